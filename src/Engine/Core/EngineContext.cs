@@ -1,0 +1,79 @@
+
+
+namespace InkGuard.Engine.Core;
+
+/// <summary>
+/// Everything one running game owns: clocks, scenes, routines, resources, input and the
+/// engine systems. One context is current per thread, so tests and level checks can run
+/// several games side by side. Static facades (<see cref="Time"/>, <see cref="GameRandom"/>,
+/// <see cref="Resources"/>, ...) forward to the current context.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    [ThreadStatic] private static EngineContext? current;
+
+    public static EngineContext Current =>
+        current ?? throw new InvalidOperationException("No engine is running on this thread: create an EngineContext (or a host) first.");
+
+    public static bool HasCurrent => current != null;
+
+    public GameClock Clock { get; } = new();
+    public SceneManager Scenes { get; }
+    public ComponentRegistry Components { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public ResourceRegistry Resources { get; } = new();
+    public InputState Input { get; } = new();
+    public SeededRandom Random { get; private set; }
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Systems that step with the frame (physics, tweens, animation ...), in registration order.</summary>
+    public EngineSystems Systems { get; } = new();
+
+    /// <summary>Per-context services by type, for engine subsystems that live outside Core.</summary>
+    private readonly Dictionary<Type, object> services = new();
+
+    public EngineContext(int seed = 1)
+    {
+        Random = new SeededRandom(seed);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        current = this;
+    }
+
+    /// <summary>Makes this context the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void Reseed(int seed) => Random = new SeededRandom(seed);
+
+    public T GetService<T>(Func<T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create();
+        services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class =>
+        services.TryGetValue(typeof(T), out var found) ? (T)found : null;
+
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public void Dispose()
+    {
+        Systems.DisposeAll();
+        foreach (var service in services.Values)
+            if (service is IDisposable disposable) disposable.Dispose();
+        services.Clear();
+        if (current == this) current = null;
+    }
+}
+
+/// <summary>Logical screen size in pixels (the letterboxed game area), origin top-left, y down.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+}

@@ -1,0 +1,66 @@
+namespace InkGuard.Engine.Core;
+
+/// <summary>
+/// The two clocks: game time follows the time scale, real (unscaled) time always runs.
+/// A host advances both once per frame; physics runs on fixed 0.02 s steps of game time.
+/// </summary>
+public sealed class GameClock
+{
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>Longest game-time step one frame may take, so a stall cannot explode the physics.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    private float timeScale = 1f;
+
+    public float Time { get; private set; }
+    public float DeltaTime { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public double RealtimeSinceStartup { get; private set; }
+    public float FixedTime { get; internal set; }
+    public int FrameCount { get; private set; }
+    public bool InFixedStep { get; internal set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    internal float FixedAccumulator;
+
+    internal void Advance(double realDelta)
+    {
+        if (realDelta < 0 || double.IsNaN(realDelta)) realDelta = 0;
+        RealtimeSinceStartup += realDelta;
+        UnscaledDeltaTime = (float)Math.Min(realDelta, MaximumDeltaTime);
+        UnscaledTime += UnscaledDeltaTime;
+        DeltaTime = UnscaledDeltaTime * timeScale;
+        Time += DeltaTime;
+        FixedAccumulator += DeltaTime;
+    }
+
+    internal void EndFrame() => FrameCount++;
+}
+
+/// <summary>The current context's clocks, named as game code expects them.</summary>
+public static class Time
+{
+    private static GameClock Clock => EngineContext.Current.Clock;
+
+    public static float time => Clock.InFixedStep ? Clock.FixedTime : Clock.Time;
+    public static float deltaTime => Clock.InFixedStep ? GameClock.FixedDeltaTime : Clock.DeltaTime;
+    public static float unscaledTime => Clock.UnscaledTime;
+    public static float unscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float realtimeSinceStartup => (float)Clock.RealtimeSinceStartup;
+    public static float fixedDeltaTime => GameClock.FixedDeltaTime;
+    public static float fixedTime => Clock.FixedTime;
+    public static int frameCount => Clock.FrameCount;
+
+    public static float timeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+}

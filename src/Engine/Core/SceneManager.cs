@@ -1,0 +1,196 @@
+using InkGuard.Engine.Logging;
+
+namespace InkGuard.Engine.Core;
+
+/// <summary>
+/// Scenes by number, each built by a registered builder. Loading replaces every root object of
+/// the active scene except those kept alive across loads; the swap happens at the end of a frame.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>Real time an asynchronous load takes before it is ready to activate.</summary>
+    public const float AsyncLoadSeconds = 0.25f;
+
+    private readonly EngineContext context;
+    private readonly Dictionary<int, (string Name, Action<Scene> Build)> builders = new();
+    private readonly Scene persistent = new(-1, "DontDestroyOnLoad");
+    private readonly List<AsyncOperation> pending = new();
+    private Scene? building;
+    private int? requestedLoad;
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Raised after a scene has been built and its components awoken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    internal SceneManager(EngineContext context) => this.context = context;
+
+    internal Scene? SceneForNewObjects => building ?? ActiveScene ?? EnsureDefaultScene();
+
+    private Scene EnsureDefaultScene()
+    {
+        ActiveScene = new Scene(-1, "Untitled") { isLoaded = true };
+        return ActiveScene;
+    }
+
+    public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
+
+    public bool IsRegistered(int index) => builders.ContainsKey(index);
+
+    /// <summary>Loads a scene at the end of the current frame.</summary>
+    public void LoadScene(int index)
+    {
+        EnsureKnown(index);
+        requestedLoad = index;
+    }
+
+    public AsyncOperation LoadSceneAsync(int index)
+    {
+        EnsureKnown(index);
+        var operation = new AsyncOperation(index) { loadedAt = context.Clock.UnscaledTime + AsyncLoadSeconds };
+        pending.Add(operation);
+        return operation;
+    }
+
+    private void EnsureKnown(int index)
+    {
+        if (!builders.ContainsKey(index))
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"No scene {index} is registered; known scenes: {string.Join(", ", builders.Keys.Order())}.");
+    }
+
+    /// <summary>Builds a scene now, replacing the active one (used by hosts at start and by tests).</summary>
+    public Scene LoadNow(int index)
+    {
+        EnsureKnown(index);
+        var (name, build) = builders[index];
+        UnloadActive();
+        var scene = new Scene(index, name);
+        building = scene;
+        try
+        {
+            using (context.Components.BeginConstruction())
+            {
+                try
+                {
+                    build(scene);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"building scene {index} ({name})");
+                }
+                finally
+                {
+                    building = null;
+                    ActiveScene = scene;
+                    scene.isLoaded = true;
+                }
+            }
+        }
+        finally
+        {
+            building = null;
+        }
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>Moves a root object into the scene that outlives every load.</summary>
+    internal void MoveToPersistent(GameObject root)
+    {
+        root.survivesSceneLoads = true;
+        if (root.scene == persistent) return;
+        root.scene?.RemoveRoot(root);
+        root.scene = persistent;
+        persistent.AddRoot(root);
+    }
+
+    private void UnloadActive()
+    {
+        if (ActiveScene == null) return;
+        var old = ActiveScene;
+        // Objects kept across loads move to the persistent scene before the rest goes.
+        foreach (var root in old.GetRootGameObjects().ToArray())
+        {
+            if (root.survivesSceneLoads)
+            {
+                old.RemoveRoot(root);
+                root.scene = persistent;
+                persistent.AddRoot(root);
+            }
+        }
+        foreach (var root in old.GetRootGameObjects().ToArray()) context.Components.DestroyNow(root);
+        old.isLoaded = false;
+        ActiveScene = null;
+    }
+
+    /// <summary>Advances asynchronous loads; called by the loop at the start of a frame.</summary>
+    internal void UpdateAsync()
+    {
+        foreach (var op in pending)
+        {
+            float total = AsyncLoadSeconds;
+            float left = op.loadedAt - context.Clock.UnscaledTime;
+            op.progress = Math.Clamp(0.9f * (1f - left / total), 0f, 0.9f);
+        }
+    }
+
+    /// <summary>Carries out the loads due at the end of a frame.</summary>
+    internal void EndOfFrame()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var op = pending[i];
+            if (context.Clock.UnscaledTime < op.loadedAt || !op.allowSceneActivation) continue;
+            pending.RemoveAt(i);
+            LoadNow(op.sceneIndex);
+            op.Complete();
+            return; // one activation per frame, as a real engine does
+        }
+        if (requestedLoad is int index)
+        {
+            requestedLoad = null;
+            LoadNow(index);
+        }
+    }
+
+    /// <summary>Every object in the active and persistent scenes, depth first.</summary>
+    public IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        foreach (var scene in Loaded())
+            foreach (var root in scene.GetRootGameObjects().ToArray())
+                foreach (var go in Walk(root, includeInactive))
+                    yield return go;
+    }
+
+    private IEnumerable<Scene> Loaded()
+    {
+        if (ActiveScene != null) yield return ActiveScene;
+        if (building != null) yield return building;
+        yield return persistent;
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject go, bool includeInactive)
+    {
+        if (go.isDestroyed) yield break;
+        if (!includeInactive && !go.activeSelf) yield break;
+        yield return go;
+        foreach (var child in go.transform.children.ToArray())
+            foreach (var inner in Walk(child.gameObject, includeInactive))
+                yield return inner;
+    }
+
+    internal GameObject? FindObject(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.Split('/', 2);
+            foreach (var go in AllObjects(false))
+                if (go.name == parts[0] && go.transform.Find(parts[1]) is { } found && found.gameObject.activeInHierarchy)
+                    return found.gameObject;
+            return null;
+        }
+        foreach (var go in AllObjects(false))
+            if (go.name == nameOrPath) return go;
+        return null;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace InkGuard.Engine.Hosting;
+
+public enum ScriptSpace { Screen, World }
+
+/// <summary>One timed step of scripted input; <see cref="Time"/> is real time in seconds from the start.</summary>
+public sealed record ScriptStep(
+    double Time,
+    string Kind,
+    string? Target = null,
+    Vector2[]? Points = null,
+    ScriptSpace Space = ScriptSpace.Screen,
+    double Duration = 0.5,
+    Key Key = Key.None);
+
+/// <summary>
+/// Reads the script format: a JSON array of steps such as
+/// <c>{"t":1.0,"tap":"ButtonPlay"}</c>, <c>{"t":3,"stroke":[[x,y],...],"space":"world","duration":0.6}</c>,
+/// <c>{"t":2,"down":[x,y]}</c>, <c>"move"</c>, <c>"up"</c> and <c>{"t":9,"key":"Escape"}</c>.
+/// </summary>
+public static class InputScript
+{
+    public static IReadOnlyList<ScriptStep> Parse(string json, string source = "script")
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{source}: not valid JSON ({e.Message}). A script is a JSON array of steps like {{\"t\":1.0,\"tap\":\"ButtonPlay\"}}.");
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new FormatException($"{source}: a script must be a JSON array of steps.");
+            var steps = new List<ScriptStep>();
+            int index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                steps.Add(ParseStep(element, $"{source}[{index}]"));
+                index++;
+            }
+            return steps.OrderBy(s => s.Time).ToList();
+        }
+    }
+
+    private static ScriptStep ParseStep(JsonElement e, string where)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"{where}: a step must be an object.");
+        if (!e.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.Number || t.GetDouble() < 0)
+            throw new FormatException($"{where}: needs \"t\", the real time in seconds (a number >= 0).");
+        double time = t.GetDouble();
+        var space = ScriptSpace.Screen;
+        if (e.TryGetProperty("space", out var s))
+        {
+            space = s.GetString() switch
+            {
+                "world" => ScriptSpace.World,
+                "screen" => ScriptSpace.Screen,
+                var other => throw new FormatException($"{where}: \"space\" must be \"world\" or \"screen\", not \"{other}\"."),
+            };
+        }
+        if (e.TryGetProperty("tap", out var tap))
+        {
+            if (tap.ValueKind == JsonValueKind.String) return new ScriptStep(time, "tap", tap.GetString());
+            return new ScriptStep(time, "tap", Points: [Point(tap, where + ".tap")], Space: space);
+        }
+        if (e.TryGetProperty("stroke", out var stroke))
+        {
+            if (stroke.ValueKind != JsonValueKind.Array || stroke.GetArrayLength() < 1)
+                throw new FormatException($"{where}: \"stroke\" must be an array of [x,y] points.");
+            var points = stroke.EnumerateArray().Select((p, i) => Point(p, $"{where}.stroke[{i}]")).ToArray();
+            double duration = e.TryGetProperty("duration", out var d) && d.ValueKind == JsonValueKind.Number ? d.GetDouble() : 0.5;
+            if (duration < 0) throw new FormatException($"{where}: \"duration\" must not be negative.");
+            return new ScriptStep(time, "stroke", Points: points, Space: space, Duration: duration);
+        }
+        foreach (var kind in new[] { "down", "move", "up" })
+            if (e.TryGetProperty(kind, out var p))
+                return new ScriptStep(time, kind, Points: [Point(p, $"{where}.{kind}")], Space: space);
+        if (e.TryGetProperty("key", out var key))
+        {
+            if (!Enum.TryParse<Key>(key.GetString(), ignoreCase: true, out var parsed) || parsed == Key.None)
+                throw new FormatException($"{where}: unknown key \"{key.GetString()}\"; known keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}.");
+            return new ScriptStep(time, "key", Key: parsed);
+        }
+        throw new FormatException($"{where}: a step needs one of \"tap\", \"stroke\", \"down\", \"move\", \"up\" or \"key\".");
+    }
+
+    private static Vector2 Point(JsonElement p, string where)
+    {
+        if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 2 ||
+            p[0].ValueKind != JsonValueKind.Number || p[1].ValueKind != JsonValueKind.Number)
+            throw new FormatException($"{where}: a point is [x,y] with two numbers.");
+        return new Vector2(p[0].GetSingle(), p[1].GetSingle());
+    }
+}

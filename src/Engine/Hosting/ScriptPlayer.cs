@@ -1,0 +1,130 @@
+using System.Numerics;
+using InkGuard.Engine.Core;
+
+namespace InkGuard.Engine.Hosting;
+
+/// <summary>What the script player needs from the presentation layer: tap targets and the camera.</summary>
+public interface IScriptTargets
+{
+    /// <summary>Screen centre of the first active, interactable UI element with this name or Parent/Child suffix path.</summary>
+    Vector2? FindTapTarget(string nameOrPath);
+
+    Vector2 WorldToScreen(Vector2 world);
+}
+
+/// <summary>
+/// Feeds scripted steps into the input state as real time reaches them. A tap presses in one
+/// frame and releases in the next; a stroke holds the pointer along its points (by arc length)
+/// over its duration. A tap whose target is missing stops the run with <see cref="Failure"/> set.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly Func<IScriptTargets?> targets;
+    private int next;
+    private ScriptStep? stroke;
+    private double strokeStart;
+    private Vector2 pointer;
+    private bool releaseNextFrame;
+
+    public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<IScriptTargets?> targets)
+    {
+        this.steps = steps;
+        this.targets = targets;
+    }
+
+    public string? Failure { get; private set; }
+    public bool Finished => next >= steps.Count && stroke == null && !releaseNextFrame;
+
+    /// <summary>Applies everything due by <paramref name="now"/> (the real time the coming frame reaches).</summary>
+    public void Apply(double now, InputState input)
+    {
+        if (releaseNextFrame)
+        {
+            input.SetPointer(pointer, false);
+            releaseNextFrame = false;
+            return; // the next step waits a frame so the release is seen on its own
+        }
+        if (stroke != null)
+        {
+            ContinueStroke(now, input);
+            if (stroke != null) return;
+        }
+        while (next < steps.Count && steps[next].Time <= now + 1e-9)
+        {
+            var step = steps[next++];
+            if (!Begin(step, now, input)) return;
+            if (stroke != null || releaseNextFrame) return;
+        }
+    }
+
+    private bool Begin(ScriptStep step, double now, InputState input)
+    {
+        switch (step.Kind)
+        {
+            case "tap":
+                Vector2? at = step.Target != null ? targets()?.FindTapTarget(step.Target) : ToScreen(step.Points![0], step.Space);
+                if (at == null)
+                {
+                    Failure = $"script step at t={step.Time}: no active, interactable UI element named '{step.Target}' to tap.";
+                    return false;
+                }
+                pointer = at.Value;
+                input.SetPointer(pointer, true);
+                releaseNextFrame = true;
+                return true;
+            case "down":
+            case "move":
+                pointer = ToScreen(step.Points![0], step.Space);
+                input.SetPointer(pointer, true);
+                return true;
+            case "up":
+                pointer = ToScreen(step.Points![0], step.Space);
+                input.SetPointer(pointer, false);
+                return true;
+            case "key":
+                input.SetKey(step.Key, true);
+                input.SetKey(step.Key, false);
+                return true;
+            case "stroke":
+                stroke = step;
+                strokeStart = step.Time;
+                pointer = ToScreen(step.Points![0], step.Space);
+                input.SetPointer(pointer, true);
+                return true;
+        }
+        return true;
+    }
+
+    private void ContinueStroke(double now, InputState input)
+    {
+        var s = stroke!;
+        double fraction = s.Duration <= 0 ? 1 : Math.Clamp((now - strokeStart) / s.Duration, 0, 1);
+        pointer = ToScreen(PointAlong(s.Points!, (float)fraction), s.Space);
+        input.SetPointer(pointer, true);
+        if (fraction >= 1)
+        {
+            stroke = null;
+            releaseNextFrame = true;
+        }
+    }
+
+    /// <summary>The point at a fraction of the polyline's length.</summary>
+    public static Vector2 PointAlong(Vector2[] points, float fraction)
+    {
+        if (points.Length == 1) return points[0];
+        float total = 0;
+        for (int i = 1; i < points.Length; i++) total += Vector2.Distance(points[i - 1], points[i]);
+        float goal = total * fraction;
+        for (int i = 1; i < points.Length; i++)
+        {
+            float length = Vector2.Distance(points[i - 1], points[i]);
+            if (goal <= length && length > 0) return Vector2.Lerp(points[i - 1], points[i], goal / length);
+            goal -= length;
+        }
+        return points[^1];
+    }
+
+    private Vector2 ToScreen(Vector2 p, ScriptSpace space) =>
+        space == ScriptSpace.World ? targets()?.WorldToScreen(p) ?? p : p;
+}

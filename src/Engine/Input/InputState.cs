@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace InkGuard.Engine;
+
+/// <summary>Keys the game and its tools use.</summary>
+public enum Key { None, Escape, Enter, Space, Back, F1, F11, Left, Right, Up, Down, R, N }
+
+/// <summary>
+/// The primary pointer (left mouse button or first touch) and the keys, as of this frame.
+/// Hosts and scripted input write it between frames with <see cref="SetPointer"/> and
+/// <see cref="SetKey"/>; game code reads it through <see cref="Input"/>.
+/// Screen positions are pixels of the game area, origin top-left, y down.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private bool pointerWasHeld;
+    private bool pointerHeldNow;
+    private bool pointerPressedLatch;
+    private bool pointerReleasedLatch;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    public void SetPointer(Vector2 screenPosition, bool down)
+    {
+        PointerPosition = screenPosition;
+        if (down && !pointerHeldNow) pointerPressedLatch = true;
+        if (!down && pointerHeldNow) pointerReleasedLatch = true;
+        pointerHeldNow = down;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && held.Add(key)) pressed.Add(key);
+        else if (!down && held.Remove(key)) released.Add(key);
+    }
+
+    /// <summary>Freezes what was written since the last frame into this frame's state.</summary>
+    public void BeginFrame()
+    {
+        PointerPressed = pointerPressedLatch;
+        PointerReleased = pointerReleasedLatch;
+        // A press and release between two frames still counts as held in this one.
+        PointerHeld = pointerHeldNow || (pointerPressedLatch && !pointerWasHeld);
+        pointerPressedLatch = false;
+        pointerReleasedLatch = false;
+        pointerWasHeld = pointerHeldNow;
+        frameKeysPressed.Clear();
+        frameKeysPressed.UnionWith(pressed);
+        frameKeysReleased.Clear();
+        frameKeysReleased.UnionWith(released);
+        pressed.Clear();
+        released.Clear();
+    }
+
+    private readonly HashSet<Key> frameKeysPressed = new();
+    private readonly HashSet<Key> frameKeysReleased = new();
+
+    public bool KeyHeld(Key key) => held.Contains(key);
+    public bool KeyPressed(Key key) => frameKeysPressed.Contains(key);
+    public bool KeyReleased(Key key) => frameKeysReleased.Contains(key);
+}
+
+/// <summary>The current game's input, named as game code expects it.</summary>
+public static class Input
+{
+    private static InputState State => Core.EngineContext.Current.Input;
+
+    public static Vector2 mousePosition => State.PointerPosition;
+
+    /// <summary>Button 0 is the primary pointer; other buttons are never held.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerPressed;
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerReleased;
+    public static bool GetKey(Key key) => State.KeyHeld(key);
+    public static bool GetKeyDown(Key key) => State.KeyPressed(key);
+    public static bool GetKeyUp(Key key) => State.KeyReleased(key);
+}

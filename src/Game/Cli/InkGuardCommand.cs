@@ -1,0 +1,42 @@
+using System.CommandLine;
+
+namespace InkGuard.Game.Cli;
+
+/// <summary>
+/// The <c>inkguard</c> command: one surface for players, tests and tools.
+/// Exit codes: 0 ran to the end, 1 crash, 2 bad arguments, 3 a script step could not be carried out.
+/// </summary>
+public static class InkGuardCommand
+{
+    public const int ExitOk = 0;
+    public const int ExitCrash = 1;
+    public const int ExitBadArguments = 2;
+    public const int ExitScriptFailed = 3;
+
+    public static int Run(string[] args)
+    {
+        var root = new RootCommand("InkGuard: draw one line to shield the dog from the bees. Without a command, plays in a window.");
+        var play = PlayCommand.Create();
+        root.Subcommands.Add(play);
+        root.Subcommands.Add(PrefsCommand.Create());
+        root.Subcommands.Add(LevelsCommand.Create());
+        root.SetAction(_ => PlayCommand.Play(PlayOptions.Default));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine($"inkguard: {error.Message}");
+            Console.Error.WriteLine("Run 'inkguard --help' (or 'inkguard <command> --help') for the options.");
+            return ExitBadArguments;
+        }
+        try
+        {
+            return parsed.Invoke();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"inkguard crashed: {e}");
+            return ExitCrash;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace InkGuard.Game.Cli;
+
+/// <summary>A timed capture request: what to write at which real time.</summary>
+public sealed record TimedFile(double Time, string Path)
+{
+    /// <summary>Parses "T:FILE", e.g. "1.5:shot.png".</summary>
+    public static TimedFile Parse(string text, string option)
+    {
+        int colon = text.IndexOf(':');
+        if (colon <= 0 || !double.TryParse(text[..colon], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var t) || t < 0 || colon == text.Length - 1)
+            throw new FormatException($"{option} takes T:FILE, a time in seconds and a file, e.g. {option} 1.5:out.png (got '{text}').");
+        return new TimedFile(t, text[(colon + 1)..]);
+    }
+}
+
+/// <summary>Everything <c>inkguard play</c> can be told.</summary>
+public sealed record PlayOptions
+{
+    public int? Scene { get; init; }
+    public int? Level { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public int Seed { get; init; } = 1;
+    public string DataDir { get; init; } = DefaultDataDir();
+    public string? ScriptFile { get; init; }
+    public IReadOnlyList<TimedFile> Screenshots { get; init; } = [];
+    public IReadOnlyList<TimedFile> UiDumps { get; init; } = [];
+    public string? RemoteConfig { get; init; }
+    public string? AdsFile { get; init; }
+    public double? AdsAutoClose { get; init; }
+
+    public static PlayOptions Default => new();
+
+    /// <summary>$XDG_DATA_HOME/inkguard, else ~/.local/share/inkguard.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "inkguard");
+    }
+}

@@ -1,0 +1,67 @@
+using InkGuard.Engine.Hosting;
+using InkGuard.Game.Cli;
+
+namespace InkGuard.Game.Hosting;
+
+/// <summary>Runs a game to its end under the host the options ask for and returns the exit code.</summary>
+public static class GameRunner
+{
+    public const double DefaultHeadlessSeconds = 10;
+
+    public static int Run(PlayOptions options)
+    {
+        IReadOnlyList<ScriptStep> script = [];
+        if (options.ScriptFile != null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+            }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"inkguard play: {e.Message}");
+                return InkGuardCommand.ExitBadArguments;
+            }
+        }
+        using var app = new GameApp(options);
+        return options.Headless ? RunHeadless(app, script) : WindowRunner.Run(app, script);
+    }
+
+    private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script)
+    {
+        var host = new HeadlessHost(app.Context);
+        var player = new ScriptPlayer(script, () => app.Context.FindService<IScriptTargets>());
+        host.BeforeFrame += now =>
+        {
+            player.Apply(now, app.Context.Input);
+            if (player.Failure != null) host.StopRequested = true;
+        };
+        var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
+        host.AfterUpdate += () => dumps.RunDue(app.Context.Clock.RealtimeSinceStartup);
+        app.Start();
+        host.RunFor(app.Options.Seconds ?? DefaultHeadlessSeconds);
+        host.Loop.Quit();
+        if (player.Failure != null)
+        {
+            Console.Error.WriteLine($"inkguard play: {player.Failure}");
+            return InkGuardCommand.ExitScriptFailed;
+        }
+        return InkGuardCommand.ExitOk;
+    }
+}
+
+/// <summary>File writes due at given real times, each done once.</summary>
+public sealed class TimedActions(IReadOnlyList<TimedFile> files, Action<string> write)
+{
+    private readonly List<TimedFile> pending = files.OrderBy(f => f.Time).ToList();
+
+    public void RunDue(double now)
+    {
+        while (pending.Count > 0 && pending[0].Time <= now + 1e-9)
+        {
+            var file = pending[0];
+            pending.RemoveAt(0);
+            write(file.Path);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using InkGuard.Game.Cli;
+
+return InkGuardCommand.Run(args);
