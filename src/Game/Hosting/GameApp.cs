@@ -1,6 +1,7 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 
 namespace InkGuard.Game.Hosting;
@@ -21,6 +22,7 @@ public sealed class GameApp : IDisposable
         Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
         GameScenes.RegisterAll(Context.Scenes);
+        LevelResources.Register(Context.Resources);
     }
 
     /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
