@@ -24,8 +24,8 @@ public sealed class LevelStarData
     {
         string text = UserData.starCountLevelData;
         if (string.IsNullOrEmpty(text)) return CreateFresh();
-        var stored = JsonUtility.FromJson<LevelStarData>(text);
-        if (stored?.listLevelStarCounts != null) return stored;
+        var stored = JsonUtility.FromJson<StoredRecord>(text);
+        if (stored?.listLevelStarCounts != null) return new LevelStarData { listLevelStarCounts = stored.listLevelStarCounts };
         Log.Warning($"The stored star record is not readable and starts afresh: {text}");
         return CreateFresh();
     }
@@ -46,4 +46,10 @@ public sealed class LevelStarData
 
     /// <summary>Writes the record as it is.</summary>
     public void Save() => UserData.starCountLevelData = JsonUtility.ToJson(this);
+
+    /// <summary>The stored text's shape, where a missing list stays visible as null.</summary>
+    private sealed class StoredRecord
+    {
+        public List<int>? listLevelStarCounts = null;
+    }
 }

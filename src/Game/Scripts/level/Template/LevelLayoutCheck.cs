@@ -73,10 +73,19 @@ public static class LevelLayoutCheck
         blocked.AddRange(level.noDraw.Select((s, i) => ($"$.noDraw[{i}]", s)));
         blocked.AddRange(level.dogs.Select((d, i) => ($"$.dogs[{i}]", (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f))));
         blocked.AddRange(level.hives.Select((h, i) => ($"$.hives[{i}]", (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f))));
+        // Pieces the line may cross while drawing but would start inside of as a body.
+        var solid = new List<(string Path, LevelShape Shape)>();
+        solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
+        solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
         for (int s = 1; s < stroke.Count; s++)
+        {
             foreach (var (path, shape) in blocked)
                 if (LevelGeometry.SegmentShapeDistance(stroke[s - 1], stroke[s], shape) < SolutionClearance)
                     findings.Add(new($"$.solution[{s}]", $"the segment from point {s - 1} comes closer than {SolutionClearance} to {path}, which the line may not cross."));
+            foreach (var (path, shape) in solid)
+                if (LevelGeometry.SegmentShapeDistance(stroke[s - 1], stroke[s], shape) < SolutionClearance)
+                    findings.Add(new($"$.solution[{s}]", $"the segment from point {s - 1} comes closer than {SolutionClearance} to {path}; the line would start inside it."));
+        }
     }
 
     private static (Vector2 Min, Vector2 Max) Rect(Vector2 center, Vector2 size) => (center - size / 2f, center + size / 2f);
