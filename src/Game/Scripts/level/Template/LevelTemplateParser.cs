@@ -220,33 +220,29 @@ public static class LevelTemplateParser
             : shapeField.Choice(("box", "box"), ("circle", "circle"), ("polygon", "polygon"));
     }
 
-    private static LevelShape ReadShape(FieldSet piece, Allowed allowed)
+    private static LevelShape ReadShape(FieldSet piece, Allowed allowed) => ShapeWord(piece.Owner, allowed) switch
     {
-        string shape = ShapeWord(piece.Owner, allowed);
-        switch (shape)
-        {
-            case "box":
-                return new BoxShape(piece.Required("position").Point(), ReadSize(piece.Required("size")), piece.Optional("angle")?.Number(-360, 360) ?? 0f);
-            case "circle":
-                return new CircleShape(piece.Required("position").Point(), piece.Required("radius").Number(0.01, 100));
-            case "polygon":
-            {
-                var pointsField = piece.Required("points");
-                var points = pointsField.Points(3, MaxPolygonPoints);
-                if (MathF.Abs(LevelGeometry.DoubleSignedArea(points)) < 1e-4f) throw pointsField.Error("encloses no area.");
-                if (!LevelGeometry.IsSimplePolygon(points)) throw pointsField.Error("has sides that cross or touch each other; a polygon's outline must not cross itself.");
-                return new PolygonShape(points);
-            }
-            default:
-            {
-                var pointsField = piece.Required("points");
-                var points = pointsField.Points(2, MaxPolygonPoints);
-                for (int i = 1; i < points.Count; i++)
-                    if (Vector2.Distance(points[i - 1], points[i]) < 0.005f)
-                        throw pointsField.Item(i, pointsField.element[i]).Error("is the same point as the one before; an edge needs segments of some length.");
-                return new EdgeShape(points);
-            }
-        }
+        "box" => new BoxShape(piece.Required("position").Point(), ReadSize(piece.Required("size")), piece.Optional("angle")?.Number(-360, 360) ?? 0f),
+        "circle" => new CircleShape(piece.Required("position").Point(), piece.Required("radius").Number(0.01, 100)),
+        "polygon" => ReadPolygon(piece.Required("points")),
+        _ => ReadEdge(piece.Required("points")),
+    };
+
+    private static PolygonShape ReadPolygon(JsonField pointsField)
+    {
+        var points = pointsField.Points(3, MaxPolygonPoints);
+        if (MathF.Abs(LevelGeometry.DoubleSignedArea(points)) < 1e-4f) throw pointsField.Error("encloses no area.");
+        if (!LevelGeometry.IsSimplePolygon(points)) throw pointsField.Error("has sides that cross or touch each other; a polygon's outline must not cross itself.");
+        return new PolygonShape(points);
+    }
+
+    private static EdgeShape ReadEdge(JsonField pointsField)
+    {
+        var points = pointsField.Points(2, MaxPolygonPoints);
+        for (int i = 1; i < points.Count; i++)
+            if (Vector2.Distance(points[i - 1], points[i]) < 0.005f)
+                throw pointsField.Item(i, pointsField.element[i]).Error("is the same point as the one before; an edge needs segments of some length.");
+        return new EdgeShape(points);
     }
 
     private static Vector2 ReadSize(JsonField field)
