@@ -1,3 +1,4 @@
+using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
@@ -26,5 +27,30 @@ public sealed class GameAppPrefsTests : IDisposable
         {
             Assert.Equal(20, Prefs.GetInt("keyCoin"));
         }
+    }
+
+    [Fact]
+    public void When_no_store_file_can_be_used_the_game_runs_on_session_only_settings_with_a_warning()
+    {
+        Directory.CreateDirectory(GameApp.PrefsPath(folder.Path)); // a folder where the file should be
+        var warnings = new List<string>();
+        void Capture(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning && line.Contains(folder.Path, StringComparison.Ordinal)) lock (warnings) warnings.Add(line);
+        }
+        Log.LineWritten += Capture;
+        try
+        {
+            using var app = new GameApp(new PlayOptions { DataDir = folder.Path });
+            Assert.IsType<MemoryPreferenceStore>(Prefs.Store);
+            Prefs.SetInt("keyCoin", 3);
+            Assert.Equal(3, Prefs.GetInt("keyCoin"));
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+        }
+        Assert.Contains("will not be saved", Assert.Single(warnings));
+        Assert.True(Directory.Exists(GameApp.PrefsPath(folder.Path)));
     }
 }
