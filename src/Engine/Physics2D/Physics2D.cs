@@ -18,8 +18,8 @@ public static class Physics2D
 
     public static Vector2 gravity
     {
-        get => World.gravity;
-        set => World.gravity = value;
+        get => World.Gravity;
+        set => World.Gravity = value;
     }
 
     /// <summary>Whether ray and circle casts report the colliders they start in (at distance 0). On by default.</summary>
@@ -56,11 +56,12 @@ public static class Physics2D
         return results.ToArray();
     }
 
-    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
-    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> as far as it goes; returns the count written.</summary>
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        results.Clear();
-        return Synced().Queries.RaycastAll(origin, direction, distance, layerMask, results);
+        var hits = HitScratch;
+        Synced().Queries.RaycastAll(origin, direction, distance, layerMask, hits);
+        return CopyOut(hits, results);
     }
 
     /// <summary>The first collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
@@ -88,10 +89,11 @@ public static class Physics2D
         return results.ToArray();
     }
 
-    public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        results.Clear();
-        return Synced().Queries.CircleCastAll(origin, radius, direction, distance, layerMask, results);
+        var hits = HitScratch;
+        Synced().Queries.CircleCastAll(origin, radius, direction, distance, layerMask, hits);
+        return CopyOut(hits, results);
     }
 
     /// <summary>A collider that overlaps the circle, or null.</summary>
@@ -104,25 +106,56 @@ public static class Physics2D
         return results.ToArray();
     }
 
-    public static int OverlapCircleNonAlloc(Vector2 point, float radius, List<Collider2D> results, int layerMask = DefaultRaycastLayers)
+    public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers)
     {
-        results.Clear();
-        return Synced().Queries.Overlap(point, radius, layerMask, results);
+        var found = ColliderScratch;
+        Synced().Queries.Overlap(point, radius, layerMask, found);
+        return CopyOut(found, results);
     }
 
     /// <summary>A collider that contains the point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) => FirstOverlap(point, 0f, layerMask);
 
-    [ThreadStatic] private static List<Collider2D>? overlapScratch;
+    // Scratch lists for the allocation-free forms; one set per thread, like the engine context.
+    [ThreadStatic] private static List<Collider2D>? colliderScratch;
+    [ThreadStatic] private static List<RaycastHit2D>? hitScratch;
+
+    private static List<Collider2D> ColliderScratch
+    {
+        get
+        {
+            var list = colliderScratch ??= new List<Collider2D>(16);
+            list.Clear();
+            return list;
+        }
+    }
+
+    private static List<RaycastHit2D> HitScratch
+    {
+        get
+        {
+            var list = hitScratch ??= new List<RaycastHit2D>(16);
+            list.Clear();
+            return list;
+        }
+    }
 
     private static Collider2D? FirstOverlap(Vector2 point, float radius, int layerMask)
     {
-        var scratch = overlapScratch ??= new List<Collider2D>(8);
-        scratch.Clear();
-        Synced().Queries.Overlap(point, radius, layerMask, scratch);
-        var first = scratch.Count > 0 ? scratch[0] : null;
-        scratch.Clear();
+        var found = ColliderScratch;
+        Synced().Queries.Overlap(point, radius, layerMask, found);
+        var first = found.Count > 0 ? found[0] : null;
+        found.Clear();
         return first;
+    }
+
+    private static int CopyOut<T>(List<T> found, T[] results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int count = Math.Min(found.Count, results.Length);
+        found.CopyTo(0, results, 0, count);
+        found.Clear();
+        return count;
     }
 
     private static PhysicsWorld2D Synced()

@@ -59,7 +59,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     public int Order => SystemOrder;
 
-    public Vector2 gravity { get; set; } = DefaultGravity;
+    public Vector2 Gravity { get; set; } = DefaultGravity;
 
     internal PhysicsQueries Queries { get; }
 
@@ -72,7 +72,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.body!.Enabled) rb.BeforeStep(fixedDeltaTime, gravity);
+            if (rb.body!.Enabled) rb.BeforeStep(fixedDeltaTime, Gravity);
         }
 
         world.Step(fixedDeltaTime, ref iterations);

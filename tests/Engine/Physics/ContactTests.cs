@@ -29,6 +29,7 @@ public sealed class ContactTests
         Assert.InRange(contact.normal.Y, 0.99f, 1.01f);
         Assert.True(recorder.EnterRelativeVelocity.Y < -5f, $"the box hit the ground moving down, got {recorder.EnterRelativeVelocity}");
         Assert.InRange(box.transform.position.Y, 0.48f, 0.53f);
+        Assert.True(box.GetComponent<BoxCollider2D>()!.IsTouching(ground.GetComponent<EdgeCollider2D>()!));
     }
 
     [Fact]

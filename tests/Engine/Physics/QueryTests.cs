@@ -79,6 +79,10 @@ public sealed class QueryTests
         Assert.Same(second, hits[1].collider);
         Assert.Same(third, hits[2].collider);
         Assert.Equal(2f, hits[0].distance, 3);
+
+        var firstTwo = new RaycastHit2D[2];
+        Assert.Equal(2, Physics2D.RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, firstTwo, 20f));
+        Assert.Same(second, firstTwo[1].collider);
     }
 
     [Fact]
