@@ -285,6 +285,27 @@ public sealed class Rigidbody2D : Behaviour, IBodyMover
     public void GetRenderPose(out Vector2 renderPosition, out float renderEulerZ) =>
         GetRenderPose(EngineContext.Current.Clock.FixedStepFraction, out renderPosition, out renderEulerZ);
 
+    /// <summary>
+    /// The local-to-world matrix to draw <paramref name="target"/> with: its own, moved along with
+    /// the nearest interpolating body at or above it, so sprites below a body glide with it.
+    /// </summary>
+    public static Matrix3x2 GetRenderMatrix(Transform target, float stepFraction)
+    {
+        var matrix = target.localToWorldMatrix;
+        for (var t = target; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb == null || rb.body == null) continue;
+            if (rb.interpolation == RigidbodyInterpolation2D.None) return matrix;
+            rb.GetRenderPose(stepFraction, out var drawnPosition, out float drawnEulerZ);
+            var placed = Matrix3x2.CreateRotation(t.eulerZ * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(t.position);
+            var drawn = Matrix3x2.CreateRotation(drawnEulerZ * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(drawnPosition);
+            Matrix3x2.Invert(placed, out var unplace);
+            return matrix * unplace * drawn;
+        }
+        return matrix;
+    }
+
     protected internal override void OnEnable() => PhysicsWorld2D.For(EngineContext.Current).AddBody(this);
 
     protected internal override void OnDisable() => world?.RemoveBody(this);

@@ -205,8 +205,17 @@ public sealed class BodyTests
         Assert.Equal(last - 0.01f, halfway.X, 4);
         Assert.Equal(last, atStep.X, 4);
 
+        // Sprites below the body are drawn moved with it.
+        var wing = new GameObject("Wing");
+        wing.transform.SetParent(ball.transform, false);
+        wing.transform.localPosition = new Vector2(0f, 1f);
+        var drawnWing = Vector2.Transform(Vector2.Zero, Rigidbody2D.GetRenderMatrix(wing.transform, 0.5f));
+        Assert.Equal(last - 0.01f, drawnWing.X, 4);
+        Assert.Equal(1f, drawnWing.Y, 4);
+
         ball.interpolation = RigidbodyInterpolation2D.None;
         ball.GetRenderPose(0.5f, out var plain, out _);
         Assert.Equal(last, plain.X);
+        Assert.Equal(last, Vector2.Transform(Vector2.Zero, Rigidbody2D.GetRenderMatrix(wing.transform, 0.5f)).X, 4);
     }
 }

@@ -122,6 +122,35 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_drawn_line_held_kinematic_drops_as_a_solid_body_once_released()
+    {
+        using var scene = new PhysicsScene();
+        var ground = scene.Ground();
+        var groundRecorder = ground.AddComponent<ContactRecorder>();
+        var line = new GameObject("Line") { layer = 5 };
+        var body = line.AddComponent<Rigidbody2D>();
+        body.isKinematic = true;
+        var edge = line.AddComponent<EdgeCollider2D>();
+        edge.edgeRadius = 0.1f;
+        var points = new List<Vector2>();
+        for (int i = 0; i <= 20; i++)
+        {
+            points.Add(new Vector2(-2f + i * 0.2f, 3f + MathF.Sin(i * 0.3f) * 0.2f));
+            edge.SetPoints(points);
+            scene.Host.Step();
+        }
+        Assert.Equal(0, groundRecorder.CollisionEnters);
+
+        line.layer = 0;
+        body.isKinematic = false;
+        scene.Seconds(3);
+
+        Assert.Equal(1, groundRecorder.CollisionEnters);
+        Assert.True(edge.shapeCount > 20);
+        Assert.InRange(Physics2D.Raycast(new Vector2(0f, 10f), -Vector2.UnitY, 20f).point.Y, 0.1f, 0.5f);
+    }
+
+    [Fact]
     public void Callbacks_reach_the_bodys_object_for_a_collider_on_a_child()
     {
         using var scene = new PhysicsScene();
