@@ -1,5 +1,7 @@
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
+using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Scenes;
 
@@ -21,6 +23,7 @@ public sealed class GameApp : IDisposable
         Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
         GameScenes.RegisterAll(Context.Scenes);
+        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
     }
 
     /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
