@@ -1,0 +1,42 @@
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
+
+namespace InkGuard.Engine.Tests.Core;
+
+/// <summary>A fresh engine on the test's thread with a headless host to step it.</summary>
+public sealed class EngineFixture : IDisposable
+{
+    public EngineContext Context { get; }
+    public HeadlessHost Host { get; }
+
+    public EngineFixture(int seed = 1)
+    {
+        Context = new EngineContext(seed);
+        Host = new HeadlessHost(Context);
+    }
+
+    public void Frames(int count = 1) => Host.Step(count);
+
+    public void Seconds(double seconds) => Host.RunFor(seconds);
+
+    public void Dispose() => Context.Dispose();
+}
+
+/// <summary>Writes each lifecycle call into a shared journal as "name.Call".</summary>
+public class Recorder : Behaviour
+{
+    public List<string>? journal;
+    public string label = "r";
+
+    private void Note(string call) => journal?.Add($"{label}.{call}");
+
+    protected internal override void Awake() => Note("Awake");
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+    protected internal override void FixedUpdate() => Note("FixedUpdate");
+    protected internal override void Update() => Note("Update");
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+    protected internal override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+}
