@@ -1,11 +1,14 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace InkGuard.Engine.Json;
 
 /// <summary>
 /// JSON for plain records in the engine serializer's format: public fields (and public settable
-/// properties) as members, in declaration order, no whitespace, e.g. {"listLevelStarCounts":[3,2,0]}.
+/// properties) as members, no whitespace, e.g. {"listLevelStarCounts":[3,2,0]}. Members come base
+/// class first; within a class, fields in declaration order, then settable properties in theirs.
 /// A text that does not parse gives null, never an exception.
 /// </summary>
 public static class JsonUtility
@@ -18,6 +21,7 @@ public static class JsonUtility
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InEngineOrder } },
     };
 
     public static string ToJson(object? value) => value == null ? "{}" : JsonSerializer.Serialize(value, value.GetType(), options);
@@ -33,5 +37,32 @@ public static class JsonUtility
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// System.Text.Json writes properties before fields and a derived class before its base, and
+    /// writes read-only properties too; records must come out in the engine serializer's order.
+    /// </summary>
+    private static void InEngineOrder(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        var ordered = typeInfo.Properties
+            .Where(p => p.AttributeProvider is FieldInfo || p.Set != null)
+            .OrderBy(p => InheritanceDepth(Member(p).DeclaringType))
+            .ThenBy(p => p.AttributeProvider is FieldInfo ? 0 : 1)
+            .ThenBy(p => Member(p).MetadataToken)
+            .ToList();
+        typeInfo.Properties.Clear();
+        foreach (var property in ordered) typeInfo.Properties.Add(property);
+    }
+
+    private static MemberInfo Member(JsonPropertyInfo property) =>
+        property.AttributeProvider as MemberInfo ?? throw new InvalidOperationException($"JSON member {property.Name} has no field or property behind it.");
+
+    private static int InheritanceDepth(Type? type)
+    {
+        int depth = 0;
+        for (; type != null; type = type.BaseType) depth++;
+        return depth;
     }
 }

@@ -13,7 +13,10 @@ public static class InkGuardCommand
     public const int ExitBadArguments = 2;
     public const int ExitScriptFailed = 3;
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the command with its output and error text going to the given writers (tests, tools).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var root = new RootCommand("InkGuard: draw one line to shield the dog from the bees. Without a command, plays in a window.");
         var play = PlayCommand.Create();
@@ -25,17 +28,17 @@ public static class InkGuardCommand
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var error in parsed.Errors) Console.Error.WriteLine($"inkguard: {error.Message}");
-            Console.Error.WriteLine("Run 'inkguard --help' (or 'inkguard <command> --help') for the options.");
+            foreach (var parseError in parsed.Errors) error.WriteLine($"inkguard: {parseError.Message}");
+            error.WriteLine("Run 'inkguard --help' (or 'inkguard <command> --help') for the options.");
             return ExitBadArguments;
         }
         try
         {
-            return parsed.Invoke();
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"inkguard crashed: {e}");
+            error.WriteLine($"inkguard crashed: {e}");
             return ExitCrash;
         }
     }

@@ -1,7 +1,9 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
+using InkGuard.Engine.Storage;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Scenes;
+using Microsoft.Data.Sqlite;
 
 namespace InkGuard.Game.Hosting;
 
@@ -11,6 +13,9 @@ namespace InkGuard.Game.Hosting;
 /// </summary>
 public sealed class GameApp : IDisposable
 {
+    /// <summary>The preference store's file name inside the data directory.</summary>
+    public const string PrefsFileName = "prefs.db";
+
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
@@ -20,7 +25,29 @@ public sealed class GameApp : IDisposable
         Directory.CreateDirectory(options.DataDir);
         Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
+        Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+    }
+
+    public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
+
+    /// <summary>
+    /// The store in the data directory. A damaged file is replaced by the store itself; when no
+    /// file can be used at all, the game still runs, on settings that last for this session only.
+    /// </summary>
+    private static IPreferenceStore OpenPrefs(string dataDir)
+    {
+        string path = PrefsPath(dataDir);
+        try
+        {
+            return SqlitePreferenceStore.Open(path);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preference store {path} cannot be opened ({e.Message}). " +
+                        "Settings and progress of this session will not be saved; check the folder's permissions and free space.");
+            return new MemoryPreferenceStore();
+        }
     }
 
     /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
