@@ -2,6 +2,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using Microsoft.Data.Sqlite;
 
@@ -27,6 +28,7 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        LevelResources.Register(Context.Resources);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
