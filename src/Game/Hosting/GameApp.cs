@@ -2,8 +2,10 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Content;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Platform.Ads;
 using Microsoft.Data.Sqlite;
 
 namespace InkGuard.Game.Hosting;
@@ -29,6 +31,9 @@ public sealed class GameApp : IDisposable
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         LevelResources.Register(Context.Resources);
+        AdSettingsData.Register(Context.Resources);
+        var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
+        AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
