@@ -1,6 +1,8 @@
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
+using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Level;
@@ -30,6 +32,7 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
         AdSettingsData.Register(Context.Resources);
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
