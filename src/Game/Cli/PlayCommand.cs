@@ -66,6 +66,7 @@ public static class PlayCommand
         if (o.AdsAutoClose is < 0) throw new FormatException("--ads-autoclose must not be negative.");
         if (o.ScriptFile != null && !File.Exists(o.ScriptFile)) throw new FormatException($"--script: no file at '{o.ScriptFile}'.");
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
+        if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);
         if (o.Headless && o.Screenshots.Count > 0) throw new FormatException("--screenshot needs a window; drop --headless (under a display server or xvfb-run).");
     }
 

@@ -4,8 +4,10 @@ using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Content;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Platform.Ads;
 using Microsoft.Data.Sqlite;
 
 namespace InkGuard.Game.Hosting;
@@ -32,6 +34,9 @@ public sealed class GameApp : IDisposable
         GameScenes.RegisterAll(Context.Scenes);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
+        AdSettingsData.Register(Context.Resources);
+        var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
+        AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
