@@ -1,6 +1,8 @@
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
+using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
@@ -28,6 +30,7 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
     }
 
