@@ -35,6 +35,7 @@ public sealed class GameApp : IDisposable
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
         AdSettingsData.Register(Context.Resources);
+        Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
         AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
     }

@@ -11,7 +11,9 @@ public sealed class FakeAds(string name) : ICustomAds
     public override string ToString() => name;
 
     public void InitializeAds(UserConsent consent, UserConsent ccpaConsent, List<PlatformSettings> platformSettings) { }
-    public void LoadNativeAd() { }
+    public int nativeLoads;
+
+    public void LoadNativeAd() => nativeLoads++;
     public bool IsNativeAdAvailable(NativeAdsType nativeAdsType) => false;
     public void NativeAdRegisterObjectType2(GameObject gameObject) { }
     public void NativeAdRegisterObject(NativeAdComponentType type, GameObject gameObject) { }
