@@ -70,10 +70,11 @@ public sealed class QXMobileAdImplement : AdEventBridge
     private static void SendCampaign(string eventName)
     {
         var active = QXMOD.Instance.userActiveData;
+        int day = active?.UserActiveDay ?? 0, session = active?.UserActiveSession ?? 0;
         var parameters = new Dictionary<string, string>
         {
-            ["day"] = "day_" + active.UserActiveDay.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["session"] = "session_" + active.UserActiveSession.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["day"] = "day_" + day.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["session"] = "session_" + session.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         QXMOD.Analytics?.LogEvent(eventName, parameters);
     }
