@@ -1,3 +1,4 @@
+using InkGuard.Engine;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 
