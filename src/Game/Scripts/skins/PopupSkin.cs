@@ -25,9 +25,6 @@ public sealed class PopupSkin : Behaviour
     public List<SkinCell> skinCells = new();
     public SkinDataScriptable? skinDataScriptable;
 
-    /// <summary>Raised after the custom cells were added, so a layout can place them.</summary>
-    public event Action? CellsChanged;
-
     protected override void Awake()
     {
         skinDataScriptable ??= Resources.Load<SkinDataScriptable>(SkinDataScriptable.ResourcePath) ?? new SkinDataScriptable();
@@ -60,7 +57,6 @@ public sealed class PopupSkin : Behaviour
             cell.UpdateSkinPreview(entry);
             skinCells.Add(cell);
         }
-        CellsChanged?.Invoke();
     }
 
     protected override void OnEnable()
