@@ -2,7 +2,9 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Game.Glue;
 using InkGuard.Game.Shell;
+using System.Text.Json;
 using InkGuard.Platform.Ads;
+using InkGuard.Platform.Services;
 using QX.MOD;
 using QXMobileAds;
 
@@ -19,6 +21,7 @@ public sealed class QXMobileAdImplementTests : IDisposable
         host = new HeadlessHost(context);
         standIns = AdStandInEnvironment.Install(context, AdStandInSettings.Default, null, null);
         context.Resources.Register(AdSettings.ResourcePath, AdmobOnly());
+        QXPlugins.QXPluginsContent.Register(context.Resources, InkGuard.Game.Content.KitSettings.Mod(), InkGuard.Game.Content.KitSettings.Common());
         QXMOD.Instance.Initialize();
     }
 
@@ -35,10 +38,40 @@ public sealed class QXMobileAdImplementTests : IDisposable
         return asset;
     }
 
-    private List<string> Sent => QXMOD.Analytics!.sent;
+    // Everything the analytics stand-in received since the last Clear, as "name{param=value;...}".
+    private readonly RecordedEvents Sent = new();
+
+    private sealed class RecordedEvents : List<string>
+    {
+        private int seen;
+
+        public new void Clear() => seen = ServiceStandIns.Current.Analytics.Recent().Count;
+
+        public new IEnumerator<string> GetEnumerator() => Lines().GetEnumerator();
+
+        private List<string> Lines()
+        {
+            var lines = ServiceStandIns.Current.Analytics.Recent().Skip(seen);
+            var events = new List<string>();
+            foreach (var line in lines)
+            {
+                using var json = JsonDocument.Parse(line);
+                if (!json.RootElement.TryGetProperty("name", out var name)) continue;
+                var parameters = json.RootElement.GetProperty("params").EnumerateObject().Select(p => p.Name + "=" + (p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : p.Value.GetRawText()));
+                events.Add(name.GetString() + "{" + string.Join(";", parameters) + "}");
+            }
+            return events;
+        }
+
+        public IEnumerable<string> Take(int count) => Lines().Take(count);
+        public IEnumerable<T> Select<T>(Func<string, T> map) => Lines().Select(map);
+        public IEnumerable<string> Where(Func<string, bool> keep) => Lines().Where(keep);
+    }
 
     private QXMobileAdImplement StartFacade()
     {
+        // Analytics records only once Firebase is usable, as the boot waits for it.
+        Assert.True(host.RunUntil(() => QXMOD.Instance.IsFirebaseInitialized, 5));
         var facade = new QXMobileAdImplement();
         host.Step(2);
         Advertisements.Instance.ActionLoadAds();
@@ -59,10 +92,12 @@ public sealed class QXMobileAdImplementTests : IDisposable
 
         Assert.True(winScreen);
         Assert.Equal(1, UserData.totalInterAds);
-        var session = QXMOD.Instance.userActiveData.UserActiveSession;
+        var active = QXMOD.Instance.userActiveData!;
+        var sent = Sent.Take(3).ToList();
         Assert.Equal(
-            [$"campaign_ad_total_view_1{{day=day_0;session=session_{session}}}", $"campaign_ad_inter_view_1{{day=day_0;session=session_{session}}}", "ad_inter_closed"],
-            Sent.Take(3));
+            [$"campaign_ad_total_view_1{{day=day_{active.UserActiveDay};session=session_{active.UserActiveSession}}}", $"campaign_ad_inter_view_1{{day=day_{active.UserActiveDay};session=session_{active.UserActiveSession}}}"],
+            sent.Take(2));
+        Assert.StartsWith("ad_inter_closed{", sent[2], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -119,10 +154,10 @@ public sealed class QXMobileAdImplementTests : IDisposable
         standIns.Stage.PressClose(standIns.Now);
         host.Step(2);
 
-        var inter = Sent.Where(e => e.StartsWith("ad_inter_", StringComparison.Ordinal)).Distinct().ToList();
+        var inter = Sent.Where(e => e.StartsWith("ad_inter_", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('{')]).Distinct().ToList();
         Assert.Equal(["ad_inter_call_load", "ad_inter_request", "ad_inter_loaded", "ad_inter_call_show", "ad_inter_open", "ad_inter_closed"], inter);
-        Assert.Contains("ad_impression:Admob:Interstitial", Sent);
-        Assert.Contains(QXMOD.Adjust!.revenues, r => r.StartsWith("Admob|AdMob Network|Interstitial|0.001", StringComparison.Ordinal) && r.EndsWith("|USD|inter", StringComparison.Ordinal));
+        Assert.Contains(Sent.Where(e => e.StartsWith("ad_impression{", StringComparison.Ordinal)), e => e.Contains("ad_format=Interstitial", StringComparison.Ordinal));
+        Assert.Contains(ServiceStandIns.Current.Attribution.Recent(), r => r.Contains("\"ad_revenue\":\"admob_sdk\"", StringComparison.Ordinal) && r.Contains("\"revenue\":0.001", StringComparison.Ordinal));
     }
 
     public void Dispose() => context.Dispose();
