@@ -1,10 +1,13 @@
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
+using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
+using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
-using InkGuard.Game.Scripts.Shell;
+using InkGuard.Game.Shell;
 using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
 using QXPlugins;
@@ -31,6 +34,8 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
+        LevelResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
     }
