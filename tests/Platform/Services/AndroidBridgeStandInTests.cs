@@ -1,3 +1,5 @@
+using InkGuard.Engine.Core;
+using InkGuard.Engine.UI;
 using InkGuard.Platform.Android;
 using InkGuard.Platform.Services;
 
@@ -12,17 +14,27 @@ public sealed class AndroidBridgeStandInTests
     {
         using var game = new ServiceStandInFixture();
         var answers = new List<string>();
-        PermissionRequest? shown = null;
-        AndroidBridge.RequestOpened += request => shown = request;
         AndroidBridge.RequestPermission(AndroidBridge.PostNotifications, p => answers.Add("granted " + p), p => answers.Add("denied " + p));
         game.Seconds(1);
         Assert.Empty(answers);
-        Assert.Same(shown, AndroidBridge.PendingRequest);
+        Assert.Equal(AndroidBridge.PostNotifications, AndroidBridge.PendingRequest?.Permission);
+        var dialog = GameObject.Find("PermissionModal");
+        Assert.NotNull(dialog);
+        Assert.Contains("notifications", GameObject.Find("TextPermission")!.GetComponent<Text>()!.text);
 
-        Assert.True(AndroidBridge.AnswerPendingRequest(allow));
-        Assert.False(AndroidBridge.AnswerPendingRequest(!allow));
+        // The player taps the button, as a script would.
+        var targets = new UiScriptTargets(game.Context);
+        var at = targets.FindTapTarget(allow ? "ButtonAllow" : "ButtonDontAllow");
+        Assert.NotNull(at);
+        game.Context.Input.SetPointer(at.Value, true);
+        game.Host.Step();
+        game.Context.Input.SetPointer(at.Value, false);
+        game.Host.Step();
+
         Assert.Equal([expected + " " + AndroidBridge.PostNotifications], answers);
         Assert.Null(AndroidBridge.PendingRequest);
+        Assert.False(AndroidBridge.AnswerPendingRequest(!allow));
+        Assert.False(dialog.activeSelf);
         Assert.Equal(allow, AndroidBridge.HasPermission(AndroidBridge.PostNotifications));
     }
 

@@ -65,16 +65,19 @@ public sealed class LoadingPopupAndToastTests
     {
         using var game = new ServicesFixture();
         var toast = QXCommon.UI.goToastNoVideo;
-        var panel = new Swatch();
-        toast.bg = panel;
         toast.gameObject.SetActive(true);
         toast.StartShow("Video is not ready yet");
-        game.Seconds(0.9);
+        game.Seconds(2.25);
+        Assert.Equal(0.4f, toast.bg!.color.a, 2);
+        Assert.Equal(400f, toast.bg.rectTransform.anchoredPosition.Y, 0);
+
         toast.gameObject.SetActive(false);
         toast.gameObject.SetActive(true);
         toast.StartShow("Not enough coin !");
-        Assert.Equal(0f, panel.color.a);
-        Assert.Equal("Not enough coin !", toast.shownText);
+        Assert.Equal(0f, toast.bg.color.a);
+        Assert.Equal(0f, toast.text!.color.a);
+        Assert.Equal(200f, toast.bg.rectTransform.anchoredPosition.Y);
+        Assert.Equal("Not enough coin !", toast.text.text);
         game.Seconds(2.9);
         Assert.True(toast.gameObject.activeSelf);
         game.Seconds(0.2);
@@ -102,10 +105,5 @@ public sealed class LoadingPopupAndToastTests
         Assert.Same(canvas, QXCommon.UI);
         Assert.False(canvas.isDestroyed);
         Assert.Same(QXCommon.go, canvas.transform.parent!.gameObject);
-    }
-
-    private sealed class Swatch : IHasColor
-    {
-        public InkGuard.Engine.Color color { get; set; } = InkGuard.Engine.Color.white;
     }
 }
