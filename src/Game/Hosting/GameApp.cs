@@ -7,7 +7,7 @@ using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
-using InkGuard.Game.Scripts.Shell;
+using InkGuard.Game.Shell;
 using InkGuard.Platform.Services;
 using InkGuard.Platform.Ads;
 using Microsoft.Data.Sqlite;

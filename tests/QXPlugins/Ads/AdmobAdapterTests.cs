@@ -1,5 +1,6 @@
 using InkGuard.Platform.Ads;
 using QXMobileAds;
+using QX.MOD;
 
 namespace QXPlugins.Tests.Ads;
 
@@ -168,7 +169,7 @@ public class AdmobAdapterTests
     public void A_collapsible_banner_is_asked_for_only_when_remote_configuration_says_so(string flag, BannerPosition position, string? expected)
     {
         using var game = new AdsFixture(appLovin: false);
-        game.Remote().custom["enable_collapsible_banner"] = flag;
+        game.Remote().customRemoteConfigs!.Add(new CustomRemoteConfig("enable_collapsible_banner", flag));
         game.Start();
 
         var extras = game.Admob.CreateBannerRequest(position).Extras;

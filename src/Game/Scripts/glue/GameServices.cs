@@ -79,8 +79,9 @@ public static class GameServices
     {
         try
         {
+            // The counters exist once the services have started.
             var active = QXMOD.Instance.userActiveData;
-            return (active.UserActiveDay, active.UserActiveSession);
+            return active == null ? (0, 0) : (active.UserActiveDay, active.UserActiveSession);
         }
         catch (Exception e)
         {

@@ -1,7 +1,7 @@
 using InkGuard.Engine.Core;
 using QX.MOD;
 
-namespace InkGuard.Game.Scripts.Shell;
+namespace InkGuard.Game.Shell;
 
 /// <summary>
 /// Starts the kit's services as the loading scene does, for runs that begin at a later scene.
