@@ -30,8 +30,8 @@ public sealed class AdsFixture : IDisposable
 
     public AdsFixture(AdStandInSettings? standIns = null, double? autoClose = null, bool admob = true, bool appLovin = true)
     {
-        QXConfig.EnableNetworkReachable = false;
         Context = new EngineContext(1);
+        QXConfig.EnableNetworkReachable = false;
         Host = new HeadlessHost(Context);
         StandIns = AdStandInEnvironment.Install(Context, standIns ?? AdStandInSettings.Default, null, autoClose);
         Asset = TwoNetworks(admob, appLovin);
