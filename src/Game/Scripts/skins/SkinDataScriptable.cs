@@ -1,12 +1,12 @@
 namespace InkGuard.Game.Skins;
 
-/// <summary>The part table of the custom-skin maker: one <see cref="SkinPart"/> per slot, in slot order.</summary>
+/// <summary>The part table of the skin maker: one entry per part slot, in slot order.</summary>
 public sealed class SkinDataScriptable
 {
     /// <summary>The resource path the game's part table is served at.</summary>
     public const string ResourcePath = "SkinDataScriptable";
 
-    public List<SkinPart> listSkinParts = new();
+    public List<SkinPart> listSkinParts { get; set; } = new();
 
     /// <summary>True when the composition has one index per slot and each names a variant of its slot.</summary>
     public bool Fits(SkinData? skin)

@@ -2,8 +2,8 @@ using InkGuard.Engine.Rendering;
 
 namespace InkGuard.Game.Skins;
 
-/// <summary>The icons of one slot's variants, in the order of <see cref="SkinPart.partSkinNames"/>.</summary>
+/// <summary>The icon of each variant of one part slot, in the order of its skin names.</summary>
 public sealed class SkinPartIcon
 {
-    public List<Sprite> partSkinIcons = new();
+    public List<Sprite> partSkinIcons { get; set; } = new();
 }
