@@ -47,6 +47,8 @@ public sealed class SkinLoader : Behaviour
         }
         var made = template.Instantiate(transform);
         made.name = IdName(id);
+        // The custom template is the bare dog: the custom-skin component dresses it in the worn composition.
+        if (id == SkinCatalogue.FirstCustomSkinId && made.GetComponent<CustomSkin>() == null) made.AddComponent<CustomSkin>();
     }
 
     public string GetPath(int skinId) => string.Format(CultureInfo.InvariantCulture, filePathStr, skinPositionType, skinId);

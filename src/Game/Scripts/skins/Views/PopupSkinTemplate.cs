@@ -2,6 +2,7 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Skins.Views;
@@ -18,7 +19,6 @@ internal static class PopupSkinTemplate
 
     private static GameObject Build(Transform? parent)
     {
-        var pictures = SkinPictures.Current;
         var root = GameObject.CreateUI(Name, parent);
         SkinsUi.Rect(root).Stretch();
 
@@ -35,9 +35,9 @@ internal static class PopupSkinTemplate
         var shop = root.AddComponent<PopupSkin>();
         var grid = SkinsUi.Element("Grid", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(920f, 1100f));
         for (int id = 0; id < SkinCatalogue.ShopSkinCount; id++)
-            shop.skinCells.Add(SkinCellView.BuildShopCell(grid.transform, shop, id, pictures));
-        shop.skinCellCustom = SkinCellView.BuildCustomCell(grid.transform, shop, pictures);
-        shop.skinCellCustomTemplate = new Template("SkinCellCustom", cellParent => SkinCellView.BuildCustomCell(cellParent ?? grid.transform, shop, pictures).gameObject);
+            shop.skinCells.Add(SkinCellView.BuildShopCell(grid.transform, shop, id));
+        shop.skinCellCustom = SkinCellView.BuildCustomCell(grid.transform, shop);
+        shop.skinCellCustomTemplate = new Template("SkinCellCustom", cellParent => SkinCellView.BuildCustomCell(cellParent ?? grid.transform, shop).gameObject);
 
         var pager = root.AddComponent<SkinCellPager>();
         pager.popupSkin = shop;
@@ -63,7 +63,7 @@ internal static class PopupSkinTemplate
         var closer = root.AddComponent<PopupCloser>();
         closer.animationPopup = animation;
         closer.handle = root.AddComponent<PopupHandle>();
-        var close = SkinsUi.RoundButton("ButtonClose", content.transform, new Vector2(1f, 1f), new Vector2(-10f, 10f), 130f, SkinsUi.Red, null, "X");
+        var close = SkinsUi.RoundButton("ButtonClose", content.transform, new Vector2(1f, 1f), new Vector2(30f, 30f), 130f, SkinsUi.Red, UiIcons.Get(Icon.Close), "X");
         close.onClick.AddListener(closer.Close);
         return root;
     }

@@ -3,6 +3,7 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Content.Pictures;
 
 namespace InkGuard.Game.Skins.Views;
 
@@ -23,24 +24,24 @@ internal static class SkinCellView
     private static readonly Vector2 ControlSize = new(190f, 72f);
     private static readonly Vector2 ControlPosition = new(0f, 14f);
 
-    public static SkinCell BuildShopCell(Transform parent, PopupSkin shop, int skinId, SkinPictures pictures)
+    public static SkinCell BuildShopCell(Transform parent, PopupSkin shop, int skinId)
     {
         var go = Card(parent, skinId);
         var cell = go.AddComponent<SkinCell>();
         cell.skinId = skinId;
         cell.isAdSkin = SkinCatalogue.IsAdSkin(skinId);
-        Picture(go.transform, pictures.ShopSkin(skinId));
+        SkinPictures.ShopSkin(PictureArea(go.transform), skinId);
         Controls(cell, shop);
         return cell;
     }
 
     /// <summary>The cell of the first custom skin: id 16, inactive until the shop needs it, its picture a live preview.</summary>
-    public static SkinCellCustom BuildCustomCell(Transform parent, PopupSkin shop, SkinPictures pictures)
+    public static SkinCellCustom BuildCustomCell(Transform parent, PopupSkin shop)
     {
         var go = Card(parent, SkinCatalogue.FirstCustomSkinId);
         var cell = go.AddComponent<SkinCellCustom>();
         cell.skinId = SkinCatalogue.FirstCustomSkinId;
-        cell.customSkin = pictures.CustomSkinPreview(PictureArea(go.transform));
+        cell.customSkin = SkinPictures.CustomSkinPreview(PictureArea(go.transform));
         Controls(cell, shop);
         go.SetActive(false);
         return cell;
@@ -56,20 +57,6 @@ internal static class SkinCellView
     private static GameObject PictureArea(Transform card) =>
         SkinsUi.Element("Picture", card, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 160f));
 
-    private static void Picture(Transform card, Sprite? sprite)
-    {
-        var image = PictureArea(card).AddComponent<Image>();
-        image.raycastTarget = false;
-        if (sprite != null)
-        {
-            image.sprite = sprite;
-            image.preserveAspect = true;
-            return;
-        }
-        image.shape = ImageShape.Ellipse;
-        image.color = Color.FromBytes(240, 222, 196);
-    }
-
     private static void Controls(SkinCell cell, PopupSkin shop)
     {
         cell.popupSkin = shop;
@@ -81,20 +68,20 @@ internal static class SkinCellView
         var use = SkinsUi.TextButton("ButtonUse", card, bottom, ControlPosition, ControlSize, SkinsUi.Blue, "USE", 40);
         use.onClick.AddListener(cell.OnUseTapped);
 
-        var used = SkinsUi.TextButton("ButtonUsed", card, bottom, ControlPosition, ControlSize, SkinsUi.Green, "USED", 40);
+        var used = SkinsUi.TextButton("ButtonUsed", card, bottom, ControlPosition, ControlSize, SkinsUi.Green, "USED", 36, UiIcons.Get(Icon.Check));
         used.interactable = false;
 
         Button unlock;
         if (cell.isAdSkin)
         {
-            unlock = SkinsUi.TextButton("ButtonAd", card, bottom, ControlPosition, ControlSize, SkinsUi.Purple, "AD (0/1)", 34);
+            unlock = SkinsUi.TextButton("ButtonAd", card, bottom, ControlPosition, ControlSize, SkinsUi.Purple, "AD (0/1)", 32, UiIcons.Get(Icon.Play));
             cell.textAdCount = unlock.transform.Find("Text")!.GetComponent<Text>();
             unlock.onClick.AddListener(cell.OnAdTapped);
         }
         else
         {
             unlock = SkinsUi.TextButton("ButtonBuy", card, bottom, ControlPosition, ControlSize, SkinsUi.Orange,
-                SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
+                SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, UiIcons.Get(Icon.Coin));
             unlock.onClick.AddListener(cell.OnBuyTapped);
         }
         cell.goButtons = [use.gameObject, used.gameObject, unlock.gameObject];
