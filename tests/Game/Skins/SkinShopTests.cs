@@ -164,4 +164,68 @@ public sealed class SkinShopTests : IDisposable
 
         Assert.Equal([SceneType.skin], world.Services.Fades);
     }
+
+    [Fact]
+    public void Two_stored_custom_skins_give_the_template_cell_16_and_a_copy_17_after_the_shop_cells()
+    {
+        UserData.customSkinData = """{"listSkinDatas":[{"listSkinIndex":[1,0,0,0]},{"listSkinIndex":[0,2,0,3]}]}""";
+        UserData.selectedSkinId = 17;
+
+        var shop = world.OpenShop();
+
+        Assert.Equal(Enumerable.Range(0, 18), shop.skinCells.Select(c => c.skinId));
+        var template = Assert.IsType<SkinCellCustom>(SkinWorld.Cell(shop, 16));
+        var copy = Assert.IsType<SkinCellCustom>(SkinWorld.Cell(shop, 17));
+        Assert.Same(shop.skinCellCustom, template);
+        Assert.Equal(["SkinCell16", "SkinCell17"], new[] { template.name, copy.name });
+        Assert.Same(template.transform.parent, copy.transform.parent);
+        Assert.Equal([1, 0, 0, 0], template.customSkin!.skinData.listSkinIndex);
+        Assert.Equal([0, 2, 0, 3], copy.customSkin!.skinData.listSkinIndex);
+        Assert.Equal(("ButtonUse", "ButtonUsed"), (SkinWorld.ShownControl(template), SkinWorld.ShownControl(copy)));
+    }
+
+    [Fact]
+    public void Custom_cells_open_on_the_page_of_the_worn_skin()
+    {
+        UserData.customSkinData = """{"listSkinDatas":[{"listSkinIndex":[1,0,0,0]}]}""";
+        UserData.selectedSkinId = 16;
+
+        var shop = world.OpenShop();
+        var pager = shop.GetComponent<SkinCellPager>()!;
+
+        Assert.Equal((1, 2), (pager.page, pager.PageCount));
+        Assert.True(SkinWorld.Cell(shop, 16).gameObject.activeInHierarchy);
+        Assert.False(SkinWorld.Cell(shop, 0).gameObject.activeInHierarchy);
+        pager.OnPreviousTapped();
+        Assert.True(SkinWorld.Cell(shop, 15).gameObject.activeInHierarchy);
+        Assert.False(SkinWorld.Cell(shop, 16).gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("""{"listSkinDatas":[{"listSkinIndex":[1,0,0]},{"listSkinIndex":[2,2,2,2]}]}""", new[] { 17 })]
+    [InlineData("""{"listSkinDatas":[{"listSkinIndex":[1,0,0,0,0]},{"listSkinIndex":[0,0,0,40]},{"listSkinIndex":[3,3,3,3]}]}""", new[] { 18 })]
+    [InlineData("""{"listSkinDatas":[{"listSkinIndex":"broken"},{"listSkinIndex":[1,1,1,1]},{"listSkinIndex":[2,2,2,2]}]}""", new[] { 17, 18 })]
+    [InlineData("""{"listSkinDatas":[{"listSkinIndex":[1,1,1,1]""", new int[0])]
+    public void Custom_skins_that_cannot_be_shown_get_no_cell_and_the_others_keep_their_ids(string stored, int[] shownIds)
+    {
+        UserData.customSkinData = stored;
+
+        var shop = world.OpenShop();
+
+        Assert.Equal(shownIds, shop.skinCells.Where(c => c.skinId >= 16).Select(c => c.skinId));
+        Assert.Equal("ButtonUsed", SkinWorld.ShownControl(SkinWorld.Cell(shop, 0)));
+    }
+
+    [Fact]
+    public void A_worn_custom_skin_that_cannot_be_shown_shows_the_starting_skin_as_worn()
+    {
+        UserData.customSkinData = """{"listSkinDatas":[{"listSkinIndex":[1,0,0]}]}""";
+        UserData.selectedSkinId = 16;
+
+        var shop = world.OpenShop();
+
+        Assert.Equal(0, shop.selectedSkin);
+        Assert.Equal("ButtonUsed", SkinWorld.ShownControl(SkinWorld.Cell(shop, 0)));
+        Assert.Equal(16, UserData.selectedSkinId);
+    }
 }
