@@ -11,6 +11,6 @@ public static class GameScenes
         scenes.Register(SceneNumbers.Splash, "Splash", _ => new GameObject("Splash"));
         scenes.Register(SceneNumbers.Home, "Home", _ => new GameObject("Home"));
         scenes.Register(SceneNumbers.Main, "Main", _ => new GameObject("Main"));
-        scenes.Register(SceneNumbers.Skin, "Skin", _ => new GameObject("Skin"));
+        scenes.Register(SceneNumbers.Skin, "Skin", SkinScene.Build);
     }
 }

@@ -2,6 +2,8 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art;
+using InkGuard.Game.Scenes;
+using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 using InkGuard.Game.Skins.Views;
 
@@ -18,6 +20,7 @@ internal sealed class SkinWorld : IDisposable
     public RecordingSkinServices Services { get; } = new();
     public GameObject Canvas { get; private set; } = null!;
 
+    /// <param name="scene">The scene to start in; scene 4 is the real skin maker, the others are empty canvases.</param>
     public SkinWorld(int scene = 2)
     {
         Context.Screen.Width = 540;
@@ -26,7 +29,8 @@ internal sealed class SkinWorld : IDisposable
         ArtResources.Register(Context.Resources);
         Context.Resources.Register("Popups/" + PopupSkinTemplate.Name, PopupSkinTemplate.Template);
         Context.SetService<ISkinServices>(Services);
-        for (int n = 0; n <= 4; n++) Context.Scenes.Register(n, "Scene" + n, _ => MakeCanvas());
+        for (int n = 0; n <= 3; n++) Context.Scenes.Register(n, "Scene" + n, _ => MakeCanvas());
+        Context.Scenes.Register(SceneType.skin, "Skin", SkinScene.Build);
         Context.Scenes.LoadNow(scene);
     }
 
