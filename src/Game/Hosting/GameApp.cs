@@ -9,6 +9,7 @@ using InkGuard.Game.Content.Art;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Skins.Views;
 using InkGuard.Platform.Services;
 using InkGuard.Platform.Ads;
 using Microsoft.Data.Sqlite;
@@ -37,6 +38,7 @@ public sealed class GameApp : IDisposable
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
+        SkinPopups.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });

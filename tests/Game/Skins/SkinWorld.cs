@@ -27,7 +27,7 @@ internal sealed class SkinWorld : IDisposable
         Context.Screen.Height = 960;
         Host = new HeadlessHost(Context);
         ArtResources.Register(Context.Resources);
-        Context.Resources.Register("Popups/" + PopupSkinTemplate.Name, PopupSkinTemplate.Template);
+        SkinPopups.Register(Context.Resources);
         Context.SetService<ISkinServices>(Services);
         for (int n = 0; n <= 3; n++) Context.Scenes.Register(n, "Scene" + n, _ => MakeCanvas());
         Context.Scenes.Register(SceneType.skin, "Skin", SkinScene.Build);
