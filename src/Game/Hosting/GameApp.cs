@@ -7,8 +7,11 @@ using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Game.Shell;
 using InkGuard.Platform.Ads;
+using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
+using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
 
@@ -34,6 +37,8 @@ public sealed class GameApp : IDisposable
         GameScenes.RegisterAll(Context.Scenes);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
+        ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
+        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
         Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
@@ -61,8 +66,16 @@ public sealed class GameApp : IDisposable
         }
     }
 
-    /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
-    public void Start() => Context.Scenes.LoadNow(Options.Scene ?? SceneNumbers.Begin);
+    /// <summary>
+    /// Builds the first scene: the one asked for, else the begin scene. A run that starts past the
+    /// begin scene starts the services as the loading scene would.
+    /// </summary>
+    public void Start()
+    {
+        int scene = Options.Scene ?? SceneNumbers.Begin;
+        Context.Scenes.LoadNow(scene);
+        if (scene >= SceneNumbers.Splash) ServicesBoot.Create();
+    }
 
     public void Dispose()
     {

@@ -1,10 +1,14 @@
+using System.Text.Json;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Game.Glue;
 using InkGuard.Game.Shell;
 using InkGuard.Platform.Ads;
+using InkGuard.Platform.Services;
+using QX.Common;
 using QX.MOD;
 using QXMobileAds;
+using QXPlugins;
 
 namespace InkGuard.Game.Tests.Glue;
 
@@ -13,13 +17,20 @@ public sealed class QXMobileAdImplementTests : IDisposable
     private readonly EngineContext context = new(1);
     private readonly HeadlessHost host;
     private readonly AdStandInEnvironment standIns;
+    private readonly ServiceStandIns services;
+    private int analyticsSeen;
 
     public QXMobileAdImplementTests()
     {
         host = new HeadlessHost(context);
+        services = ServiceStandIns.Install(context, new ServiceStandInOptions());
+        QXPluginsContent.Register(context.Resources,
+            new ModSettings { enableFirebase = true, enableRemoteConfig = true, enableAnalytics = true, enableAdjust = true },
+            new CommonSettings { EnableCheckNetworkReachability = false });
         standIns = AdStandInEnvironment.Install(context, AdStandInSettings.Default, null, null);
         context.Resources.Register(AdSettings.ResourcePath, AdmobOnly());
         QXMOD.Instance.Initialize();
+        host.RunFor(1);
     }
 
     private static AdSettings AdmobOnly()
@@ -35,7 +46,22 @@ public sealed class QXMobileAdImplementTests : IDisposable
         return asset;
     }
 
-    private List<string> Sent => QXMOD.Analytics!.sent;
+    /// <summary>Analytics events received since the last <see cref="ClearSent"/>, as name or name{day=..;session=..}.</summary>
+    private List<string> Sent => services.Analytics.Recent().Skip(analyticsSeen)
+        .Select(line => JsonDocument.Parse(line).RootElement)
+        .Where(e => e.TryGetProperty("name", out _))
+        .Select(Describe)
+        .ToList();
+
+    private static string Describe(JsonElement e)
+    {
+        string name = e.GetProperty("name").GetString()!;
+        if (!name.StartsWith("campaign_ad_", StringComparison.Ordinal)) return name;
+        var p = e.GetProperty("params");
+        return $"{name}{{day={p.GetProperty("day").GetString()};session={p.GetProperty("session").GetString()}}}";
+    }
+
+    private void ClearSent() => analyticsSeen = services.Analytics.Recent().Count;
 
     private QXMobileAdImplement StartFacade()
     {
@@ -53,13 +79,13 @@ public sealed class QXMobileAdImplementTests : IDisposable
         bool winScreen = false;
         facade.ShowInterstitial("level_complete", () => winScreen = true, false);
         host.RunFor(3.5);
-        Sent.Clear();
+        ClearSent();
         Assert.True(standIns.Stage.PressClose(standIns.Now));
         host.Step(2);
 
         Assert.True(winScreen);
         Assert.Equal(1, UserData.totalInterAds);
-        var session = QXMOD.Instance.userActiveData.UserActiveSession;
+        var session = QXMOD.Instance.userActiveData!.UserActiveSession;
         Assert.Equal(
             [$"campaign_ad_total_view_1{{day=day_0;session=session_{session}}}", $"campaign_ad_inter_view_1{{day=day_0;session=session_{session}}}", "ad_inter_closed"],
             Sent.Take(3));
@@ -69,7 +95,7 @@ public sealed class QXMobileAdImplementTests : IDisposable
     public void Milestones_are_sent_at_one_three_eight_ten_fifteen_and_twenty_only()
     {
         var facade = StartFacade();
-        Sent.Clear();
+        ClearSent();
         for (int i = 0; i < 25; i++) facade.CampainTotalInterAds();
 
         var milestones = Sent.Where(e => e.StartsWith("campaign_ad_inter_view_", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('{')]).ToList();
@@ -83,7 +109,7 @@ public sealed class QXMobileAdImplementTests : IDisposable
         var facade = StartFacade();
         facade.CampainTotalInterAds();
         facade.CampainTotalInterAds();
-        Sent.Clear();
+        ClearSent();
 
         facade.CampainTotalVideoAds();
 
@@ -121,8 +147,11 @@ public sealed class QXMobileAdImplementTests : IDisposable
 
         var inter = Sent.Where(e => e.StartsWith("ad_inter_", StringComparison.Ordinal)).Distinct().ToList();
         Assert.Equal(["ad_inter_call_load", "ad_inter_request", "ad_inter_loaded", "ad_inter_call_show", "ad_inter_open", "ad_inter_closed"], inter);
-        Assert.Contains("ad_impression:Admob:Interstitial", Sent);
-        Assert.Contains(QXMOD.Adjust!.revenues, r => r.StartsWith("Admob|AdMob Network|Interstitial|0.001", StringComparison.Ordinal) && r.EndsWith("|USD|inter", StringComparison.Ordinal));
+        Assert.Contains("ad_impression_admob", Sent);
+        var revenue = services.Attribution.Recent().Select(line => JsonDocument.Parse(line).RootElement).Single(e => e.TryGetProperty("ad_revenue", out _));
+        Assert.Equal(("admob_sdk", "USD", "inter", "Interstitial"),
+            (revenue.GetProperty("ad_revenue").GetString(), revenue.GetProperty("currency").GetString(), revenue.GetProperty("unit").GetString(), revenue.GetProperty("placement").GetString()));
+        Assert.Equal(0.001, revenue.GetProperty("revenue").GetDouble(), 6);
     }
 
     public void Dispose() => context.Dispose();
