@@ -10,8 +10,8 @@ using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins.Views;
-using InkGuard.Platform.Services;
 using InkGuard.Platform.Ads;
+using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
 using QXPlugins;
 

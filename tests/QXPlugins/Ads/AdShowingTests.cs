@@ -94,7 +94,7 @@ public class AdShowingTests
 
         var toast = QXCommon.UI.goToastNoVideo;
         Assert.True(toast.gameObject.activeSelf);
-        Assert.Equal(Advertisements.NoVideoText, toast.text!.text);
+        Assert.Equal(Advertisements.NoVideoText, toast.shownText);
         Assert.Null(rewarded);
     }
 

@@ -77,7 +77,7 @@ public sealed class LoadingPopupAndToastTests
         Assert.Equal(0f, toast.bg.color.a);
         Assert.Equal(0f, toast.text!.color.a);
         Assert.Equal(200f, toast.bg.rectTransform.anchoredPosition.Y);
-        Assert.Equal("Not enough coin !", toast.text.text);
+        Assert.Equal("Not enough coin !", toast.shownText);
         game.Seconds(2.9);
         Assert.True(toast.gameObject.activeSelf);
         game.Seconds(0.2);

@@ -21,6 +21,9 @@ public sealed class ToastNoVideo : Behaviour
     /// <summary>The message label.</summary>
     public Text? text;
 
+    /// <summary>The message shown now.</summary>
+    public string shownText => text?.text ?? "";
+
     private float elapsed;
     private bool playing;
 
