@@ -90,6 +90,8 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Triangles);
+        // Switching the batch to triangles puts back the default texture; set ours again.
+        Rlgl.SetTexture(id);
         for (int i = 0; i + 2 < vertices.Length; i += 3)
         {
             Rlgl.CheckRenderBatchLimit(3);
