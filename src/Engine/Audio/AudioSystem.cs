@@ -12,8 +12,9 @@ public sealed class AudioSystem : IEngineSystem
 
     public int Order => 900;
 
-    public static AudioSystem For(EngineContext context) =>
-        context.FindService<AudioSystem>() ?? context.GetService(() => context.Systems.Add(new AudioSystem()));
+    public static AudioSystem For(EngineContext context) => context.FindService<AudioSystem>() ?? Create(context);
+
+    private static AudioSystem Create(EngineContext context) => context.GetService(() => context.Systems.Add(new AudioSystem()));
 
     public void UseBackend(IAudioBackend backend) => Backend = backend;
 

@@ -214,7 +214,7 @@ public sealed class Painter
 
         if (!closed && roundCaps)
         {
-            Cap(points[0], -normals[0], Width(widths, 0) / 2f, ColorAt(colors, 0), backwards: true);
+            Cap(points[0], normals[0], Width(widths, 0) / 2f, ColorAt(colors, 0), backwards: true);
             Cap(points[n - 1], normals[segmentCount - 1], Width(widths, n - 1) / 2f, ColorAt(colors, n - 1), backwards: false);
         }
     }
@@ -240,7 +240,7 @@ public sealed class Painter
 
     private void Cap(Vector2 center, Vector2 normal, float half, Color color, bool backwards)
     {
-        // Sweep half a turn from +normal to -normal around the line's end.
+        // Half a turn from +normal to -normal: behind the first point, ahead of the last.
         float start = MathF.Atan2(normal.Y, normal.X);
         Arc(center, half, start, backwards ? MathF.PI : -MathF.PI, color);
     }

@@ -14,8 +14,9 @@ public sealed class SceneRenderer
     private readonly List<GameObject> roots = new();
     private readonly List<Renderer> renderers = new(256);
     private readonly List<Camera> cameras = new(4);
-    private static readonly RendererOrder ByOrder = new();
-    private static readonly CameraOrder ByDepth = new();
+    // Sorting with a Comparison delegate kept here does not allocate; an IComparer would be wrapped each call.
+    private static readonly Comparison<Renderer> ByOrder = new RendererOrder().Compare;
+    private static readonly Comparison<Camera> ByDepth = new CameraOrder().Compare;
 
     public SceneRenderer(EngineContext context) => this.context = context;
 

@@ -18,8 +18,9 @@ public sealed class EventSystem : IEngineSystem
     public int Order => -1000;
 
     /// <summary>The context's event system, created and registered on first use.</summary>
-    public static EventSystem For(EngineContext context) =>
-        context.FindService<EventSystem>() ?? context.GetService(() => context.Systems.Add(new EventSystem(context)));
+    public static EventSystem For(EngineContext context) => context.FindService<EventSystem>() ?? Create(context);
+
+    private static EventSystem Create(EngineContext context) => context.GetService(() => context.Systems.Add(new EventSystem(context)));
 
     public static EventSystem current => For(EngineContext.Current);
 

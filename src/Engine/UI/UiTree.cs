@@ -12,11 +12,14 @@ internal sealed class UiTree
     private readonly EngineContext context;
     private readonly List<GameObject> roots = new();
     private readonly List<Canvas> canvases = new(8);
-    private static readonly CanvasOrder ByOrder = new();
+    private static readonly Comparison<Canvas> ByOrder = new CanvasOrder().Compare;
 
     private UiTree(EngineContext context) => this.context = context;
 
-    public static UiTree Of(EngineContext context) => context.GetService(() => new UiTree(context));
+    public static UiTree Of(EngineContext context) => context.FindService<UiTree>() ?? Create(context);
+
+    // Kept apart so the lambda's capture is only allocated on first use, not on every lookup.
+    private static UiTree Create(EngineContext context) => context.GetService(() => new UiTree(context));
 
     /// <summary>Root canvases bottom to top, with their root rectangles sized to the game area.</summary>
     public List<Canvas> Canvases()

@@ -90,8 +90,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Triangles);
-        // Switching the batch to triangles puts back the default texture; set ours again.
-        Rlgl.SetTexture(id);
+        Rlgl.SetTexture(id); // starting a new draw mode resets the batch's texture, so set it again
         for (int i = 0; i + 2 < vertices.Length; i += 3)
         {
             Rlgl.CheckRenderBatchLimit(3);
@@ -197,6 +196,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                 var decoded = Rl.LoadImageFromMemory(".png", png);
                 gpu.texture = Rl.LoadTextureFromImage(decoded);
                 Rl.UnloadImage(decoded);
+                if (gpu.texture.Id == 0) Log.Warning($"Texture '{picture.name}' could not be decoded; it draws as a white square.");
                 break;
             case Texture2D picture:
                 fixed (byte* data = picture.image!.Pixels)
