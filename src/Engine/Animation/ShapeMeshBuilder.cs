@@ -232,6 +232,14 @@ public sealed class ShapeMeshBuilder
         return length < 1e-7f ? new Vector2(0, 1) : new Vector2(-d.Y, d.X) / length;
     }
 
+    /// <summary>A closed outline moved <paramref name="distance"/> outwards (inwards when negative), corners mitred.</summary>
+    public static Vector2[] OffsetOutline(ReadOnlySpan<Vector2> points, float distance)
+    {
+        var result = new Vector2[points.Length];
+        Offset(points, distance, result);
+        return result;
+    }
+
     /// <summary>Moves every point of a closed outline <paramref name="distance"/> outwards.</summary>
     private static void Offset(ReadOnlySpan<Vector2> points, float distance, Span<Vector2> into)
     {
