@@ -1,8 +1,8 @@
+using System.Text.Json;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Game.Glue;
 using InkGuard.Game.Shell;
-using System.Text.Json;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Services;
 using QX.MOD;
