@@ -28,6 +28,9 @@ public sealed class EngineContext : IDisposable
     public SeededRandom Random { get; private set; }
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Set by <see cref="Application.Quit"/>: the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>Systems that step with the frame (physics, tweens, animation ...), in registration order.</summary>
     public EngineSystems Systems { get; } = new();
 
@@ -69,6 +72,13 @@ public sealed class EngineContext : IDisposable
         services.Clear();
         if (current == this) current = null;
     }
+}
+
+/// <summary>The running game as a whole, named as game code expects it.</summary>
+public static class Application
+{
+    /// <summary>Asks the host to end the game after the current frame (the player chose to quit).</summary>
+    public static void Quit() => EngineContext.Current.QuitRequested = true;
 }
 
 /// <summary>Logical screen size in pixels (the letterboxed game area), origin top-left, y down.</summary>

@@ -6,8 +6,10 @@ using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Content.Art;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins.Views;
 using InkGuard.Platform.Ads;
@@ -26,6 +28,9 @@ public sealed class GameApp : IDisposable
     /// <summary>The preference store's file name inside the data directory.</summary>
     public const string PrefsFileName = "prefs.db";
 
+    /// <summary>Where the level road's pictures are cached, inside the data directory.</summary>
+    public const string LevelPreviewsFolder = "previews";
+
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
@@ -41,6 +46,8 @@ public sealed class GameApp : IDisposable
         SkinPopups.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
+        PopupTemplates.Register(Context.Resources);
+        LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -71,14 +78,16 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>
-    /// Builds the first scene: the one asked for, else the begin scene. A run that starts past the
-    /// begin scene starts the services as the loading scene would.
+    /// Builds the first scene. Without --scene the game starts at the consent scene; --scene 1
+    /// starts at the loading scene (no consent step); a later scene boots the services as the
+    /// loading scene does, without the bar, and then goes there (with --level as the level to play).
     /// </summary>
     public void Start()
     {
         int scene = Options.Scene ?? SceneNumbers.Begin;
-        Context.Scenes.LoadNow(scene);
-        if (scene >= SceneNumbers.Splash) ServicesBoot.Create();
+        if (Options.Level is int level) UserData.selectedLevel = level;
+        if (scene > SceneNumbers.Splash) Context.SetService(new LaunchPlan(scene));
+        Context.Scenes.LoadNow(Math.Min(scene, SceneNumbers.Splash));
     }
 
     public void Dispose()

@@ -8,8 +8,8 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneNumbers.Begin, "Begin", BeginScene.Build);
-        scenes.Register(SceneNumbers.Splash, "Splash", _ => new GameObject("Splash"));
-        scenes.Register(SceneNumbers.Home, "Home", _ => new GameObject("Home"));
+        scenes.Register(SceneNumbers.Splash, "Splash", SplashScene.Build);
+        scenes.Register(SceneNumbers.Home, "Home", HomeScene.Build);
         scenes.Register(SceneNumbers.Main, "Main", _ => new GameObject("Main"));
         scenes.Register(SceneNumbers.Skin, "Skin", SkinScene.Build);
     }

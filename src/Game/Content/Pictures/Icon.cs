@@ -20,4 +20,5 @@ public enum Icon
     Check,
     Strike,
     Heart,
+    Back,
 }

@@ -125,6 +125,11 @@ public sealed class UiIcons
             case Icon.Strike:
                 painter.Line(new Vector2(14, 86), new Vector2(86, 14), 13, Color.FromBytes(240, 80, 70));
                 break;
+            case Icon.Back:
+                painter.Stroke([new(56, 16), new(22, 50), new(56, 84)], false, [15f], [Ink], true, true);
+                painter.Line(new Vector2(26, 50), new Vector2(82, 50), 15, Ink);
+                painter.FillCircle(new Vector2(82, 50), 7.5f, Ink);
+                break;
             case Icon.Heart:
                 painter.FillCircle(new Vector2(33, 62), 22, Ink);
                 painter.FillCircle(new Vector2(67, 62), 22, Ink);

@@ -79,7 +79,6 @@ public static class GameServices
     {
         try
         {
-            // The counters exist once the services have started.
             var active = QXMOD.Instance.userActiveData;
             return active == null ? (0, 0) : (active.UserActiveDay, active.UserActiveSession);
         }
