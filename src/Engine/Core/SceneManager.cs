@@ -20,6 +20,9 @@ public sealed class SceneManager
 
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>The scene of objects kept across loads (drawn and hit-tested with the active one).</summary>
+    internal Scene PersistentScene => persistent;
+
     /// <summary>Raised after a scene has been built and its components awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 

@@ -1,6 +1,8 @@
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
+using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Scenes;
 using Microsoft.Data.Sqlite;
@@ -27,6 +29,7 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);

@@ -1,13 +1,40 @@
 using InkGuard.Engine.Hosting;
+using InkGuard.Engine.Logging;
+using InkGuard.Game.Cli;
 
 namespace InkGuard.Game.Hosting;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>Runs the game in a desktop window until it is closed or the asked time has passed.</summary>
 public static class WindowRunner
 {
     public static int Run(GameApp app, IReadOnlyList<ScriptStep> script)
     {
-        Console.Error.WriteLine("inkguard: the window host is not built yet; run with --headless.");
-        return Cli.InkGuardCommand.ExitCrash;
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(app.Context);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"inkguard: {e.Message}");
+            return InkGuardCommand.ExitCrash;
+        }
+        using (host)
+        {
+            var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>);
+            if (script.Count > 0) host.Script = player;
+            foreach (var shot in app.Options.Screenshots) host.RequestScreenshot(shot.Time, shot.Path);
+            var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
+            host.AfterFrame += dumps.RunDue;
+            app.Start();
+            host.Run(app.Options.Seconds);
+            Log.Info("Window closed.");
+            if (player.Failure != null)
+            {
+                Console.Error.WriteLine($"inkguard play: {player.Failure}");
+                return InkGuardCommand.ExitScriptFailed;
+            }
+        }
+        return InkGuardCommand.ExitOk;
     }
 }

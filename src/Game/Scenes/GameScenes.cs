@@ -7,7 +7,7 @@ public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(SceneNumbers.Begin, "Begin", _ => new GameObject("Begin"));
+        scenes.Register(SceneNumbers.Begin, "Begin", BeginScene.Build);
         scenes.Register(SceneNumbers.Splash, "Splash", _ => new GameObject("Splash"));
         scenes.Register(SceneNumbers.Home, "Home", _ => new GameObject("Home"));
         scenes.Register(SceneNumbers.Main, "Main", _ => new GameObject("Main"));

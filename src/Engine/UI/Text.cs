@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Rendering;
+
+namespace InkGuard.Engine.UI;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>
+/// A text label in the game's rounded font: size in canvas units, colour, alignment inside its
+/// rectangle, an optional outline, and lines split at '\n'. With <see cref="bestFit"/> a line
+/// too wide for the rectangle is drawn smaller.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private const float LineHeight = 1.15f;
+    private static readonly Vector2[] OutlineDirections =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f)];
+
+    private string textValue = "";
+
+    // The text as UTF-8 with every line ended by a zero byte, built when the text changes.
+    private byte[] encoded = [0];
+    private int[] lineStarts = [0];
+    private int lineCount = 1;
+
+    public string text
+    {
+        get => textValue;
+        set
+        {
+            value ??= "";
+            if (value == textValue) return;
+            textValue = value;
+            Encode();
+        }
+    }
+
+    public Font font { get; set; } = Font.Default;
+    public int fontSize { get; set; } = 60;
+    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+    public float lineSpacing { get; set; } = 1f;
+    public bool bestFit { get; set; }
+    public Color outlineColor { get; set; } = Color.clear;
+
+    /// <summary>Outline thickness in canvas units.</summary>
+    public float outlineWidth { get; set; }
+
+    private void Encode()
+    {
+        var lines = textValue.Split('\n');
+        var bytes = new List<byte>(textValue.Length + lines.Length);
+        lineStarts = new int[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lineStarts[i] = bytes.Count;
+            bytes.AddRange(Encoding.UTF8.GetBytes(lines[i].TrimEnd('\r')));
+            bytes.Add(0);
+        }
+        encoded = bytes.ToArray();
+        lineCount = lines.Length;
+    }
+
+    private ReadOnlySpan<byte> Line(int i) => encoded.AsSpan(lineStarts[i]);
+
+    protected internal override void DrawUi(Painter painter, Rect rect)
+    {
+        if (textValue.Length == 0 || fontSize <= 0) return;
+        float size = fontSize;
+        if (bestFit)
+        {
+            float widest = 0;
+            for (int i = 0; i < lineCount; i++) widest = MathF.Max(widest, painter.MeasureText(font, Line(i), size).X);
+            if (widest > rect.width && widest > 0) size *= rect.width / widest;
+        }
+        float lineStep = size * LineHeight * lineSpacing;
+        float blockHeight = size + lineStep * (lineCount - 1);
+        int column = (int)alignment % 3, row = (int)alignment / 3;
+        float top = row switch
+        {
+            0 => rect.yMax,
+            1 => rect.y + (rect.height + blockHeight) / 2f,
+            _ => rect.yMin + blockHeight,
+        };
+        for (int i = 0; i < lineCount; i++)
+        {
+            var line = Line(i);
+            if (line[0] == 0) continue;
+            float width = painter.MeasureText(font, line, size).X;
+            float left = column switch
+            {
+                0 => rect.xMin,
+                1 => rect.x + (rect.width - width) / 2f,
+                _ => rect.xMax - width,
+            };
+            var at = new Vector2(left, top - i * lineStep);
+            if (outlineWidth > 0f && outlineColor.a > 0f)
+            {
+                var edge = outlineColor.WithAlpha(outlineColor.a * color.a);
+                foreach (var direction in OutlineDirections) painter.Text(font, line, at + direction * outlineWidth, size, edge);
+            }
+            painter.Text(font, line, at, size, color);
+        }
+    }
+}

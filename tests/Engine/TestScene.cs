@@ -1,0 +1,54 @@
+using System.Numerics;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
+using InkGuard.Engine.UI;
+
+namespace InkGuard.Engine.Tests;
+
+/// <summary>A fresh engine with a headless host, and helpers to build small UI scenes in code.</summary>
+internal sealed class TestScene : IDisposable
+{
+    public EngineContext Context { get; }
+    public HeadlessHost Host { get; }
+
+    public TestScene(int screenWidth = 540, int screenHeight = 960)
+    {
+        Context = new EngineContext();
+        Context.Screen.Width = screenWidth;
+        Context.Screen.Height = screenHeight;
+        Host = new HeadlessHost(Context);
+    }
+
+    public GameObject Canvas(string name = "Canvas", int sortingOrder = 0)
+    {
+        var go = GameObject.CreateUI(name);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return go;
+    }
+
+    /// <summary>A UI element anchored at a point of its parent, with its pivot there, in canvas units.</summary>
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        ((RectTransform)go.transform).Place(anchor, position, size);
+        return go;
+    }
+
+    public static Button Button(string name, Transform parent, Vector2 center, Vector2 size)
+    {
+        var go = Element(name, parent, new Vector2(0.5f, 0.5f), center, size);
+        go.AddComponent<Image>();
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>Presses in one frame and releases in the next at a screen point.</summary>
+    public void Click(Vector2 screen)
+    {
+        Context.Input.SetPointer(screen, true);
+        Host.Step();
+        Context.Input.SetPointer(screen, false);
+        Host.Step();
+    }
+
+    public void Dispose() => Context.Dispose();
+}
