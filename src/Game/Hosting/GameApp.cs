@@ -4,6 +4,7 @@ using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using Microsoft.Data.Sqlite;
 
@@ -30,6 +31,7 @@ public sealed class GameApp : IDisposable
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
+        LevelResources.Register(Context.Resources);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
