@@ -23,6 +23,7 @@ public sealed class ParticleBurst : Renderer
 
     private Particle[] particles = new Particle[64];
     private int alive;
+    private bool playPending;
 
     // Effects draw from their own source so adding one never changes the game's random sequence.
     private SeededRandom? random;
@@ -53,13 +54,16 @@ public sealed class ParticleBurst : Renderer
     public bool isPlaying => alive > 0;
     public int aliveCount => alive;
 
-    protected internal override void OnEnable()
-    {
-        if (playOnEnable) Play();
-    }
+    // The burst starts with the first update after enabling, so settings made right after
+    // adding the component (colours, position) apply to it.
+    protected internal override void OnEnable() => playPending = playOnEnable;
 
     /// <summary>Emits <see cref="count"/> particles now.</summary>
-    public void Play() => Emit(count);
+    public void Play()
+    {
+        playPending = false;
+        Emit(count);
+    }
 
     public void Emit(int howMany)
     {
@@ -84,6 +88,11 @@ public sealed class ParticleBurst : Renderer
 
     protected internal override void Update()
     {
+        if (playPending)
+        {
+            playPending = false;
+            Play();
+        }
         if (alive == 0) return;
         float dt = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         for (int i = 0; i < alive; i++)

@@ -90,6 +90,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(id); // starting a new draw mode resets the batch's texture, so set it again
         for (int i = 0; i + 2 < vertices.Length; i += 3)
         {
             Rlgl.CheckRenderBatchLimit(3);
