@@ -22,10 +22,6 @@ public sealed class SampleBuffer
         noiseState = noiseSeed == 0 ? 1u : noiseSeed;
     }
 
-    public int Length => samples.Length;
-
-    public double Seconds => samples.Length / (double)SampleRate;
-
     /// <summary>Renders a tone starting at <paramref name="start"/> seconds; what falls past a one-shot buffer's end is cut.</summary>
     public void Add(Tone tone, double start)
     {

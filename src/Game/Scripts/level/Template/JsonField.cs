@@ -23,8 +23,6 @@ internal readonly record struct JsonField(JsonElement element, string path, stri
         foreach (var item in element.EnumerateArray()) yield return Item(index++, item);
     }
 
-    public int Length => element.ValueKind == JsonValueKind.Array ? element.GetArrayLength() : throw Error($"must be an array, not {Describe(element)}.");
-
     public FieldSet Object(params string[] allowed) => new(this, allowed);
 
     public float Number(double min = -Largest, double max = Largest)
@@ -113,8 +111,6 @@ internal sealed class FieldSet
     }
 
     public JsonField Owner => owner;
-
-    public bool Has(string name) => members.ContainsKey(name);
 
     public JsonField Required(string name) =>
         members.TryGetValue(name, out var value)
