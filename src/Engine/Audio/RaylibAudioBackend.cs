@@ -38,6 +38,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device; null (after a log line) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        if (!MaySoundExist())
+        {
+            Log.Info("No sound device: the game runs silent.");
+            return null;
+        }
         try
         {
             Rl.InitAudioDevice();
@@ -49,6 +54,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning($"The sound device could not be opened ({e.Message}); the game runs silent.");
         }
         return null;
+    }
+
+    /// <summary>
+    /// False on a Linux machine with no sound card and no sound server (a container, a CI box),
+    /// where probing the device only fills the terminal with driver complaints.
+    /// </summary>
+    private static bool MaySoundExist()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public bool IsAudible => true;
