@@ -6,6 +6,7 @@ using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Game.Shell;
 using Microsoft.Data.Sqlite;
 
 namespace InkGuard.Game.Hosting;
@@ -32,6 +33,7 @@ public sealed class GameApp : IDisposable
         GameScenes.RegisterAll(Context.Scenes);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
+        LevelPreviewResources.Register(Context.Resources);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
@@ -56,7 +58,12 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
-    public void Start() => Context.Scenes.LoadNow(Options.Scene ?? SceneNumbers.Begin);
+    public void Start()
+    {
+        Context.MakeCurrent();
+        if (Options.Level is int level) UserData.selectedLevel = level;
+        Context.Scenes.LoadNow(Options.Scene ?? SceneType.begin);
+    }
 
     public void Dispose()
     {
