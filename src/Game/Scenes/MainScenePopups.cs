@@ -35,7 +35,7 @@ internal static class MainScenePopups
         var dim = UiKit.Stretched("Dim", root.transform);
         UiKit.Panel(dim, Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190), 0f);
 
-        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(900f, 1300f));
+        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 1340f));
         var face = UiKit.Panel(panel, UiKit.Cream, Color.FromBytes(255, 236, 206), 72f);
         face.outlineColor = Color.white;
         face.outlineWidth = 10f;
@@ -52,28 +52,28 @@ internal static class MainScenePopups
         var title = UiKit.Element("TextTitle", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(660f, 100f));
         var titleText = UiKit.Label(title, "LEVEL COMPLETE!", 70, Color.white, 6f, Color.FromBytes(170, 80, 10));
 
-        var starsObject = UiKit.Element("Stars", p, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 230f));
+        var starsObject = UiKit.Element("Stars", p, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(640f, 210f));
         var stars = starsObject.AddComponent<SkeletonGraphic>();
 
-        var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(420f, 520f));
+        var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(380f, 470f));
         var frame = UiKit.Panel(picture, Color.white, Color.FromBytes(236, 238, 250), 36f, catchesPointer: false);
         frame.shadowColor = UiKit.SoftShadow;
-        var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(384f, 484f));
+        var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(348f, 434f));
         var shotImage = shot.AddComponent<Image>();
         shotImage.color = Color.FromBytes(200, 220, 240);
         shotImage.raycastTarget = false;
 
-        var reward = UiKit.Element("Reward", p, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(420f, 110f));
+        var reward = UiKit.Element("Reward", p, new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(420f, 110f));
         var coin = UiKit.Element("CoinIcon", reward.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
         var coinImage = UiKit.Picture(coin, GameIcons.CoinIcon);
         var rewardLabel = UiKit.Element("TextReward", reward.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(290f, 100f));
         var rewardText = UiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20), 6f, Color.white);
         rewardText.alignment = TextAnchor.MiddleLeft;
 
-        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(400f, 124f), UiKit.Orange, UiKit.OrangeDeep, "x2", GameIcons.VideoIcon);
-        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(470f, 150f), UiKit.Green, UiKit.GreenDeep, "NEXT");
-        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 160f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
-        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 160f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
+        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), UiKit.Orange, UiKit.OrangeDeep, "x2", GameIcons.VideoIcon);
+        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), UiKit.Green, UiKit.GreenDeep, "NEXT");
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
 
         var wallet = UiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
         UiKit.Panel(wallet, Color.FromBytes(40, 50, 90, 160), Color.FromBytes(30, 36, 70, 190), 48f, catchesPointer: false);

@@ -219,7 +219,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     {
         // The motion tweens run on the body; with it they end too.
         KillMotion();
-        if (rig != null) Destroy(rig);
+        Destroy(rig ?? GetComponent<Rigidbody2D>());
         CancelInvoke();
     }
 
@@ -238,7 +238,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     protected static bool LevelEnded => LevelManager.instance?.isLevelEnded ?? true;
 
     /// <summary>Kills the tweens that move the bee's body; a new decision always replaces the old one.</summary>
-    protected void KillMotion() => DOTween.Kill(m_transform);
+    protected void KillMotion() => DOTween.Kill(transform);
 
     protected void PlayAnimation(string animationName, bool loop)
     {
