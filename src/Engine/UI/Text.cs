@@ -9,8 +9,9 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 
 /// <summary>
 /// A text label in the game's rounded font: size in canvas units, colour, alignment inside its
-/// rectangle, an optional outline, and lines split at '\n'. With <see cref="bestFit"/> a line
-/// too wide for the rectangle is drawn smaller.
+/// rectangle, an optional outline, and lines split at '\n'. With <see cref="wrap"/> lines break
+/// between words to fit the rectangle's width; with <see cref="bestFit"/> a line still too wide
+/// is drawn smaller.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -24,6 +25,13 @@ public sealed class Text : Graphic
     private byte[] encoded = [0];
     private int[] lineStarts = [0];
     private int lineCount = 1;
+
+    // Word-wrapped lines, laid out again only when the text, width or size changes.
+    private byte[] wrapped = [0];
+    private int[] wrappedStarts = [0];
+    private int wrappedCount = 1;
+    private float wrappedWidth = -1f, wrappedSize = -1f;
+    private Font? wrappedFont;
 
     public string text
     {
@@ -42,6 +50,7 @@ public sealed class Text : Graphic
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
     public float lineSpacing { get; set; } = 1f;
     public bool bestFit { get; set; }
+    public bool wrap { get; set; }
     public Color outlineColor { get; set; } = Color.clear;
 
     /// <summary>Outline thickness in canvas units.</summary>
@@ -60,22 +69,72 @@ public sealed class Text : Graphic
         }
         encoded = bytes.ToArray();
         lineCount = lines.Length;
+        wrappedWidth = -1f;
     }
 
-    private ReadOnlySpan<byte> Line(int i) => encoded.AsSpan(lineStarts[i]);
+    private ReadOnlySpan<byte> Line(int i) => wrap ? wrapped.AsSpan(wrappedStarts[i]) : encoded.AsSpan(lineStarts[i]);
+
+    private int LineCount => wrap ? wrappedCount : lineCount;
+
+    private void Wrap(Painter painter, float width, float size)
+    {
+        wrappedWidth = width;
+        wrappedSize = size;
+        wrappedFont = font;
+        var lines = new List<byte[]>();
+        var scratch = new List<byte>();
+        foreach (var paragraph in textValue.Split('\n'))
+        {
+            string current = "";
+            foreach (var word in paragraph.TrimEnd('\r').Split(' '))
+            {
+                string candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Measure(painter, candidate, size, scratch) > width)
+                {
+                    lines.Add(Encoding.UTF8.GetBytes(current));
+                    current = word;
+                }
+                else
+                {
+                    current = candidate;
+                }
+            }
+            lines.Add(Encoding.UTF8.GetBytes(current));
+        }
+        var bytes = new List<byte>();
+        wrappedStarts = new int[lines.Count];
+        for (int i = 0; i < lines.Count; i++)
+        {
+            wrappedStarts[i] = bytes.Count;
+            bytes.AddRange(lines[i]);
+            bytes.Add(0);
+        }
+        wrapped = bytes.ToArray();
+        wrappedCount = lines.Count;
+    }
+
+    private float Measure(Painter painter, string line, float size, List<byte> scratch)
+    {
+        scratch.Clear();
+        scratch.AddRange(Encoding.UTF8.GetBytes(line));
+        scratch.Add(0);
+        return painter.MeasureText(font, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scratch), size).X;
+    }
 
     protected internal override void DrawUi(Painter painter, Rect rect)
     {
         if (textValue.Length == 0 || fontSize <= 0) return;
         float size = fontSize;
+        if (wrap && (wrappedWidth != rect.width || wrappedSize != size || !ReferenceEquals(wrappedFont, font))) Wrap(painter, rect.width, size);
+        int count = LineCount;
         if (bestFit)
         {
             float widest = 0;
-            for (int i = 0; i < lineCount; i++) widest = MathF.Max(widest, painter.MeasureText(font, Line(i), size).X);
+            for (int i = 0; i < count; i++) widest = MathF.Max(widest, painter.MeasureText(font, Line(i), size).X);
             if (widest > rect.width && widest > 0) size *= rect.width / widest;
         }
         float lineStep = size * LineHeight * lineSpacing;
-        float blockHeight = size + lineStep * (lineCount - 1);
+        float blockHeight = size + lineStep * (count - 1);
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float top = row switch
         {
@@ -83,7 +142,7 @@ public sealed class Text : Graphic
             1 => rect.y + (rect.height + blockHeight) / 2f,
             _ => rect.yMin + blockHeight,
         };
-        for (int i = 0; i < lineCount; i++)
+        for (int i = 0; i < count; i++)
         {
             var line = Line(i);
             if (line[0] == 0) continue;

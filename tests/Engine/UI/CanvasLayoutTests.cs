@@ -79,6 +79,20 @@ public class CanvasLayoutTests
         Assert.True(plain[1].TopLeft.Y > plain[0].TopLeft.Y);
     }
 
+    [Fact]
+    public void Wrapped_text_breaks_between_words_to_fit_its_width()
+    {
+        using var scene = new TestScene(1080, 1920);
+        var label = TestScene.Element("Label", scene.Canvas().transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 300)).AddComponent<Text>();
+        label.text = "one two three\nfour";
+        label.fontSize = 40; // the recording backend measures 20 units a byte: 10 bytes a line
+        label.wrap = true;
+
+        var backend = new RecordingBackend();
+        new UiRenderer(scene.Context).Render(new InkGuard.Engine.Rendering.Painter(backend), backend);
+        Assert.Equal(["one two", "three", "four"], backend.Texts.Select(t => t.Text));
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.5f, 0f, 0.5f)]
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 0.75f, 1f)]

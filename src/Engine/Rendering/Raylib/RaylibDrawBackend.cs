@@ -196,6 +196,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                 var decoded = Rl.LoadImageFromMemory(".png", png);
                 gpu.texture = Rl.LoadTextureFromImage(decoded);
                 Rl.UnloadImage(decoded);
+                if (gpu.texture.Id == 0) Log.Warning($"Texture '{picture.name}' could not be decoded; it draws as a white square.");
                 break;
             case Texture2D picture:
                 fixed (byte* data = picture.image!.Pixels)
