@@ -32,6 +32,13 @@ public sealed class ShapeMeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>
+    /// When set, filled shapes add only their outline band (the shape grown by the edge, in the
+    /// edge's colour). Drawing every outline first and every fill after gives pieces made of
+    /// several shapes one outline round the whole.
+    /// </summary>
+    public bool EdgesOnly { get; set; }
+
     /// <summary>Places the shapes added next: scaled, then turned by degrees, then moved.</summary>
     public ShapeMeshBuilder Place(Vector2 offset, float rotationDegrees = 0f, float scale = 1f)
     {
@@ -66,14 +73,14 @@ public sealed class ShapeMeshBuilder
             Offset(points, edge.width, grown);
             AddFilled(grown, Triangulator.Triangulate(grown), edge.color);
         }
-        AddFilled(points, Triangulator.Triangulate(points), fill);
+        if (!EdgesOnly) AddFilled(points, Triangulator.Triangulate(points), fill);
         return this;
     }
 
     public ShapeMeshBuilder Ellipse(Vector2 center, Vector2 radii, ShapeFill fill, Edge edge = default, float rotationDegrees = 0f)
     {
         if (edge.IsVisible) AddEllipse(center, radii + new Vector2(edge.width), rotationDegrees, edge.color);
-        AddEllipse(center, radii, rotationDegrees, fill);
+        if (!EdgesOnly) AddEllipse(center, radii, rotationDegrees, fill);
         return this;
     }
 
@@ -83,7 +90,7 @@ public sealed class ShapeMeshBuilder
     public ShapeMeshBuilder RoundedRect(Vector2 center, Vector2 size, float radius, ShapeFill fill, Edge edge = default, float rotationDegrees = 0f)
     {
         if (edge.IsVisible) AddRoundedRect(center, size + new Vector2(2f * edge.width), radius + edge.width, rotationDegrees, edge.color);
-        AddRoundedRect(center, size, radius, rotationDegrees, fill);
+        if (!EdgesOnly) AddRoundedRect(center, size, radius, rotationDegrees, fill);
         return this;
     }
 

@@ -4,6 +4,7 @@ using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Content.Art;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using InkGuard.Game.Shell;
@@ -31,6 +32,7 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        ArtResources.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
         LevelPreviewResources.Register(Context.Resources);
