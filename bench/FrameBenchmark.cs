@@ -9,8 +9,8 @@ namespace InkGuard.Bench;
 
 /// <summary>
 /// One headless frame of a busy scene: 2,000 behaviours with an Update each and, optionally,
-/// 500 endless tweens of every kind (moves, scale, rotation, fades, paths, sequences). The steady
-/// state must allocate nothing.
+/// 500 endless tweens of every kind (moves, scale, rotation, fades, paths, sequences), with a key
+/// changing every frame. The steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
@@ -19,6 +19,7 @@ public class FrameBenchmark
 
     private EngineContext context = null!;
     private GameLoop loop = null!;
+    private int frame;
 
     [Params(0, 500)]
     public int Tweens { get; set; }
@@ -82,6 +83,8 @@ public class FrameBenchmark
     [Benchmark]
     public void Frame()
     {
+        // A key goes down or up every frame, so the input path is measured too.
+        context.Input.SetKey(Key.Space, (++frame & 1) == 1);
         loop.RunFrame(HeadlessHost.FrameSeconds);
         loop.EndFrame();
     }

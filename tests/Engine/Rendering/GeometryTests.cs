@@ -72,7 +72,7 @@ public class GeometryTests
     public void Line_renderer_positions_follow_the_count()
     {
         using var scene = new TestScene();
-        var line = new Core.GameObject("Line").AddComponent<LineRenderer>();
+        var line = new InkGuard.Engine.Core.GameObject("Line").AddComponent<LineRenderer>();
         line.positionCount = 2;
         line.SetPosition(1, new Vector2(3, 4));
         Assert.Equal(new Vector2(3, 4), line.GetPosition(1));

@@ -162,4 +162,50 @@ public class SequenceTests
         Assertions.Near(0.5f, thing.position.X);
         Assert.True(nested.IsActive());
     }
+
+    [Fact]
+    public void A_sequence_can_hold_another_and_plays_it_in_its_slot()
+    {
+        using var world = new TweenWorld();
+        var thing = world.Object();
+        var inner = DOTween.Sequence()
+            .Append(thing.DOMoveX(1f, 0.25f).SetEase(Ease.Linear))
+            .Append(thing.DOMoveY(1f, 0.25f).SetEase(Ease.Linear));
+        DOTween.Sequence()
+            .AppendInterval(0.5f)
+            .Append(inner)
+            .Append(thing.DOScale(2f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(2);
+
+        world.Frames(30);
+        Assertions.Near(Vector2.Zero, thing.position);
+        world.Frames(23);
+        Assertions.Near(new Vector2(1f, 0.5f), thing.position, 0.05f);
+        Assert.Equal(Vector2.One, thing.localScale);
+        world.Frames(22);
+        Assertions.Near(new Vector2(1.5f, 1.5f), thing.localScale);
+        world.Frames(30);
+        Assert.Equal(Vector2.Zero, thing.position); // the second cycle starts over
+        Assert.Equal(Vector2.One, thing.localScale);
+        world.Frames(75);
+        Assert.Equal(Vector2.One, thing.position);
+        Assert.Equal(new Vector2(2f, 2f), thing.localScale);
+    }
+
+    [Fact]
+    public void Jumping_back_over_several_steps_in_one_frame_rewinds_the_later_ones_first()
+    {
+        using var world = new TweenWorld();
+        var thing = world.Object();
+        DOTween.Sequence()
+            .Append(thing.DOMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(thing.DOMoveX(3f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+        world.Frames(59);
+        Assertions.Near(2.9333f, thing.position.X);
+
+        Time.timeScale = 45f; // one frame is 0.75 s: from 0.983 forwards to 0.267 on the way back
+        world.Frames(1);
+        Assertions.Near(0.5333f, thing.position.X);
+    }
 }

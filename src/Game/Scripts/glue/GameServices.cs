@@ -80,7 +80,7 @@ public static class GameServices
         try
         {
             var active = QXMOD.Instance.userActiveData;
-            return (active.UserActiveDay, active.UserActiveSession);
+            return active == null ? (0, 0) : (active.UserActiveDay, active.UserActiveSession);
         }
         catch (Exception e)
         {
