@@ -16,7 +16,7 @@ namespace InkGuard.Game.Scenes;
 public static class MainScene
 {
     /// <summary>Width of the drawn line and of its collision band, in world units.</summary>
-    public const float LineWidth = 0.22f;
+    public const float LineWidth = 0.24f;
 
     public static readonly Gradient InkGradient = new(
         (0f, Color.FromBytes(58, 72, 170)), (0.5f, Color.FromBytes(104, 66, 190)), (1f, Color.FromBytes(58, 72, 170)));
