@@ -48,6 +48,7 @@ public sealed class GameApp : IDisposable
         LevelResources.Register(Context.Resources);
         PopupTemplates.Register(Context.Resources);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
+        LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -84,10 +85,10 @@ public sealed class GameApp : IDisposable
     /// </summary>
     public void Start()
     {
-        int scene = Options.Scene ?? SceneNumbers.Begin;
+        int scene = Options.Scene ?? SceneType.begin;
         if (Options.Level is int level) UserData.selectedLevel = level;
-        if (scene > SceneNumbers.Splash) Context.SetService(new LaunchPlan(scene));
-        Context.Scenes.LoadNow(Math.Min(scene, SceneNumbers.Splash));
+        if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));
+        Context.Scenes.LoadNow(Math.Min(scene, SceneType.splash));
     }
 
     public void Dispose()
