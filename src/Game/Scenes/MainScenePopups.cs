@@ -3,9 +3,11 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Stars;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes.Ui;
 using InkGuard.Game.Screens;
+using InkGuard.Game.Skins.Views;
 
 namespace InkGuard.Game.Scenes;
 
@@ -25,8 +27,9 @@ internal static class MainScenePopups
         canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var win = BuildWin(canvasObject.transform);
         level.goPopupRate = Invitation(canvasObject.transform, "PopupRate", "Enjoying InkGuard?", "Tell us what you think on the store page!");
-        level.goPopupCreateSkin = Invitation(canvasObject.transform, "PopupCreateSkin", "Make your own dog!", "Mix hats, glasses and outfits in the skin maker.");
-        return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin]);
+        level.goPopupCreateSkin = SkinPopups.CreateHost(SkinPopups.PopupCreateSkin, canvasObject.transform);
+        var shopHost = win.transform.Find(SkinPopups.PopupSkin)!.gameObject;
+        return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin, shopHost]);
     }
 
     private static GameObject BuildWin(Transform parent)
@@ -83,6 +86,12 @@ internal static class MainScenePopups
         var walletLabel = LevelUiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
         var walletText = LevelUiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
         walletText.alignment = TextAnchor.MiddleRight;
+
+        // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
+        var skins = LevelUiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
+            LevelUiKit.Orange, LevelUiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
+        var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
+        skins.onClick.AddListener(() => shopHost.SetActive(true));
 
         var popup = root.AddComponent<PopupWin>();
         popup.starAnimation = stars;

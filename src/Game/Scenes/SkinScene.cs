@@ -4,6 +4,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 using InkGuard.Game.Skins.Views;
 
@@ -34,6 +35,8 @@ public static class SkinScene
         var canvasObject = GameObject.CreateUI("CanvasSkin");
         canvasObject.AddComponent<Canvas>();
         var tabbar = canvasObject.AddComponent<SkinTabbar>();
+        // Esc leaves the maker as its back button does.
+        canvasObject.AddComponent<CloseOnBack>().close = tabbar.OnBackTapped;
         tabbar.customSkin = preview;
         BuildTopBar(canvasObject.transform, tabbar);
         BuildPartPanel(canvasObject.transform, tabbar, preview);

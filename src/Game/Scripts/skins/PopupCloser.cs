@@ -1,12 +1,11 @@
 using InkGuard.Engine.Core;
-using InkGuard.Engine;
 using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Skins;
 
 /// <summary>
 /// Closes a popup built from a template: its panel shrinks away, then the host that opened it is
-/// deactivated (which releases the content). Esc closes it too.
+/// deactivated (which releases the content).
 /// </summary>
 public sealed class PopupCloser : Behaviour
 {
@@ -21,11 +20,6 @@ public sealed class PopupCloser : Behaviour
     protected override void OnDestroy()
     {
         if (animationPopup != null) animationPopup.onCompleted -= OnMotionCompleted;
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) Close();
     }
 
     public void Close()

@@ -5,6 +5,7 @@ using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Dog;
 using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Screens;
+using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Skins.Views;
 
@@ -54,6 +55,8 @@ internal static class PopupCreateSkinTemplate
         var closer = root.AddComponent<PopupCloser>();
         closer.animationPopup = animation;
         closer.handle = root.AddComponent<PopupHandle>();
+        // Esc closes the popup opened last.
+        root.AddComponent<CloseOnBack>().close = closer.Close;
         var close = SkinsUi.RoundButton("ButtonClose", content.transform, new Vector2(1f, 1f), new Vector2(30f, 30f), 130f, SkinsUi.Red, UiIcons.Get(Icon.Close), "X");
         close.onClick.AddListener(closer.Close);
         return root;
