@@ -23,7 +23,7 @@ public static class HomeScene
     {
         ShellObjects.EnsureCreated();
         Backdrop.Build();
-        Mascot.Build(new Vector2(0, -0.7f), withShield: true);
+        Mascot.Build(new Vector2(0, -0.7f), withShield: true, wornSkin: true);
 
         var canvas = UiKit.Canvas("CanvasHome");
         var home = canvas.AddComponent<HomeController>();
