@@ -34,11 +34,11 @@ internal static class PopupCreateSkinTemplate
         SkinsUi.Panel(ribbon, SkinsUi.Orange.Fill, SkinsUi.Orange.Edge, 8f, 60f);
         SkinsUi.Label("TextTitle", ribbon.transform, "NEW!", 84, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white, 6f);
 
-        var glow = SkinsUi.Element("Glow", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(440f, 440f)).AddComponent<Image>();
+        var glow = SkinsUi.Element("Glow", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).AddComponent<Image>();
         glow.shape = ImageShape.Ellipse;
         glow.color = Color.FromBytes(255, 230, 160, 150);
         glow.raycastTarget = false;
-        var area = SkinsUi.Element("Picture", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(480f, 480f));
+        var area = SkinsUi.Element("Picture", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(440f, 440f));
         SkinPictures.CustomSkinPreview(area).skinData = new SkinData { listSkinIndex = ShowcaseParts };
 
         SkinsUi.Label("TextMessage", content.transform, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f),
