@@ -34,7 +34,7 @@ internal static class PopupSkinTemplate
         SkinsUi.Label("TextTitle", ribbon.transform, "SKINS", 88, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white, 6f);
 
         var shop = root.AddComponent<PopupSkin>();
-        var grid = SkinsUi.Element("Grid", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(920f, 1100f));
+        var grid = SkinsUi.Element("Grid", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(920f, 1100f));
         for (int id = 0; id < SkinCatalogue.ShopSkinCount; id++)
             shop.skinCells.Add(SkinCellView.BuildShopCell(grid.transform, shop, id));
         shop.skinCellCustom = SkinCellView.BuildCustomCell(grid.transform, shop);
@@ -43,15 +43,15 @@ internal static class PopupSkinTemplate
         var pager = root.AddComponent<SkinCellPager>();
         pager.popupSkin = shop;
         pager.cellSize = SkinCellView.Size;
-        var previous = SkinsUi.RoundButton("ButtonPagePrevious", content.transform, new Vector2(0.5f, 0f), new Vector2(-200f, 300f), 110f, SkinsUi.Blue, null, "<");
+        var previous = SkinsUi.RoundButton("ButtonPagePrevious", content.transform, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), 96f, SkinsUi.Blue, null, "<");
         previous.onClick.AddListener(pager.OnPreviousTapped);
-        var next = SkinsUi.RoundButton("ButtonPageNext", content.transform, new Vector2(0.5f, 0f), new Vector2(200f, 300f), 110f, SkinsUi.Blue, null, ">");
+        var next = SkinsUi.RoundButton("ButtonPageNext", content.transform, new Vector2(0.5f, 0f), new Vector2(190f, 270f), 96f, SkinsUi.Blue, null, ">");
         next.onClick.AddListener(pager.OnNextTapped);
         pager.buttonPrevious = previous.gameObject;
         pager.buttonNext = next.gameObject;
-        pager.textPage = SkinsUi.Label("TextPage", content.transform, "1/1", 56, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(220f, 90f), SkinsUi.Ink);
+        pager.textPage = SkinsUi.Label("TextPage", content.transform, "1/1", 50, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(220f, 80f), SkinsUi.Ink);
 
-        var customize = SkinsUi.TextButton("ButtonCustomize", content.transform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(620f, 150f),
+        var customize = SkinsUi.TextButton("ButtonCustomize", content.transform, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(620f, 150f),
             SkinsUi.Green, "CREATE SKIN", 64);
         customize.onClick.AddListener(shop.OnCustomizeTapped);
 
