@@ -20,10 +20,9 @@ public static class AndroidBridge
     /// <summary>API level from which notifications need the player's permission.</summary>
     public const int NotificationPermissionApiLevel = 33;
 
-    private sealed class Dialogs
+    private sealed class Requests
     {
         public readonly Queue<PermissionRequest> waiting = new();
-        public Action<PermissionRequest>? opened;
     }
 
     /// <summary>The operating system's API level ("SDK_INT").</summary>
@@ -56,11 +55,9 @@ public static class AndroidBridge
             MainThreadQueue.Current.Enqueue(() => granted(permission));
             return;
         }
-        var request = new PermissionRequest(permission, granted, denied);
-        var dialogs = State;
-        dialogs.waiting.Enqueue(request);
+        State.waiting.Enqueue(new PermissionRequest(permission, granted, denied));
         Log.Info($"Android bridge: the game asks for {permission}; answer in the permission dialog.");
-        dialogs.opened?.Invoke(request);
+        PermissionDialogView.ShowPending();
     }
 
     /// <summary>The request the permission dialog shows now, if any (oldest first).</summary>
@@ -74,13 +71,6 @@ public static class AndroidBridge
         }
     }
 
-    /// <summary>Raised when a request starts waiting for the player (the dialog's view listens).</summary>
-    public static event Action<PermissionRequest>? RequestOpened
-    {
-        add => State.opened += value;
-        remove => State.opened -= value;
-    }
-
     /// <summary>The player's answer to the request shown now: what <c>ButtonAllow</c> and <c>ButtonDontAllow</c> do.</summary>
     public static bool AnswerPendingRequest(bool allow)
     {
@@ -91,5 +81,5 @@ public static class AndroidBridge
         return true;
     }
 
-    private static Dialogs State => EngineContext.Current.GetService(static () => new Dialogs());
+    private static Requests State => EngineContext.Current.GetService(static () => new Requests());
 }

@@ -49,9 +49,6 @@ public sealed class ServiceStandIns : IEngineSystem, IDisposable
     /// <summary>Events and ad revenue received by the attribution stand-in (<c>attribution.jsonl</c>).</summary>
     public JsonLinesJournal Attribution { get; }
 
-    /// <summary>The game this belongs to, for stand-ins that keep state per game.</summary>
-    public EngineContext Context => context;
-
     /// <summary>Real time since the start in seconds, as the records carry it.</summary>
     public double Now => context.Clock.RealtimeSinceStartup;
 

@@ -27,9 +27,6 @@ public sealed class FirebaseRemoteConfig
 
     public ConfigInfo Info { get; private set; } = new();
 
-    /// <summary>Every key that has a default or an active remote value.</summary>
-    public IEnumerable<string> Keys => defaults.Keys.Union(active.Keys).Order(StringComparer.Ordinal);
-
     public Task SetConfigSettingsAsync(ConfigSettings settings)
     {
         ConfigSettings = settings;

@@ -1,12 +1,14 @@
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
+using InkGuard.Engine.UI;
 
 namespace QX.Common;
 
 /// <summary>
 /// A short message that fades in, holds, then rises and fades away (<see cref="ToastTimeline"/>),
 /// and deactivates its object at the end. Callers activate the object, then call
-/// <see cref="StartShow"/>; a new call starts the animation over. It runs on real time.
+/// <see cref="StartShow"/>; a new call starts the animation over. It runs on real time, so a
+/// toast over a paused game still goes away.
 /// </summary>
 public sealed class ToastNoVideo : Behaviour
 {
@@ -14,20 +16,20 @@ public sealed class ToastNoVideo : Behaviour
     public const float duration = 1.5f;
 
     /// <summary>The background panel; it carries the text and moves with it.</summary>
-    public IHasColor? bg;
+    public Image? bg;
 
     /// <summary>The message label.</summary>
-    public IHasColor? text;
+    public Text? text;
 
     /// <summary>The message shown now.</summary>
-    public string shownText { get; private set; } = "";
+    public string shownText => text?.text ?? "";
 
     private float elapsed;
     private bool playing;
 
     public void StartShow(string showText)
     {
-        shownText = showText;
+        if (text != null) text.text = showText;
         elapsed = 0f;
         playing = true;
         Apply(ToastTimeline.At(0f));
@@ -51,7 +53,7 @@ public sealed class ToastNoVideo : Behaviour
         if (bg != null)
         {
             bg.color = Color.black.WithAlpha(frame.BackgroundAlpha);
-            if (bg is Component panel) panel.transform.localPosition = new System.Numerics.Vector2(0f, frame.BackgroundY);
+            bg.rectTransform.anchoredPosition = new System.Numerics.Vector2(0f, frame.BackgroundY);
         }
         if (text != null) text.color = Color.white.WithAlpha(frame.TextAlpha);
     }

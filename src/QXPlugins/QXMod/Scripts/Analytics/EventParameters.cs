@@ -11,8 +11,6 @@ public sealed class EventParameters
 {
     private readonly List<KeyValuePair<string, object?>> items = new();
 
-    public int Count => items.Count;
-
     public EventParameters Add(string name, string? value) => Put(name, value);
     public EventParameters Add(string name, int value) => Put(name, value);
     public EventParameters Add(string name, long value) => Put(name, value);

@@ -17,8 +17,6 @@ public sealed class QXAdjust : Behaviour
     public bool EnableAdjust;
     public bool enableDebug;
 
-    public static bool IsEditor() => false;
-
     public static bool IsAndroid() => true;
 
     /// <summary>The token of the first entry for this event name; null when it has none.</summary>

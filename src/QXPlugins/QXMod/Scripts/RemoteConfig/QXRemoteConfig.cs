@@ -1,3 +1,4 @@
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Platform.Firebase.RemoteConfig;
 using InkGuard.Platform.Services;
@@ -12,7 +13,7 @@ namespace QX.MOD;
 /// are settled, or clearly will not come, <see cref="SetFetchDone"/> raises
 /// <see cref="QXMOD.OnRemoteFetchDoneEvent"/>, exactly once per launch.
 /// </summary>
-public sealed partial class QXRemoteConfig : InkGuard.Engine.Core.Behaviour
+public sealed partial class QXRemoteConfig : Behaviour
 {
     private const ulong FetchTimeoutMilliseconds = 10_000;
 
