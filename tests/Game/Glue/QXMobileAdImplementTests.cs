@@ -5,8 +5,10 @@ using InkGuard.Game.Glue;
 using InkGuard.Game.Shell;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Services;
+using QX.Common;
 using QX.MOD;
 using QXMobileAds;
+using QXPlugins;
 
 namespace InkGuard.Game.Tests.Glue;
 
@@ -15,14 +17,20 @@ public sealed class QXMobileAdImplementTests : IDisposable
     private readonly EngineContext context = new(1);
     private readonly HeadlessHost host;
     private readonly AdStandInEnvironment standIns;
+    private readonly ServiceStandIns services;
+    private int analyticsSeen;
 
     public QXMobileAdImplementTests()
     {
         host = new HeadlessHost(context);
+        services = ServiceStandIns.Install(context, new ServiceStandInOptions());
+        QXPluginsContent.Register(context.Resources,
+            new ModSettings { enableFirebase = true, enableRemoteConfig = true, enableAnalytics = true, enableAdjust = true },
+            new CommonSettings { EnableCheckNetworkReachability = false });
         standIns = AdStandInEnvironment.Install(context, AdStandInSettings.Default, null, null);
         context.Resources.Register(AdSettings.ResourcePath, AdmobOnly());
-        QXPlugins.QXPluginsContent.Register(context.Resources, InkGuard.Game.Content.KitSettings.Mod(), InkGuard.Game.Content.KitSettings.Common());
         QXMOD.Instance.Initialize();
+        host.RunFor(1);
     }
 
     private static AdSettings AdmobOnly()
@@ -38,40 +46,25 @@ public sealed class QXMobileAdImplementTests : IDisposable
         return asset;
     }
 
-    // Everything the analytics stand-in received since the last Clear, as "name{param=value;...}".
-    private readonly RecordedEvents Sent = new();
+    /// <summary>Analytics events received since the last <see cref="ClearSent"/>, as name or name{day=..;session=..}.</summary>
+    private List<string> Sent => services.Analytics.Recent().Skip(analyticsSeen)
+        .Select(line => JsonDocument.Parse(line).RootElement)
+        .Where(e => e.TryGetProperty("name", out _))
+        .Select(Describe)
+        .ToList();
 
-    private sealed class RecordedEvents : List<string>
+    private static string Describe(JsonElement e)
     {
-        private int seen;
-
-        public new void Clear() => seen = ServiceStandIns.Current.Analytics.Recent().Count;
-
-        public new IEnumerator<string> GetEnumerator() => Lines().GetEnumerator();
-
-        private List<string> Lines()
-        {
-            var lines = ServiceStandIns.Current.Analytics.Recent().Skip(seen);
-            var events = new List<string>();
-            foreach (var line in lines)
-            {
-                using var json = JsonDocument.Parse(line);
-                if (!json.RootElement.TryGetProperty("name", out var name)) continue;
-                var parameters = json.RootElement.GetProperty("params").EnumerateObject().Select(p => p.Name + "=" + (p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : p.Value.GetRawText()));
-                events.Add(name.GetString() + "{" + string.Join(";", parameters) + "}");
-            }
-            return events;
-        }
-
-        public IEnumerable<string> Take(int count) => Lines().Take(count);
-        public IEnumerable<T> Select<T>(Func<string, T> map) => Lines().Select(map);
-        public IEnumerable<string> Where(Func<string, bool> keep) => Lines().Where(keep);
+        string name = e.GetProperty("name").GetString()!;
+        if (!name.StartsWith("campaign_ad_", StringComparison.Ordinal)) return name;
+        var p = e.GetProperty("params");
+        return $"{name}{{day={p.GetProperty("day").GetString()};session={p.GetProperty("session").GetString()}}}";
     }
+
+    private void ClearSent() => analyticsSeen = services.Analytics.Recent().Count;
 
     private QXMobileAdImplement StartFacade()
     {
-        // Analytics records only once Firebase is usable, as the boot waits for it.
-        Assert.True(host.RunUntil(() => QXMOD.Instance.IsFirebaseInitialized, 5));
         var facade = new QXMobileAdImplement();
         host.Step(2);
         Advertisements.Instance.ActionLoadAds();
@@ -86,25 +79,23 @@ public sealed class QXMobileAdImplementTests : IDisposable
         bool winScreen = false;
         facade.ShowInterstitial("level_complete", () => winScreen = true, false);
         host.RunFor(3.5);
-        Sent.Clear();
+        ClearSent();
         Assert.True(standIns.Stage.PressClose(standIns.Now));
         host.Step(2);
 
         Assert.True(winScreen);
         Assert.Equal(1, UserData.totalInterAds);
-        var active = QXMOD.Instance.userActiveData!;
-        var sent = Sent.Take(3).ToList();
+        var session = QXMOD.Instance.userActiveData!.UserActiveSession;
         Assert.Equal(
-            [$"campaign_ad_total_view_1{{day=day_{active.UserActiveDay};session=session_{active.UserActiveSession}}}", $"campaign_ad_inter_view_1{{day=day_{active.UserActiveDay};session=session_{active.UserActiveSession}}}"],
-            sent.Take(2));
-        Assert.StartsWith("ad_inter_closed{", sent[2], StringComparison.Ordinal);
+            [$"campaign_ad_total_view_1{{day=day_0;session=session_{session}}}", $"campaign_ad_inter_view_1{{day=day_0;session=session_{session}}}", "ad_inter_closed"],
+            Sent.Take(3));
     }
 
     [Fact]
     public void Milestones_are_sent_at_one_three_eight_ten_fifteen_and_twenty_only()
     {
         var facade = StartFacade();
-        Sent.Clear();
+        ClearSent();
         for (int i = 0; i < 25; i++) facade.CampainTotalInterAds();
 
         var milestones = Sent.Where(e => e.StartsWith("campaign_ad_inter_view_", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('{')]).ToList();
@@ -118,7 +109,7 @@ public sealed class QXMobileAdImplementTests : IDisposable
         var facade = StartFacade();
         facade.CampainTotalInterAds();
         facade.CampainTotalInterAds();
-        Sent.Clear();
+        ClearSent();
 
         facade.CampainTotalVideoAds();
 
@@ -154,10 +145,13 @@ public sealed class QXMobileAdImplementTests : IDisposable
         standIns.Stage.PressClose(standIns.Now);
         host.Step(2);
 
-        var inter = Sent.Where(e => e.StartsWith("ad_inter_", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('{')]).Distinct().ToList();
+        var inter = Sent.Where(e => e.StartsWith("ad_inter_", StringComparison.Ordinal)).Distinct().ToList();
         Assert.Equal(["ad_inter_call_load", "ad_inter_request", "ad_inter_loaded", "ad_inter_call_show", "ad_inter_open", "ad_inter_closed"], inter);
-        Assert.Contains(Sent.Where(e => e.StartsWith("ad_impression{", StringComparison.Ordinal)), e => e.Contains("ad_format=Interstitial", StringComparison.Ordinal));
-        Assert.Contains(ServiceStandIns.Current.Attribution.Recent(), r => r.Contains("\"ad_revenue\":\"admob_sdk\"", StringComparison.Ordinal) && r.Contains("\"revenue\":0.001", StringComparison.Ordinal));
+        Assert.Contains("ad_impression_admob", Sent);
+        var revenue = services.Attribution.Recent().Select(line => JsonDocument.Parse(line).RootElement).Single(e => e.TryGetProperty("ad_revenue", out _));
+        Assert.Equal(("admob_sdk", "USD", "inter", "Interstitial"),
+            (revenue.GetProperty("ad_revenue").GetString(), revenue.GetProperty("currency").GetString(), revenue.GetProperty("unit").GetString(), revenue.GetProperty("placement").GetString()));
+        Assert.Equal(0.001, revenue.GetProperty("revenue").GetDouble(), 6);
     }
 
     public void Dispose() => context.Dispose();

@@ -162,13 +162,13 @@ public class AdmobAdapterTests
     }
 
     [Theory]
-    [InlineData("1", BannerPosition.BOTTOM, "bottom")]
+    [InlineData("True", BannerPosition.BOTTOM, "bottom")]
     [InlineData("true", BannerPosition.TOP, "top")]
-    [InlineData("0", BannerPosition.BOTTOM, null)]
+    [InlineData("False", BannerPosition.BOTTOM, null)]
     public void A_collapsible_banner_is_asked_for_only_when_remote_configuration_says_so(string flag, BannerPosition position, string? expected)
     {
         using var game = new AdsFixture(appLovin: false);
-        game.Remote().custom["enable_collapsible_banner"] = flag;
+        game.Remote().SetRuntimeCustomConfig("enable_collapsible_banner", flag);
         game.Start();
 
         var extras = game.Admob.CreateBannerRequest(position).Extras;

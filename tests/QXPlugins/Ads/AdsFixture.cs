@@ -2,6 +2,8 @@ using System.Text.Json;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Platform.Ads;
+using InkGuard.Platform.Network;
+using InkGuard.Platform.Services;
 using QX.Common;
 using QX.MOD;
 using QXMobileAds;
@@ -30,13 +32,18 @@ public sealed class AdsFixture : IDisposable
 
     public AdsFixture(AdStandInSettings? standIns = null, double? autoClose = null, bool admob = true, bool appLovin = true)
     {
-        QXConfig.EnableNetworkReachable = false;
         Context = new EngineContext(1);
         Host = new HeadlessHost(Context);
+        Services = ServiceStandIns.Install(Context, new ServiceStandInOptions());
+        QXPluginsContent.Register(Context.Resources,
+            new ModSettings { enableFirebase = true, enableRemoteConfig = true, enableAnalytics = true, enableAdjust = true },
+            new CommonSettings { EnableCheckNetworkReachability = false });
         StandIns = AdStandInEnvironment.Install(Context, standIns ?? AdStandInSettings.Default, null, autoClose);
         Asset = TwoNetworks(admob, appLovin);
         Context.Resources.Register(AdSettings.ResourcePath, Asset);
     }
+
+    public ServiceStandIns Services { get; }
 
     public Advertisements Ads => Advertisements.Instance;
 
@@ -67,13 +74,22 @@ public sealed class AdsFixture : IDisposable
 
     public bool RunUntil(Func<bool> condition, double maxSeconds = 30) => Host.RunUntil(condition, maxSeconds);
 
+    /// <summary>The machine drops off the network (the watch sees it at once, and keeps seeing it).</summary>
     public void Offline()
     {
+        // The common layer's start-up sets the switches from its settings; do it first so they stay.
+        QXCommon.Instance.Initialize();
         QXConfig.EnableNetworkReachable = true;
+        QXConfig.EnableInternetConnection = false;
+        NetworkReachability.Override(false);
         QXCommon.Instance.HandleConnectionResult(ConnectionResult.NetworkCardDisabled);
     }
 
-    public void Online() => QXCommon.Instance.HandleConnectionResult(ConnectionResult.Working);
+    public void Online()
+    {
+        NetworkReachability.Override(true);
+        QXCommon.Instance.HandleConnectionResult(ConnectionResult.Working);
+    }
 
     /// <summary>Presses the stand-in's close button on the ad now on screen.</summary>
     public bool CloseAd() => StandIns.Stage.PressClose(StandIns.Now);
@@ -112,9 +128,5 @@ public sealed class AdsFixture : IDisposable
         return settings;
     }
 
-    public void Dispose()
-    {
-        QXConfig.EnableNetworkReachable = false;
-        Context.Dispose();
-    }
+    public void Dispose() => Context.Dispose();
 }

@@ -9,6 +9,7 @@ public class ImplementationTests
     {
         var game = new AdsFixture(appLovin: false);
         var screen = EngineObject.Instantiate(Implementation.Template).GetComponent<Implementation>()!;
+        Assert.True(game.RunUntil(() => game.Ads.GetAllAdvertisers().Count > 0, 5), "the ad manager never started");
         game.Frames(2);
         game.Ads.ActionLoadAds();
         game.Seconds(1);

@@ -31,9 +31,8 @@ public sealed class Implementation : Behaviour
         var services = QXMOD.Instance;
         services.Initialize();
         services.OnFirebaseInitializedEvent += ok => Log.Info("Firebase Initialized Success " + (ok ? "True" : "False"));
+        // Both start-up events also reach a late subscriber, so a screen opened later still starts the ads.
         services.OnRemoteFetchDoneEvent += RemoteFetchDone;
-        // The services may have settled before this screen was opened.
-        if (QXMOD.RemoteConfig is { IsFetchDone: true }) RemoteFetchDone();
     }
 
     private static void RemoteFetchDone()
