@@ -65,6 +65,8 @@ public static class MainScene
         red.positionCount = 2;
         red.SetWidth(0.045f, 0.045f);
         red.color = Color.FromBytes(235, 70, 80, 170);
+        // Square ends: the preview collapsed to a point draws nothing.
+        red.numCapVertices = 0;
         drawer.lineRed = red;
 
         var paint = new GameObject("Paint");
@@ -97,7 +99,6 @@ public static class MainScene
         body.mass = 1.5f;
         body.angularDrag = 0.8f;
         body.interpolation = RigidbodyInterpolation2D.Interpolate;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var edge = go.AddComponent<EdgeCollider2D>();
         edge.sharedMaterial = new PhysicsMaterial2D("Ink") { friction = 0.9f };
         var line = go.AddComponent<Line>();
