@@ -5,6 +5,7 @@ using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
+using InkGuard.Game.Content.Art;
 using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
@@ -40,10 +41,12 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        ArtResources.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
         PopupTemplates.Register(Context.Resources);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
+        LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -80,10 +83,11 @@ public sealed class GameApp : IDisposable
     /// </summary>
     public void Start()
     {
-        int scene = Options.Scene ?? SceneNumbers.Begin;
+        Context.MakeCurrent();
+        int scene = Options.Scene ?? SceneType.begin;
         if (Options.Level is int level) UserData.selectedLevel = level;
-        if (scene > SceneNumbers.Splash) Context.SetService(new LaunchPlan(scene));
-        Context.Scenes.LoadNow(Math.Min(scene, SceneNumbers.Splash));
+        if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));
+        Context.Scenes.LoadNow(Math.Min(scene, SceneType.splash));
     }
 
     public void Dispose()
