@@ -28,6 +28,14 @@ public static class MainScene
         // Bees fly as a swarm: they pass through each other.
         int beeLayer = LevelLayers.NumberOf(LevelLayers.Bee);
         Physics2D.IgnoreLayerCollision(beeLayer, beeLayer);
+        // Hive footprints and no-draw areas only stop the pen (queries); nothing collides with them.
+        int hiveLayer = LevelLayers.NumberOf(LevelLayers.Hive);
+        int noDrawLayer = LevelLayers.NumberOf(LevelLayers.NoDraw);
+        for (int layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(hiveLayer, layer);
+            Physics2D.IgnoreLayerCollision(noDrawLayer, layer);
+        }
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
