@@ -69,6 +69,7 @@ public static class PlayCommand
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
         if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
             throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
+        if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);
         if (o.Headless && o.Screenshots.Count > 0) throw new FormatException("--screenshot needs a window; drop --headless (under a display server or xvfb-run).");
     }
 
