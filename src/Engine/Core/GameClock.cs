@@ -30,6 +30,9 @@ public sealed class GameClock
 
     internal float FixedAccumulator;
 
+    /// <summary>How far game time has gone past the last fixed step, as a fraction of a step (for interpolation).</summary>
+    public float FixedStepFraction => Math.Clamp(FixedAccumulator / FixedDeltaTime, 0f, 1f);
+
     internal void Advance(double realDelta)
     {
         if (realDelta < 0 || double.IsNaN(realDelta)) realDelta = 0;

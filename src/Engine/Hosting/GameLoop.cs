@@ -22,7 +22,7 @@ public sealed class GameLoop
     public EngineContext Context => context;
 
     /// <summary>How far game time has gone past the last fixed step, as a fraction of a step (for interpolation).</summary>
-    public float FixedStepFraction => Math.Clamp(context.Clock.FixedAccumulator / GameClock.FixedDeltaTime, 0f, 1f);
+    public float FixedStepFraction => context.Clock.FixedStepFraction;
 
     public void RunFrame(double realDelta)
     {

@@ -50,10 +50,11 @@ public sealed class InputState
         pointerPressedLatch = false;
         pointerReleasedLatch = false;
         pointerWasHeld = pointerHeldNow;
+        // Copied key by key: UnionWith enumerates through the interface, which boxes the enumerator every frame.
         frameKeysPressed.Clear();
-        frameKeysPressed.UnionWith(pressed);
+        foreach (var key in pressed) frameKeysPressed.Add(key);
         frameKeysReleased.Clear();
-        frameKeysReleased.UnionWith(released);
+        foreach (var key in released) frameKeysReleased.Add(key);
         pressed.Clear();
         released.Clear();
     }

@@ -4,9 +4,15 @@ using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Content;
 using InkGuard.Game.Content.Art;
+using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Game.Shell;
+using InkGuard.Platform.Ads;
+using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
+using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
 
@@ -32,6 +38,13 @@ public sealed class GameApp : IDisposable
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
+        LevelResources.Register(Context.Resources);
+        ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
+        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
+        AdSettingsData.Register(Context.Resources);
+        Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
+        var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
+        AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
@@ -55,8 +68,16 @@ public sealed class GameApp : IDisposable
         }
     }
 
-    /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
-    public void Start() => Context.Scenes.LoadNow(Options.Scene ?? SceneNumbers.Begin);
+    /// <summary>
+    /// Builds the first scene: the one asked for, else the begin scene. A run that starts past the
+    /// begin scene starts the services as the loading scene would.
+    /// </summary>
+    public void Start()
+    {
+        int scene = Options.Scene ?? SceneNumbers.Begin;
+        Context.Scenes.LoadNow(scene);
+        if (scene >= SceneNumbers.Splash) ServicesBoot.Create();
+    }
 
     public void Dispose()
     {

@@ -1,0 +1,230 @@
+using System.Numerics;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Logging;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace InkGuard.Engine.Physics;
+
+/// <summary>
+/// Turns the physics engine's touching contacts into enter, stay and exit callbacks per pair of
+/// colliders. After a step it reads every contact once, groups them by collider pair (a collider
+/// may be several convex pieces), and compares with the pairs of the step before. The callbacks
+/// run afterwards, outside the engine's step, so they may change the world freely. Pairs and their
+/// <see cref="Collision2D"/> views are pooled: a steady scene allocates nothing per step.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private enum Phase { Enter, Stay, Exit }
+
+    private readonly record struct PendingCall(ulong Key, ContactPair Pair, Phase Phase);
+
+    private sealed class ContactPair
+    {
+        public Collider2D first = null!;
+        public Collider2D second = null!;
+        public bool isTrigger;
+        public bool isNew;
+        public int seenInStep;
+        public Collision2D? firstView;
+        public Collision2D? secondView;
+    }
+
+    private readonly Dictionary<ulong, ContactPair> pairs = new(256);
+    private readonly Stack<ContactPair> pool = new();
+    private readonly List<PendingCall> calls = new(256);
+    private int step;
+
+    public int PairCount => pairs.Count;
+
+    public bool AreTouching(Collider2D a, Collider2D b)
+    {
+        var (first, second) = a.physicsId < b.physicsId ? (a, b) : (b, a);
+        return pairs.ContainsKey(KeyOf(first, second, false)) || pairs.ContainsKey(KeyOf(first, second, true));
+    }
+
+    public void Collect(World world)
+    {
+        step++;
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching) continue;
+            if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
+            bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+            var (first, second) = a.physicsId < b.physicsId ? (a, b) : (b, a);
+            ulong key = KeyOf(first, second, trigger);
+            if (!pairs.TryGetValue(key, out var pair))
+            {
+                pair = Rent(first, second, trigger);
+                pairs.Add(key, pair);
+            }
+            if (pair.seenInStep != step)
+            {
+                pair.seenInStep = step;
+                pair.firstView?.ClearPoints();
+                pair.secondView?.ClearPoints();
+            }
+            if (!trigger) AddPoints(pair, contact);
+        }
+
+        calls.Clear();
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.seenInStep != step) calls.Add(new PendingCall(key, pair, Phase.Exit));
+            else if (pair.isNew)
+            {
+                pair.isNew = false;
+                calls.Add(new PendingCall(key, pair, Phase.Enter));
+            }
+            else calls.Add(new PendingCall(key, pair, Phase.Stay));
+        }
+    }
+
+    public void Dispatch()
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var (_, pair, phase) = calls[i];
+            if (pair.isTrigger)
+            {
+                NotifyTrigger(pair.first, pair.second, phase);
+                NotifyTrigger(pair.second, pair.first, phase);
+            }
+            else
+            {
+                var v = VelocityOf(pair.first, phase) - VelocityOf(pair.second, phase);
+                pair.firstView!.relativeVelocity = v;
+                pair.secondView!.relativeVelocity = -v;
+                if (phase == Phase.Exit)
+                {
+                    pair.firstView.ClearPoints();
+                    pair.secondView.ClearPoints();
+                }
+                NotifyCollision(pair.first, pair.firstView, phase);
+                NotifyCollision(pair.second, pair.secondView, phase);
+            }
+        }
+        for (int i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].Phase != Phase.Exit) continue;
+            pairs.Remove(calls[i].Key);
+            pool.Push(calls[i].Pair);
+        }
+        calls.Clear();
+    }
+
+    private static ulong KeyOf(Collider2D first, Collider2D second, bool trigger) =>
+        ((ulong)(uint)first.physicsId << 32) | ((ulong)(uint)second.physicsId << 1) | (trigger ? 1ul : 0ul);
+
+    private ContactPair Rent(Collider2D first, Collider2D second, bool trigger)
+    {
+        var pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        pair.first = first;
+        pair.second = second;
+        pair.isTrigger = trigger;
+        pair.isNew = true;
+        pair.seenInStep = 0;
+        if (!trigger)
+        {
+            if (pair.firstView == null) pair.firstView = new Collision2D(first, second);
+            else pair.firstView.Reset(first, second);
+            if (pair.secondView == null) pair.secondView = new Collision2D(second, first);
+            else pair.secondView.Reset(second, first);
+        }
+        return pair;
+    }
+
+    private static void AddPoints(ContactPair pair, Contact contact)
+    {
+        int count = contact.Manifold.PointCount;
+        if (count == 0) return;
+        contact.GetWorldManifold(out AVector2 normal, out FixedArray2<AVector2> points);
+        // The engine's normal points from fixture A to fixture B; each view wants it pointing at itself.
+        var towardsFirst = contact.FixtureA.Tag == pair.first ? -normal.ToNumerics() : normal.ToNumerics();
+        for (int i = 0; i < count; i++)
+        {
+            var point = points[i].ToNumerics();
+            float impulse = contact.Manifold.Points[i].NormalImpulse;
+            pair.firstView!.AddPoint(point, towardsFirst, impulse);
+            pair.secondView!.AddPoint(point, -towardsFirst, impulse);
+        }
+    }
+
+    private static Vector2 VelocityOf(Collider2D collider, Phase phase)
+    {
+        var body = collider.attachedBody;
+        if (body?.body == null) return Vector2.Zero;
+        return phase == Phase.Enter ? body.velocityBeforeStep : body.velocity;
+    }
+
+    private static void NotifyTrigger(Collider2D self, Collider2D other, Phase phase)
+    {
+        var owner = self.gameObject;
+        NotifyTriggerOn(owner, other, phase);
+        var bodyObject = self.attachedBody?.gameObject;
+        if (bodyObject != null && bodyObject != owner) NotifyTriggerOn(bodyObject, other, phase);
+    }
+
+    private static void NotifyCollision(Collider2D self, Collision2D collision, Phase phase)
+    {
+        var owner = self.gameObject;
+        NotifyCollisionOn(owner, collision, phase);
+        var bodyObject = self.attachedBody?.gameObject;
+        if (bodyObject != null && bodyObject != owner) NotifyCollisionOn(bodyObject, collision, phase);
+    }
+
+    // Like the lifecycle calls, a failing handler is logged and the others still run.
+    private static void NotifyTriggerOn(GameObject target, Collider2D other, Phase phase)
+    {
+        if (target.isDestroyed || !target.activeInHierarchy) return;
+        var components = target.AllComponents;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.isDestroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Enter when component is ITriggerEnter2D handler: handler.OnTriggerEnter2D(other); break;
+                    case Phase.Stay when component is ITriggerStay2D handler: handler.OnTriggerStay2D(other); break;
+                    case Phase.Exit when component is ITriggerExit2D handler: handler.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{component.GetType().Name}.OnTrigger{phase}2D on '{target.name}'");
+            }
+        }
+    }
+
+    private static void NotifyCollisionOn(GameObject target, Collision2D collision, Phase phase)
+    {
+        if (target.isDestroyed || !target.activeInHierarchy) return;
+        var components = target.AllComponents;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.isDestroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Enter when component is ICollisionEnter2D handler: handler.OnCollisionEnter2D(collision); break;
+                    case Phase.Stay when component is ICollisionStay2D handler: handler.OnCollisionStay2D(collision); break;
+                    case Phase.Exit when component is ICollisionExit2D handler: handler.OnCollisionExit2D(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{component.GetType().Name}.OnCollision{phase}2D on '{target.name}'");
+            }
+        }
+    }
+}

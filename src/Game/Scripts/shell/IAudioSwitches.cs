@@ -1,0 +1,12 @@
+namespace InkGuard.Game.Shell;
+
+/// <summary>
+/// The audio that follows the player's sound and music switches. The sound controller registers
+/// itself as this service of the running game, so that a switch written through
+/// <see cref="UserData"/> takes effect on the audio before the value is stored.
+/// </summary>
+public interface IAudioSwitches
+{
+    void SettingSound(bool soundOn);
+    void SettingMusic(bool musicOn);
+}

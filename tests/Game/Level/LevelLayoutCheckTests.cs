@@ -1,0 +1,35 @@
+using InkGuard.Game.Level;
+
+namespace InkGuard.Game.Tests.Level;
+
+public class LevelLayoutCheckTests
+{
+    private const string Base = "\"dogs\":[{\"position\":[0,-3.95]}],\"ground\":[{\"shape\":\"box\",\"position\":[0,-7.25],\"size\":[11.25,5.5]}]";
+    private const string Dome = "[[-1.3,-4.2],[-1.2,-3.2],[0,-2.6],[1.2,-3.2],[1.3,-4.2]]";
+
+    [Fact]
+    public void A_sound_level_has_no_findings()
+    {
+        Assert.Empty(Check("\"solution\":" + Dome + ",\"hives\":[{\"position\":[0,5],\"bees\":[{\"kind\":\"Bee\"}]}]"));
+    }
+
+    [Theory]
+    [InlineData("\"hives\":[{\"position\":[0,7.2],\"bees\":[]}]", "$.hives[0]", "outside the play area")]
+    [InlineData("\"wood\":[{\"shape\":\"box\",\"position\":[5.5,0],\"size\":[1,1]}]", "$.wood[0]", "outside the play area")]
+    [InlineData("\"thorns\":[{\"shape\":\"box\",\"position\":[0.9,-4.3],\"size\":[1,0.4]}]", "$.dogs[0]", "touching the thorns $.thorns[0]")]
+    [InlineData("\"water\":[{\"kind\":\"DieWater\",\"position\":[0,-4.5],\"size\":[3,0.4]}]", "$.dogs[0]", "deadly water")]
+    [InlineData("\"solution\":[[-1.3,-4.6],[0,-2.6],[1.3,-4.2]]", "$.solution[1]", "$.ground[0]")]
+    [InlineData("\"solution\":[[-1.3,-4.2],[0,-3.3],[1.3,-4.2]]", "$.solution[1]", "$.dogs[0]")]
+    [InlineData("\"solution\":" + Dome + ",\"maxDrawPointCount\":20", "$.solution", "ink budget is 20")]
+    [InlineData("\"solution\":" + Dome + ",\"noDraw\":[{\"shape\":\"circle\",\"position\":[0,-2.5],\"radius\":0.3}]", "$.solution[3]", "$.noDraw[0]")]
+    [InlineData("\"solution\":" + Dome + ",\"wood\":[{\"shape\":\"box\",\"position\":[1.3,-3.5],\"size\":[0.3,0.3]}]", "$.solution[4]", "start inside it")]
+    public void A_layout_fault_is_found_where_it_is(string extra, string path, string problem)
+    {
+        var findings = Check(extra);
+
+        Assert.Contains(findings, f => f.path == path && f.problem.Contains(problem));
+    }
+
+    private static IReadOnlyList<LevelFinding> Check(string extra) =>
+        LevelLayoutCheck.Check(LevelTemplateParser.Parse("{" + Base + "," + extra + "}", "t", "t.json"));
+}
