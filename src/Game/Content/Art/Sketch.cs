@@ -79,11 +79,12 @@ internal sealed class Sketch
     private Sketch Add(bool outlined, Action<ShapeMeshBuilder, Edge?> draw)
     {
         var placement = Placement;
-        parts.Add((outlined && width > 0f, (b, edge) =>
+        void Placed(ShapeMeshBuilder b, Edge? edge)
         {
             b.Placement = placement;
             draw(b, edge);
-        }));
+        }
+        parts.Add((outlined && width > 0f, Placed));
         return this;
     }
 }
