@@ -27,6 +27,12 @@ public sealed class ShapeMeshBuilder
 
     public float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
 
+    /// <summary>
+    /// When above zero, filled shapes and strokes get a fringe this wide that fades from their
+    /// colour to clear: smooth edges about a pixel wide even where the GPU does no multisampling.
+    /// </summary>
+    public float Feather { get; set; }
+
     /// <summary>Maps the points of the shapes added next (offset, turn, scale of a sub-part).</summary>
     public Matrix3x2 Placement { get; set; } = Matrix3x2.Identity;
 
@@ -131,6 +137,26 @@ public sealed class ShapeMeshBuilder
             Triangle(a, b, b + 1);
             Triangle(a, b + 1, a + 1);
         }
+        if (Feather > 0f)
+        {
+            // A fading band along each side.
+            int outer = positions.Count;
+            var clear = color.WithAlpha(0f);
+            for (int i = 0; i < n; i++)
+            {
+                Vector2 offset = MiterOffset(points, i, closed, half + Feather);
+                Add(points[i] + offset, clear);
+                Add(points[i] - offset, clear);
+            }
+            for (int s = 0; s < segments; s++)
+            {
+                int a = 2 * s, b = 2 * ((s + 1) % n);
+                Triangle(first + a, outer + a, outer + b);
+                Triangle(first + a, outer + b, first + b);
+                Triangle(first + a + 1, first + b + 1, outer + b + 1);
+                Triangle(first + a + 1, outer + b + 1, outer + a + 1);
+            }
+        }
         if (!closed && roundCaps)
         {
             Cap(points[0], points[0] - points[1], half, color);
@@ -193,6 +219,18 @@ public sealed class ShapeMeshBuilder
         int first = positions.Count;
         foreach (var p in points) Add(p, fill.At(p, min, max));
         for (int i = 0; i + 2 < triangles.Length; i += 3) Triangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+        if (Feather <= 0f) return;
+        var fringe = new Vector2[points.Length];
+        Offset(points, Feather, fringe);
+        int outer = positions.Count;
+        foreach (var p in fringe) Add(p, fill.At(p, min, max).WithAlpha(0f));
+        int n = points.Length;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Triangle(first + i, first + j, outer + j);
+            Triangle(first + i, outer + j, outer + i);
+        }
     }
 
     private void Cap(Vector2 center, Vector2 outward, float half, Color color)
