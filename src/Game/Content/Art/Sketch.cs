@@ -23,10 +23,10 @@ internal sealed class Sketch
     }
 
     /// <summary>Detail the shapes are made for, in pixels per unit.</summary>
-    public float PixelsPerUnit { get; set; } = ShapeMeshBuilder.DefaultPixelsPerUnit;
+    public float PixelsPerUnit { get; set; } = 150f;
 
-    /// <summary>Width of the soft fringe round every shape (see <see cref="ShapeMeshBuilder.Feather"/>); by default a little over half the outline.</summary>
-    public float? Feather { get; set; }
+    /// <summary>Whether shapes get soft one-pixel fringes (see <see cref="ShapeMeshBuilder.SmoothEdges"/>).</summary>
+    public bool SmoothEdges { get; set; } = true;
 
     public Sketch Ellipse(Vector2 center, Vector2 radii, ShapeFill fill, bool outlined = true, float rotation = 0f) =>
         Add(outlined, (b, edge) => b.Ellipse(center, radii, fill, edge ?? default, rotation));
@@ -58,20 +58,23 @@ internal sealed class Sketch
 
     public ShapeMesh Build()
     {
-        var builder = new ShapeMeshBuilder { PixelsPerUnit = PixelsPerUnit, Feather = Feather ?? DefaultFeather() };
+        var builder = new ShapeMeshBuilder { PixelsPerUnit = PixelsPerUnit };
         var edge = new Edge(outline, width);
         builder.EdgesOnly = true;
+        builder.SmoothEdges = SmoothEdges;
         foreach (var (outlined, draw) in parts)
             if (outlined) draw(builder, edge);
         builder.EdgesOnly = false;
-        foreach (var (_, draw) in parts) draw(builder, null);
+        // An outlined shape's own edge lies on its outline band, which is already smoothed outside.
+        foreach (var (outlined, draw) in parts)
+        {
+            builder.SmoothEdges = SmoothEdges && !outlined;
+            draw(builder, null);
+        }
         return builder.Build();
     }
 
     public ShapeAttachment Attachment(string name) => new(name, Build());
-
-    /// <summary>About a pixel where the piece is drawn at its usual size: a share of the outline, else a pixel of the level camera.</summary>
-    private float DefaultFeather() => width > 0f ? width * 0.6f : 0.02f;
 
     /// <summary>Places the parts added next (moved, turned, scaled), e.g. a hat drawn round its own origin.</summary>
     public Matrix3x2 Placement { get; set; } = Matrix3x2.Identity;
