@@ -36,7 +36,7 @@ public class LevelAttemptBenchmark
         public Config()
         {
             AddColumn(new RealTimeMultipleColumn());
-            AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithStrategy(RunStrategy.Monitoring).WithIterationCount(15));
+            AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(40).WithIterationCount(30));
         }
     }
 
