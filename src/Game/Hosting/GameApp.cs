@@ -39,6 +39,7 @@ public sealed class GameApp : IDisposable
         ArtResources.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
+        LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -70,13 +71,16 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Builds the first scene: the one asked for, else the begin scene. A run that starts past the
-    /// begin scene starts the services as the loading scene would.
+    /// begin scene starts the services as the loading scene would. A level asked for on the
+    /// command line is selected before the scene loads.
     /// </summary>
     public void Start()
     {
-        int scene = Options.Scene ?? SceneNumbers.Begin;
+        Context.MakeCurrent();
+        if (Options.Level is int level) UserData.selectedLevel = level;
+        int scene = Options.Scene ?? SceneType.begin;
         Context.Scenes.LoadNow(scene);
-        if (scene >= SceneNumbers.Splash) ServicesBoot.Create();
+        if (scene >= SceneType.splash) ServicesBoot.Create();
     }
 
     public void Dispose()
