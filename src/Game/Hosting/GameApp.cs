@@ -85,6 +85,7 @@ public sealed class GameApp : IDisposable
     /// </summary>
     public void Start()
     {
+        Context.MakeCurrent();
         int scene = Options.Scene ?? SceneType.begin;
         if (Options.Level is int level) UserData.selectedLevel = level;
         if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));

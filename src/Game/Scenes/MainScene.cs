@@ -28,6 +28,14 @@ public static class MainScene
         // Bees fly as a swarm: they pass through each other.
         int beeLayer = LevelLayers.NumberOf(LevelLayers.Bee);
         Physics2D.IgnoreLayerCollision(beeLayer, beeLayer);
+        // Hive footprints and no-draw areas only stop the pen (queries); nothing collides with them.
+        int hiveLayer = LevelLayers.NumberOf(LevelLayers.Hive);
+        int noDrawLayer = LevelLayers.NumberOf(LevelLayers.NoDraw);
+        for (int layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(hiveLayer, layer);
+            Physics2D.IgnoreLayerCollision(noDrawLayer, layer);
+        }
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -65,6 +73,8 @@ public static class MainScene
         red.positionCount = 2;
         red.SetWidth(0.045f, 0.045f);
         red.color = Color.FromBytes(235, 70, 80, 170);
+        // Square ends: the preview collapsed to a point draws nothing.
+        red.numCapVertices = 0;
         drawer.lineRed = red;
 
         var paint = new GameObject("Paint");
@@ -97,7 +107,6 @@ public static class MainScene
         body.mass = 1.5f;
         body.angularDrag = 0.8f;
         body.interpolation = RigidbodyInterpolation2D.Interpolate;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var edge = go.AddComponent<EdgeCollider2D>();
         edge.sharedMaterial = new PhysicsMaterial2D("Ink") { friction = 0.9f };
         var line = go.AddComponent<Line>();

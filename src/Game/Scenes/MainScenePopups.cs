@@ -34,12 +34,12 @@ internal static class MainScenePopups
 
     private static GameObject BuildWin(Transform parent)
     {
-        var root = LevelUiKit.Stretched("PopupWin", parent);
-        var dim = LevelUiKit.Stretched("Dim", root.transform);
-        LevelUiKit.Panel(dim, Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190), 0f);
+        var root = UiKit.Stretched("PopupWin", parent);
+        var dim = UiKit.Stretched("Dim", root.transform);
+        UiKit.Panel(dim, Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190), 0f);
 
-        var panel = LevelUiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 1340f));
-        var face = LevelUiKit.Panel(panel, LevelUiKit.Cream, Color.FromBytes(255, 236, 206), 72f);
+        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 1340f));
+        var face = UiKit.Panel(panel, UiKit.Cream, Color.FromBytes(255, 236, 206), 72f);
         face.outlineColor = Color.white;
         face.outlineWidth = 10f;
         face.shadowColor = Color.FromBytes(10, 10, 40, 110);
@@ -48,48 +48,48 @@ internal static class MainScenePopups
         panel.AddComponent<PopupPopIn>();
         var p = panel.transform;
 
-        var ribbon = LevelUiKit.Element("Ribbon", p, new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(760f, 150f));
-        var ribbonFace = LevelUiKit.Panel(ribbon, LevelUiKit.Orange, LevelUiKit.OrangeDeep, 75f, catchesPointer: false);
+        var ribbon = UiKit.Element("Ribbon", p, new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(760f, 150f));
+        var ribbonFace = UiKit.Panel(ribbon, UiKit.Orange, UiKit.OrangeDeep, 75f, catchesPointer: false);
         ribbonFace.outlineColor = Color.white;
         ribbonFace.outlineWidth = 8f;
-        var title = LevelUiKit.Element("TextTitle", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(660f, 100f));
-        var titleText = LevelUiKit.Label(title, "LEVEL COMPLETE!", 70, Color.white, 6f, Color.FromBytes(170, 80, 10));
+        var title = UiKit.Element("TextTitle", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(660f, 100f));
+        var titleText = UiKit.Label(title, "LEVEL COMPLETE!", 70, Color.white, 6f, Color.FromBytes(170, 80, 10));
 
         var stars = StarsArt.CreateGraphic(p, 500f);
-        var starsRect = LevelUiKit.Rect(stars.gameObject);
+        var starsRect = UiKit.Rect(stars.gameObject);
         starsRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), starsRect.sizeDelta);
         starsRect.pivot = new Vector2(0.5f, 0.5f);
 
-        var picture = LevelUiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(360f, 440f));
-        var frame = LevelUiKit.Panel(picture, Color.white, Color.FromBytes(236, 238, 250), 36f, catchesPointer: false);
-        frame.shadowColor = LevelUiKit.SoftShadow;
-        var shot = LevelUiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(328f, 408f));
+        var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(360f, 440f));
+        var frame = UiKit.Panel(picture, Color.white, Color.FromBytes(236, 238, 250), 36f, catchesPointer: false);
+        frame.shadowColor = UiKit.SoftShadow;
+        var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(328f, 408f));
         var shotImage = shot.AddComponent<Image>();
         shotImage.color = Color.FromBytes(200, 220, 240);
         shotImage.raycastTarget = false;
 
-        var reward = LevelUiKit.Element("Reward", p, new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(420f, 110f));
-        var coin = LevelUiKit.Element("CoinIcon", reward.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
-        var coinImage = LevelUiKit.Picture(coin, GameIcons.CoinIcon);
-        var rewardLabel = LevelUiKit.Element("TextReward", reward.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(290f, 100f));
-        var rewardText = LevelUiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20), 6f, Color.white);
+        var reward = UiKit.Element("Reward", p, new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(420f, 110f));
+        var coin = UiKit.Element("CoinIcon", reward.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        var coinImage = UiKit.Picture(coin, GameIcons.CoinIcon);
+        var rewardLabel = UiKit.Element("TextReward", reward.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(290f, 100f));
+        var rewardText = UiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20), 6f, Color.white);
         rewardText.alignment = TextAnchor.MiddleLeft;
 
-        var x2 = LevelUiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), LevelUiKit.Orange, LevelUiKit.OrangeDeep, "x2", GameIcons.VideoIcon);
-        var next = LevelUiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), LevelUiKit.Green, LevelUiKit.GreenDeep, "NEXT");
-        var replay = LevelUiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), LevelUiKit.Blue, LevelUiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
-        var share = LevelUiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), LevelUiKit.Blue, LevelUiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
+        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), UiKit.Orange, UiKit.OrangeDeep, "x2", GameIcons.VideoIcon);
+        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), UiKit.Green, UiKit.GreenDeep, "NEXT");
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
 
-        var wallet = LevelUiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
-        LevelUiKit.Panel(wallet, Color.FromBytes(40, 50, 90, 160), Color.FromBytes(30, 36, 70, 190), 48f, catchesPointer: false);
-        LevelUiKit.Picture(LevelUiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), GameIcons.CoinIcon);
-        var walletLabel = LevelUiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
-        var walletText = LevelUiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
+        var wallet = UiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
+        UiKit.Panel(wallet, Color.FromBytes(40, 50, 90, 160), Color.FromBytes(30, 36, 70, 190), 48f, catchesPointer: false);
+        UiKit.Picture(UiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), GameIcons.CoinIcon);
+        var walletLabel = UiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
+        var walletText = UiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
         walletText.alignment = TextAnchor.MiddleRight;
 
         // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
-        var skins = LevelUiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
-            LevelUiKit.Orange, LevelUiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
+        var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
+            UiKit.Orange, UiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
         var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
         skins.onClick.AddListener(() => shopHost.SetActive(true));
 
@@ -125,17 +125,17 @@ internal static class MainScenePopups
     /// <summary>A small modal card with a title, a line of text and a close button.</summary>
     private static GameObject Invitation(Transform parent, string name, string title, string body)
     {
-        var root = LevelUiKit.Stretched(name, parent);
-        LevelUiKit.Panel(LevelUiKit.Stretched("Dim", root.transform), Color.FromBytes(16, 20, 50, 140), Color.FromBytes(16, 20, 50, 170), 0f);
-        var card = LevelUiKit.Element("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 560f));
-        var face = LevelUiKit.Panel(card, LevelUiKit.Cream, Color.FromBytes(255, 236, 206), 64f);
+        var root = UiKit.Stretched(name, parent);
+        UiKit.Panel(UiKit.Stretched("Dim", root.transform), Color.FromBytes(16, 20, 50, 140), Color.FromBytes(16, 20, 50, 170), 0f);
+        var card = UiKit.Element("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 560f));
+        var face = UiKit.Panel(card, UiKit.Cream, Color.FromBytes(255, 236, 206), 64f);
         face.outlineColor = Color.white;
         face.outlineWidth = 10f;
         face.shadowColor = Color.FromBytes(10, 10, 40, 110);
         card.AddComponent<PopupPopIn>();
-        LevelUiKit.Label(LevelUiKit.Element("TextTitle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 110f)), title, 72, LevelUiKit.Ink);
-        LevelUiKit.Label(LevelUiKit.Element("TextBody", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 160f)), LevelLooks.Wrap(body, 28), 48, LevelUiKit.Ink);
-        var close = LevelUiKit.Button("ButtonClose", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 130f), LevelUiKit.Green, LevelUiKit.GreenDeep, "OK");
+        UiKit.Label(UiKit.Element("TextTitle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 110f)), title, 72, UiKit.Ink);
+        UiKit.Label(UiKit.Element("TextBody", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 160f)), LevelLooks.Wrap(body, 28), 48, UiKit.Ink);
+        var close = UiKit.Button("ButtonClose", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 130f), UiKit.Green, UiKit.GreenDeep, "OK");
         close.gameObject.AddComponent<ClosePopupButton>().popup = root;
         close.gameObject.AddComponent<EscapeKeyButton>();
         root.SetActive(false);

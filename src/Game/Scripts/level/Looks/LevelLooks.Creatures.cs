@@ -45,8 +45,11 @@ public static partial class LevelLooks
         var canvasObject = GameObject.CreateUI("CanvasTutorial", go.transform);
         canvasObject.AddComponent<Canvas>().sortingOrder = 5;
         var bubble = GameObject.CreateUI("HintBubble", canvasObject.transform);
+        var size = new Vector2(760f, 170f);
         var place = ToCanvas(hint.position);
-        ((RectTransform)bubble.transform).Place(Vector2.Zero, place, new Vector2(900f, 190f));
+        // The whole bubble stays on screen, whatever the hint's position.
+        place.X = Math.Clamp(place.X, size.X / 2f + 30f, Canvas.ReferenceWidth - size.X / 2f - 30f);
+        ((RectTransform)bubble.transform).Place(Vector2.Zero, place, size);
         ((RectTransform)bubble.transform).pivot = new Vector2(0.5f, 0.5f);
         var panel = bubble.AddComponent<Image>();
         panel.shape = ImageShape.RoundedRect;
@@ -58,7 +61,7 @@ public static partial class LevelLooks
         ((RectTransform)label.transform).Stretch().sizeDelta = new Vector2(-60f, -30f);
         var text = label.AddComponent<Text>();
         text.text = Wrap(hint.text, 30);
-        text.fontSize = 50;
+        text.fontSize = 44;
         text.bestFit = true;
         text.color = Color.FromBytes(60, 70, 110);
         text.raycastTarget = false;
