@@ -61,6 +61,26 @@ public sealed class WinAdsTests : IDisposable
         Assert.Equal(20, Prefs(data).GetProperty("keyCoin").GetInt32());
     }
 
+    [Fact]
+    public void The_win_screen_coin_counter_does_not_cover_the_level_screen_counter()
+    {
+        string data = folder.File("data");
+        string dump = folder.File("win.json");
+        Play(data, [Tap(InterstitialClosed, "ButtonCloseAd")], ["--ui-dump", Dump(WinScreenShown, dump)]);
+
+        var elements = UiElements(dump);
+        var level = Rect(elements.Single(e => e.GetProperty("path").GetString() == "CanvasHUD/CoinCounter"));
+        var win = Rect(elements.Single(e => e.GetProperty("path").GetString() == "CanvasPopup/PopupWin/Wallet"));
+        bool overlap = level.X < win.X + win.Width && win.X < level.X + level.Width && level.Y < win.Y + win.Height && win.Y < level.Y + level.Height;
+        Assert.False(overlap, $"level counter {level}, win counter {win}");
+    }
+
+    private static (double X, double Y, double Width, double Height) Rect(JsonElement element)
+    {
+        var rect = element.GetProperty("rect");
+        return (rect.GetProperty("x").GetDouble(), rect.GetProperty("y").GetDouble(), rect.GetProperty("width").GetDouble(), rect.GetProperty("height").GetDouble());
+    }
+
     private void Play(string data, IEnumerable<string> taps, string[] extra)
     {
         string script = folder.File("script.json");
