@@ -1,5 +1,8 @@
 using System.Numerics;
+using InkGuard.Engine.Animation;
 using InkGuard.Game.Level;
+using InkGuard.Game.Shell;
+using InkGuard.Game.Skins;
 
 namespace InkGuard.Game.Tests.Level;
 
@@ -91,6 +94,25 @@ public class DogTests
 
         Assert.Equal(Doge.animation_idle_start, TestSkins.Playing(dead));
         Assert.Equal(Doge.animation_scare_direct, TestSkins.Playing(alive));
+    }
+
+    [Fact]
+    public void After_a_skin_change_the_dog_animates_the_skeleton_of_its_new_skin()
+    {
+        using var scene = Scene(TestLevels.SafeDog, out _);
+        TestSkins.RegisterDog(scene.Context, 1);
+        var dog = scene.Level.doges.Single();
+        var loader = dog.GetComponentInChildren<SkinLoader>()!;
+
+        UserData.selectedSkinId = 1;
+        loader.LoadSkin();
+        scene.Run(0.1);
+        dog.SetAnimation(Doge.animation_result_win, true);
+
+        var worn = loader.GetComponentInChildren<SkeletonAnimation>()!;
+        Assert.Equal("1", worn.gameObject.name);
+        Assert.Same(worn, dog.skeleton);
+        Assert.Equal(Doge.animation_result_win, worn.AnimationState.GetCurrent(0)?.Animation.Name);
     }
 
     [Fact]

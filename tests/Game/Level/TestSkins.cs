@@ -14,7 +14,10 @@ internal static class TestSkins
         Doge.animation_idle_security, Doge.animation_idle_start, Doge.animation_scare_lower, Doge.animation_scare_upper,
     ];
 
-    public static void RegisterDog(EngineContext context)
+    public static void RegisterDog(EngineContext context) => RegisterDog(context, 0);
+
+    /// <summary>The same stand-in served as the level skin <paramref name="skinId"/>.</summary>
+    public static void RegisterDog(EngineContext context, int skinId)
     {
         var data = new SkeletonData("test-dog");
         data.AddBone("root", null);
@@ -24,7 +27,7 @@ internal static class TestSkins
             animation.Rotate("root").Key(0f, 0f).Key(1f, 10f);
             animation.Build();
         }
-        context.Resources.Register("Skins/level/0", new Template("test dog", parent =>
+        context.Resources.Register($"Skins/level/{skinId}", new Template("test dog", parent =>
         {
             var go = new GameObject("dog");
             if (parent != null) go.transform.SetParent(parent, false);

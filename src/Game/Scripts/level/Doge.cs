@@ -25,7 +25,7 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public bool isDead;
     public bool useAnimationFailOnly;
 
-    /// <summary>The dog's animation, below its skin loader; found 0.1 s after the dog starts.</summary>
+    /// <summary>The dog's animation, below its skin loader; found 0.1 s after the dog starts, and again once a skin change destroyed it.</summary>
     public SkeletonAnimation? skeleton;
 
     private Action onLose = null!;
@@ -94,7 +94,7 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         var level = LevelManager.instance;
         if (level == null || level.isLevelEnded) return;
         isDead = true;
-        if (skeleton != null) skeleton.gameObject.SetActive(false);
+        if (CurrentSkeleton() is { } current) current.gameObject.SetActive(false);
         EffectFactory.instance?.SpawnDestroyFX(transform.position, 1f);
         Invoke(onLose, 2f);
         level.timer.goFail.SetActive(true);
@@ -123,13 +123,21 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     }
 
     /// <summary>The animation playing on track 0, or null.</summary>
-    public string? CurrentAnimationName() => skeleton?.IsValid == true ? skeleton.AnimationState.GetCurrent(0)?.Animation.Name : null;
+    public string? CurrentAnimationName() => CurrentSkeleton() is { IsValid: true } current ? current.AnimationState.GetCurrent(0)?.Animation.Name : null;
 
     private bool LevelEnded => LevelManager.instance?.isLevelEnded ?? true;
 
     private void Play(string animationName, bool loop)
     {
-        if (skeleton?.IsValid != true || skeleton.skeletonData?.FindAnimation(animationName) == null) return;
-        skeleton.AnimationState.SetAnimation(0, animationName, loop);
+        var current = CurrentSkeleton();
+        if (current?.IsValid != true || current.skeletonData?.FindAnimation(animationName) == null) return;
+        current.AnimationState.SetAnimation(0, animationName, loop);
+    }
+
+    /// <summary>The skeleton held, or the one the skin loader built in its place after a skin change destroyed it.</summary>
+    private SkeletonAnimation? CurrentSkeleton()
+    {
+        if (skeleton is { isDestroyed: true }) LoadAnimation();
+        return skeleton;
     }
 }
