@@ -1,5 +1,6 @@
 using InkGuard.Engine;
 using InkGuard.Game.Shell;
+using InkGuard.Platform.Services;
 using QX.Common;
 
 namespace InkGuard.Game.Tests.Shell;
@@ -17,7 +18,12 @@ public sealed class DebugConsoleTests
         run.PressKey(Key.F1);
         run.RunFor(0.5);
         Assert.True(console.isShown);
-        Assert.Contains("loading_start", console.textAnalytics!.text);
+        // The start-up's ad loads fill the analytics section quickly: it shows recent events, not the first.
+        var recentNames = run.Context.FindService<ServiceStandIns>()!.Analytics.Recent().TakeLast(20)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(e => e.TryGetProperty("name", out _))
+            .Select(e => e.GetProperty("name").GetString()!);
+        Assert.Contains(recentNames, name => console.textAnalytics!.text.Contains(name, StringComparison.Ordinal));
         Assert.Contains("Interstitial", console.textAds!.text);
         Assert.NotEqual("(nothing yet)", console.textLog!.text);
 
