@@ -13,6 +13,7 @@ public static class LevelsCommand
     {
         var command = new Command("levels", "Validate, check, solve and preview the level templates.");
         command.Subcommands.Add(CreateValidate());
+        command.Subcommands.Add(CreateGenerate());
         return command;
     }
 
@@ -23,7 +24,7 @@ public static class LevelsCommand
     };
 
     private static Option<string?> LevelsDirOption() =>
-        new("--levels-dir") { Description = "The folder holding list.json and the level files (default: the game's content/levels)." };
+        new("--levels-dir") { Description = "The folder holding list.json and the level files (default: content/levels of the checkout you are in, else the game's own)." };
 
     private static Command CreateValidate()
     {
@@ -50,6 +51,34 @@ public static class LevelsCommand
             int files = report.problems.Select(p => p.file).Distinct().Count();
             output.WriteLine($"{report.problems.Count} problems in {files} of {report.filesRead} files.");
             return ExitProblems;
+        });
+        return command;
+    }
+
+    private static Command CreateGenerate()
+    {
+        var levels = LevelsArgument();
+        levels.Description = $"Level numbers or ranges to draft ({LevelCurve.FirstGenerated} to 194; all of them when none is given).";
+        var levelsDir = LevelsDirOption();
+        var force = new Option<bool>("--force") { Description = "Replace level files that exist already (hand-tuned work is lost)." };
+        var command = new Command("generate",
+            "Draft the generated levels from the difficulty curve: writes <level>.json for each level that has no file of its own and points the list at it.")
+        {
+            levels, levelsDir, force,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            string[] arguments = result.GetValue(levels) is { Length: > 0 } given ? given : [$"{LevelCurve.FirstGenerated}-194"];
+            if (!TryOpen(result.GetValue(levelsDir), arguments, "generate", error, out var set, out var numbers)) return InkGuardCommand.ExitBadArguments;
+            if (numbers.Any(n => n < LevelCurve.FirstGenerated))
+            {
+                error.WriteLine($"inkguard levels generate: levels 1 to {LevelCurve.FirstGenerated - 1} are made by hand; give {LevelCurve.FirstGenerated} to 194.");
+                return InkGuardCommand.ExitBadArguments;
+            }
+            var generated = new LevelGeneration(set).Run(numbers, result.GetValue(force), output);
+            return generated ? InkGuardCommand.ExitOk : ExitProblems;
         });
         return command;
     }

@@ -43,10 +43,13 @@ public static class LevelFileText
 
     public static JsonArray Points(IEnumerable<System.Numerics.Vector2> points) => new(points.Select(p => (JsonNode)Point(p)).ToArray());
 
-    /// <summary>A coordinate rounded to hundredths, written with at least one decimal (1.0, -3.95).</summary>
+    /// <summary>
+    /// A coordinate rounded to hundredths, written with at least one decimal (1.0, -3.95). A half
+    /// rounds to even, so the view's edge at ±5.625 stays inside the view.
+    /// </summary>
     public static JsonNode Number(float value)
     {
-        double rounded = Math.Round(value, 2, MidpointRounding.AwayFromZero);
+        double rounded = Math.Round(value, 2, MidpointRounding.ToEven);
         if (rounded == 0) rounded = 0; // no "-0.0"
         return JsonNode.Parse(rounded.ToString("0.0#", CultureInfo.InvariantCulture))!;
     }

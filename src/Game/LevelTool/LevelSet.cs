@@ -18,10 +18,14 @@ public sealed class LevelSet
         this.list = list;
     }
 
-    /// <summary>Opens a level folder; a missing or broken list.json is a <see cref="FormatException"/> naming it.</summary>
+    /// <summary>
+    /// Opens a level folder; a missing or broken list.json is a <see cref="FormatException"/>
+    /// naming it. Without a folder: the checkout's content/levels when working inside a checkout
+    /// (so the tool edits the files under version control), else the levels the game ships with.
+    /// </summary>
     public static LevelSet Open(string? directory = null)
     {
-        string folder = directory ?? ContentDirectory.Levels;
+        string folder = directory ?? CheckoutLevels() ?? ContentDirectory.Levels;
         string listFile = Path.Combine(folder, "list.json");
         if (!File.Exists(listFile))
             throw new FormatException($"{DisplayPath(listFile)}: no level list here; a level folder holds list.json and the level files.");
@@ -33,6 +37,16 @@ public sealed class LevelSet
         {
             throw new FormatException(e.Message.Replace(listFile, DisplayPath(listFile), StringComparison.Ordinal));
         }
+    }
+
+    private static string? CheckoutLevels()
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content", "levels");
+            if (File.Exists(Path.Combine(candidate, "list.json"))) return candidate;
+        }
+        return null;
     }
 
     /// <summary>Every level number the game plays, 1 to 194.</summary>

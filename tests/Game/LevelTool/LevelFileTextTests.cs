@@ -21,6 +21,7 @@ public class LevelFileTextTests
     [InlineData(-3.949f, "-3.95")]
     [InlineData(-0.001f, "0.0")]
     [InlineData(2.005f, "2.01")]
+    [InlineData(-5.625f, "-5.62")]
     public void Coordinates_are_written_to_hundredths(float value, string text)
     {
         Assert.Equal(text, LevelFileText.Number(value).ToJsonString());

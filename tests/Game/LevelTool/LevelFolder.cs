@@ -1,26 +1,44 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
-/// <summary>A level folder in a temporary place: a 194-entry list that plays "good" everywhere except where a test puts other files.</summary>
+/// <summary>
+/// A level folder in a temporary place with 194 sound levels of their own ("1" to "194": a dog
+/// under a dome on flat ground, each somewhere else), where a test can put other files.
+/// </summary>
 public sealed class LevelFolder : IDisposable
 {
-    public const string Good = """
-        {"maxDrawPointCount": 95,
-         "dogs": [{"position": [0, -3.95]}],
-         "hives": [{"position": [0, 5.4], "bees": [{"kind": "Bee", "count": 3}]}],
-         "ground": [{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]}],
-         "solution": [[-1.34, -4.24], [-1.1, -3.0], [0, -2.65], [1.1, -3.0], [1.34, -4.24]]}
-        """;
-
     private readonly TempFolder folder = new();
-    private readonly string[] names = Enumerable.Repeat("good", LevelNameList.levelCount).ToArray();
+    private readonly string[] names = new string[LevelNameList.levelCount];
 
     public LevelFolder()
     {
-        Write("good", Good);
+        for (int level = 1; level <= LevelNameList.levelCount; level++)
+        {
+            string name = level.ToString(CultureInfo.InvariantCulture);
+            Write(name, Sound(level - 1));
+            names[LevelNameList.IndexForLevel(level)] = name;
+        }
         SaveList();
+    }
+
+    /// <summary>The i-th sound level: the dog, the hive and the dome each in another place.</summary>
+    public static string Sound(int i)
+    {
+        float dog = -3.5f + 0.7f * (i % 11);
+        var hive = new Vector2(-4f + 1.5f * (i / 11 % 6), 3f + 1.5f * (i / 66));
+        string dome = string.Join(", ", new[] { (-1.34f, -4.24f), (-1.1f, -3.0f), (0f, -2.65f), (1.1f, -3.0f), (1.34f, -4.24f) }
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"[{p.Item1 + dog:0.##}, {p.Item2}]")));
+        return string.Create(CultureInfo.InvariantCulture, $$"""
+            {"maxDrawPointCount": 95,
+             "dogs": [{"position": [{{dog:0.##}}, -3.95]}],
+             "hives": [{"position": [{{hive.X:0.##}}, {{hive.Y:0.##}}], "bees": [{"kind": "Bee", "count": 3}]}],
+             "ground": [{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]}],
+             "solution": [{{dome}}]}
+            """);
     }
 
     public string Path => folder.Path;

@@ -22,19 +22,19 @@ public sealed class LevelsValidateTests : IDisposable
     [InlineData("\"hives\":[{\"position\":[0,5],\"bees\":[{\"kind\":\"Bee\"}]}],\"wind\":[{\"position\":[0,0],\"size\":[2,2]}]", "$.wind[0]", "needs the field \"marker\"")]
     [InlineData("\"hives\":[]", "$.hives", "at least one hive")]
     [InlineData("\"hives\":[{\"position\":[0,5],\"bees\":[]}]", "$.hives[0].bees", "holds no bee")]
-    [InlineData("\"hives\":[{\"position\":[0,5],\"bees\":[{\"kind\":\"Bee\"}]}],\"wood\":[{\"shape\":\"box\",\"position\":[0.3,-3.9],\"size\":[1,1]}]", "$.dogs[0]", "inside the wood $.wood[0]")]
+    [InlineData("\"hives\":[{\"position\":[0,5],\"bees\":[{\"kind\":\"Bee\"}]}],\"wood\":[{\"shape\":\"box\",\"position\":[4.5,-3.9],\"size\":[1,1]}]", "$.dogs[0]", "inside the wood $.wood[0]")]
     [InlineData("\"hives\":[{\"position\":[0,9],\"bees\":[{\"kind\":\"Bee\"}]}]", "$.hives[0]", "outside the play area")]
     [InlineData("\"hives\":[{\"position\":[0,5],\"bees\":[{\"kind\":\"Bee\"}]}],\"maxDrawPointCount\":\"lots\"", "$.maxDrawPointCount", "must be a whole number")]
     public void A_level_with_a_problem_fails_naming_its_file_and_field(string fields, string path, string problem)
     {
-        string file = folder.Put(7, "seven", "{\"dogs\":[{\"position\":[0,-3.95]}],\"ground\":[{\"shape\":\"box\",\"position\":[0,-7.25],\"size\":[11.25,5.5]}]," + fields + "}");
+        string file = folder.Put(7, "seven", "{\"dogs\":[{\"position\":[4.2,-3.95]}],\"ground\":[{\"shape\":\"box\",\"position\":[0,-7.25],\"size\":[11.25,5.5]}]," + fields + "}");
 
         var (code, output, _) = Run("levels", "validate", "--levels-dir", folder.Path);
 
         Assert.Equal(LevelsCommand.ExitProblems, code);
         Assert.Contains($"{file}: {path}: ", output);
         Assert.Contains(problem, output);
-        Assert.DoesNotContain("good.json", output);
+        Assert.All(output.Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1), line => Assert.StartsWith(file, line));
     }
 
     [Fact]
@@ -58,6 +58,19 @@ public sealed class LevelsValidateTests : IDisposable
 
         Assert.Equal(InkGuardCommand.ExitOk, Run("levels", "validate", "1-6", "8", "--levels-dir", folder.Path).Code);
         Assert.Equal(LevelsCommand.ExitProblems, Run("levels", "validate", "7", "--levels-dir", folder.Path).Code);
+    }
+
+    [Fact]
+    public void A_level_played_twice_or_a_layout_repeated_is_a_problem()
+    {
+        folder.Put(7, "3", LevelFolder.Sound(2));
+        folder.Put(9, "copy", LevelFolder.Sound(4).Replace("\"count\": 3", "\"count\": 5"));
+
+        var (code, output, _) = Run("levels", "validate", "--levels-dir", folder.Path);
+
+        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Contains("list.json: $[7]: level 7 plays \"3\" again, as level 3 does", output);
+        Assert.Contains("copy.json: $: has the same layout as", output);
     }
 
     [Theory]
