@@ -23,6 +23,7 @@ public static class InkGuardCommand
         root.Subcommands.Add(play);
         root.Subcommands.Add(PrefsCommand.Create());
         root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(GalleryCommand.Create());
         root.SetAction(_ => PlayCommand.Play(PlayOptions.Default));
 
         var parsed = root.Parse(args);

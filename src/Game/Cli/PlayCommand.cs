@@ -1,5 +1,6 @@
 using System.CommandLine;
 using InkGuard.Game.Hosting;
+using InkGuard.Platform.Firebase.RemoteConfig;
 
 namespace InkGuard.Game.Cli;
 
@@ -66,6 +67,8 @@ public static class PlayCommand
         if (o.AdsAutoClose is < 0) throw new FormatException("--ads-autoclose must not be negative.");
         if (o.ScriptFile != null && !File.Exists(o.ScriptFile)) throw new FormatException($"--script: no file at '{o.ScriptFile}'.");
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
+        if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
+            throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
         if (o.Headless && o.Screenshots.Count > 0) throw new FormatException("--screenshot needs a window; drop --headless (under a display server or xvfb-run).");
     }
 

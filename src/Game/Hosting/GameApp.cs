@@ -4,9 +4,14 @@ using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Content;
+using InkGuard.Game.Content.Art;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Game.Shell;
+using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
+using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
 
@@ -30,8 +35,12 @@ public sealed class GameApp : IDisposable
         Context = new EngineContext(options.Seed);
         Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
+        ArtResources.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources);
+        LevelPreviewResources.Register(Context.Resources);
+        ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
+        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
@@ -55,8 +64,19 @@ public sealed class GameApp : IDisposable
         }
     }
 
-    /// <summary>Builds the first scene: the one asked for, else the begin scene.</summary>
-    public void Start() => Context.Scenes.LoadNow(Options.Scene ?? SceneNumbers.Begin);
+    /// <summary>
+    /// Builds the first scene: the one asked for, else the begin scene. A run that starts past the
+    /// begin scene starts the services as the loading scene would. A level asked for on the
+    /// command line is selected before the scene loads.
+    /// </summary>
+    public void Start()
+    {
+        Context.MakeCurrent();
+        if (Options.Level is int level) UserData.selectedLevel = level;
+        int scene = Options.Scene ?? SceneType.begin;
+        Context.Scenes.LoadNow(scene);
+        if (scene >= SceneType.splash) ServicesBoot.Create();
+    }
 
     public void Dispose()
     {

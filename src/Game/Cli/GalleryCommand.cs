@@ -1,0 +1,61 @@
+using System.CommandLine;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
+using InkGuard.Game.Content.Gallery;
+
+namespace InkGuard.Game.Cli;
+
+/// <summary><c>inkguard gallery</c>: a window showing every piece of the game's art at once.</summary>
+public static class GalleryCommand
+{
+    public static Command Create()
+    {
+        var seconds = new Option<double?>("--seconds") { Description = "Close the window after S seconds (default: when it is closed)." };
+        var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the gallery as shown at T seconds as PNG. Repeatable." };
+        var height = new Option<int>("--height") { Description = "Window height in pixels (the width follows at 9:16).", DefaultValueFactory = _ => 1600 };
+        var command = new Command("gallery", "Show the dog in every skin and animation, the bees, the stars and the level pieces in one window.")
+        {
+            seconds, screenshot, height,
+        };
+        command.SetAction(result =>
+        {
+            List<TimedFile> shots;
+            try
+            {
+                shots = (result.GetValue(screenshot) ?? []).Select(s => TimedFile.Parse(s, "--screenshot")).ToList();
+                if (result.GetValue(seconds) is <= 0) throw new FormatException("--seconds must be more than 0.");
+                if (result.GetValue(height) is < 320 or > 4320) throw new FormatException("--height must be 320 to 4320 pixels.");
+            }
+            catch (FormatException e)
+            {
+                result.InvocationConfiguration.Error.WriteLine($"inkguard gallery: {e.Message}");
+                return InkGuardCommand.ExitBadArguments;
+            }
+            return Show(result.GetValue(height), result.GetValue(seconds), shots, result.InvocationConfiguration.Error);
+        });
+        return command;
+    }
+
+    private static int Show(int height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
+    {
+        using var context = new EngineContext();
+        context.Scenes.Register(GalleryScene.SceneIndex, "Gallery", GalleryScene.Build);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(context, "InkGuard gallery", (int)MathF.Round(height * WindowHost.Aspect), height);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            error.WriteLine($"inkguard gallery: {e.Message}");
+            return InkGuardCommand.ExitCrash;
+        }
+        using (host)
+        {
+            foreach (var shot in shots) host.RequestScreenshot(shot.Time, shot.Path);
+            context.Scenes.LoadNow(GalleryScene.SceneIndex);
+            host.Run(seconds);
+        }
+        return InkGuardCommand.ExitOk;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using InkGuard.Engine;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Rendering;
+using InkGuard.Engine.Tweening;
+using InkGuard.Engine.UI;
+
+namespace InkGuard.Game.Level;
+
+public static partial class LevelLooks
+{
+    /// <summary>Canvas units per world unit: the 1920-unit canvas shows the camera's 20 world units.</summary>
+    public const float CanvasUnitsPerWorldUnit = 96f;
+
+    /// <summary>A honey-coloured hive of stacked rings with a dark entrance.</summary>
+    public static void Hive(GameObject piece)
+    {
+        var art = Layer(piece, "Look").AddComponent<ShapeRenderer>();
+        art.sortingOrder = HiveOrder;
+        art.AddRoundedRect(new Vector2(0f, 0.66f), new Vector2(0.12f, 0.3f), 0.05f, LevelPalette.WoodEdge);
+        float[] rings = [-0.36f, 0.42f, -0.08f, 0.5f, 0.2f, 0.44f, 0.44f, 0.3f];
+        var fill = ShapeFill.Vertical(LevelPalette.HiveLight, LevelPalette.HiveDark);
+        art.AddEllipse(new Vector2(0f, -0.02f), new Vector2(0.5f, 0.6f), fill).WithShadow(LevelPalette.Shadow, new Vector2(0f, -0.1f), 0.2f);
+        for (int i = 0; i < rings.Length; i += 2)
+            art.AddEllipse(new Vector2(0f, rings[i]), new Vector2(rings[i + 1], 0.16f), fill).WithOutline(LevelPalette.HiveEdge, 0.035f);
+        art.AddEllipse(new Vector2(0f, -0.2f), new Vector2(0.14f, 0.11f), LevelPalette.HiveHole);
+    }
+
+    /// <summary>
+    /// A striped bee with flapping wings, on the child "Skeleton" that carries the bee's look
+    /// (line-attacking kinds wear a red band, so the player can tell them apart).
+    /// </summary>
+    public static void Bee(GameObject bee, BeeKind kind)
+    {
+        var look = Layer(bee, "Skeleton");
+        var art = look.AddComponent<ShapeRenderer>();
+        art.sortingOrder = BeeOrder;
+        var black = Color.FromBytes(40, 34, 40);
+        // The bee faces up (towards its target); the look is drawn pointing up.
+        art.AddPolygon([new(-0.05f, -0.2f), new(0.05f, -0.2f), new(0f, -0.28f)], black);
+        art.AddEllipse(Vector2.Zero, new Vector2(0.15f, 0.2f), ShapeFill.Vertical(Color.FromBytes(255, 222, 70), Color.FromBytes(250, 180, 30)))
+            .WithOutline(black, 0.025f).WithShadow(LevelPalette.Shadow, new Vector2(0.04f, -0.05f), 0.08f);
+        art.AddRoundedRect(new Vector2(0f, -0.03f), new Vector2(0.28f, 0.06f), 0.03f, black);
+        art.AddRoundedRect(new Vector2(0f, -0.11f), new Vector2(0.22f, 0.05f), 0.025f, kind == BeeKind.Bee ? black : Color.FromBytes(220, 50, 50));
+        art.AddCircle(new Vector2(-0.06f, 0.1f), 0.035f, black);
+        art.AddCircle(new Vector2(0.06f, 0.1f), 0.035f, black);
+        art.AddCircle(new Vector2(-0.05f, 0.11f), 0.012f, Color.white);
+        art.AddCircle(new Vector2(0.07f, 0.11f), 0.012f, Color.white);
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var wing = Layer(look, side < 0 ? "WingLeft" : "WingRight");
+            wing.transform.localPosition = new Vector2(0.1f * side, 0.03f);
+            var wingArt = wing.AddComponent<ShapeRenderer>();
+            wingArt.sortingOrder = BeeOrder + 1;
+            wingArt.AddEllipse(new Vector2(0.1f * side, 0.05f), new Vector2(0.12f, 0.07f), Color.FromBytes(240, 250, 255, 190)).WithOutline(Color.FromBytes(150, 170, 200, 200), 0.015f);
+            wing.transform.localScale = new Vector2(1f, 1f);
+            wing.transform.DOScale(new Vector2(1f, 0.35f), 0.06f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+    }
+
+    /// <summary>The tutorial hint: a text bubble and, along its gesture, a finger that shows the stroke.</summary>
+    public static void Tutorial(Transform level, TutorialHint hint)
+    {
+        var go = new GameObject("Tutorial");
+        go.transform.SetParent(level, false);
+        go.AddComponent<TutorialChecker>();
+
+        var canvasObject = GameObject.CreateUI("CanvasTutorial", go.transform);
+        canvasObject.AddComponent<Canvas>().sortingOrder = 5;
+        var bubble = GameObject.CreateUI("HintBubble", canvasObject.transform);
+        var place = ToCanvas(hint.position);
+        ((RectTransform)bubble.transform).Place(Vector2.Zero, place, new Vector2(900f, 190f));
+        ((RectTransform)bubble.transform).pivot = new Vector2(0.5f, 0.5f);
+        var panel = bubble.AddComponent<Image>();
+        panel.shape = ImageShape.RoundedRect;
+        panel.cornerRadius = 48f;
+        panel.color = Color.FromBytes(255, 255, 255, 225);
+        panel.shadowColor = Color.FromBytes(20, 40, 80, 60);
+        panel.raycastTarget = false;
+        var label = GameObject.CreateUI("HintText", bubble.transform);
+        ((RectTransform)label.transform).Stretch().sizeDelta = new Vector2(-60f, -30f);
+        var text = label.AddComponent<Text>();
+        text.text = Wrap(hint.text, 30);
+        text.fontSize = 50;
+        text.bestFit = true;
+        text.color = Color.FromBytes(60, 70, 110);
+        text.raycastTarget = false;
+        bubble.transform.localScale = new Vector2(1f, 1f);
+        bubble.transform.DOScale(new Vector2(1.04f, 1.04f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        if (hint.gesture.Count >= 2) Finger(go.transform, hint.gesture);
+    }
+
+    private static void Finger(Transform parent, IReadOnlyList<Vector2> gesture)
+    {
+        var finger = new GameObject("Finger");
+        finger.transform.SetParent(parent, false);
+        finger.transform.position = gesture[0];
+        var art = finger.AddComponent<ShapeRenderer>();
+        art.sortingOrder = PreviewOrder + 1;
+        var skin = Color.FromBytes(255, 226, 196);
+        var edge = Color.FromBytes(150, 110, 90);
+        art.AddCircle(Vector2.Zero, 0.22f, Color.FromBytes(255, 255, 255, 90));
+        art.AddRoundedRect(new Vector2(0.05f, -0.32f), new Vector2(0.18f, 0.5f), 0.09f, skin).WithOutline(edge, 0.03f);
+        art.AddRoundedRect(new Vector2(0.2f, -0.62f), new Vector2(0.5f, 0.42f), 0.16f, skin).WithOutline(edge, 0.03f).WithShadow(LevelPalette.Shadow, new Vector2(0.05f, -0.06f), 0.1f);
+        var path = new Vector2[gesture.Count - 1];
+        for (int i = 1; i < gesture.Count; i++) path[i - 1] = gesture[i];
+        finger.transform.DOPath(path, 1.6f, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).SetDelay(0.4f).SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>A world point in canvas units (the camera is centred on the origin).</summary>
+    public static Vector2 ToCanvas(Vector2 world) =>
+        new(Canvas.ReferenceWidth / 2f + world.X * CanvasUnitsPerWorldUnit, Canvas.ReferenceHeight / 2f + world.Y * CanvasUnitsPerWorldUnit);
+
+    /// <summary>Breaks a sentence into lines of about <paramref name="width"/> characters.</summary>
+    internal static string Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = line.Length == 0 ? word : line + " " + word;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join('\n', lines);
+    }
+}
