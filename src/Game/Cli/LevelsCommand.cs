@@ -1,4 +1,5 @@
 using System.CommandLine;
+using InkGuard.Engine.Logging;
 using InkGuard.Game.LevelTool;
 
 namespace InkGuard.Game.Cli;
@@ -13,6 +14,7 @@ public static class LevelsCommand
     {
         var command = new Command("levels", "Validate, check, solve and preview the level templates.");
         command.Subcommands.Add(CreateValidate());
+        command.Subcommands.Add(CreateCheck());
         command.Subcommands.Add(CreateGenerate());
         return command;
     }
@@ -51,6 +53,69 @@ public static class LevelsCommand
             int files = report.problems.Select(p => p.file).Distinct().Count();
             output.WriteLine($"{report.problems.Count} problems in {files} of {report.filesRead} files.");
             return ExitProblems;
+        });
+        return command;
+    }
+
+    private static Option<int> JobsOption() => new("--jobs")
+    {
+        Description = "How many attempts play at once (default: one per processor).",
+        DefaultValueFactory = _ => Environment.ProcessorCount,
+    };
+
+    private static Command CreateCheck()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var seeds = new Option<int>("--seeds") { Description = "Play each solution with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var jobs = JobsOption();
+        var verbose = new Option<bool>("--verbose") { Description = "Also print how every attempt ended." };
+        var command = new Command("check",
+            "Play each level's stored solution headless in the real level scene for seeds 1 to K, and a decoy line far from the dogs that must lose. " +
+            "Prints wins, stars and ink per level; the last line is 'N passed, M failed'; exit code 1 when any failed.")
+        {
+            levels, levelsDir, seeds, jobs, verbose,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "check", error, out var set, out var numbers)) return InkGuardCommand.ExitBadArguments;
+            int seedCount = result.GetValue(seeds);
+            int jobCount = result.GetValue(jobs);
+            if (seedCount < 1 || jobCount < 1)
+            {
+                error.WriteLine("inkguard levels check: --seeds and --jobs take a number of 1 or more.");
+                return InkGuardCommand.ExitBadArguments;
+            }
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var bar = ProgressBar.OnTerminal("checking");
+            IReadOnlyList<LevelCheckResult> results;
+            // The games' own info lines would bury the report; their warnings still show.
+            bool echo = Log.Echo;
+            Log.Echo = false;
+            try
+            {
+                results = new LevelChecker(set, new SceneAttempts(set)).Check(numbers, seedCount, jobCount, bar == null ? null : bar.Report);
+            }
+            finally
+            {
+                Log.Echo = echo;
+                bar?.Clear();
+            }
+            foreach (var line in results)
+            {
+                output.WriteLine(line.Describe());
+                if (!result.GetValue(verbose)) continue;
+                foreach (var (seed, decoy, attempt) in line.attempts)
+                    output.WriteLine($"    {(decoy ? "decoy" : "seed " + seed)}: {attempt.outcome} ({attempt.pointsUsed}/{attempt.budget} points)");
+            }
+            int failed = results.Count(r => !r.Passed);
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {clock.Elapsed.TotalSeconds:0.0} s"));
+            output.WriteLine($"{results.Count - failed} passed, {failed} failed");
+            return failed == 0 ? InkGuardCommand.ExitOk : ExitProblems;
         });
         return command;
     }

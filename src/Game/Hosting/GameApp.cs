@@ -31,13 +31,14 @@ public sealed class GameApp : IDisposable
     {
         Options = options;
         Directory.CreateDirectory(options.DataDir);
-        Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
+        if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
-        Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
+        Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
-        LevelResources.Register(Context.Resources);
+        LevelResources.Register(Context.Resources, options.LevelsDir);
+        if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
         LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
@@ -81,6 +82,6 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         Context.Dispose();
-        Log.SetFile(null);
+        if (!Options.Ephemeral) Log.SetFile(null);
     }
 }

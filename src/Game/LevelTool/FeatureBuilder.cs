@@ -169,8 +169,9 @@ public static class FeatureBuilder
     {
         var look = Look(l);
         var (min, max) = look.ShelterBounds;
-        int direction = l.Side();
         bool walled = l.plan.terrain is Terrain.Pit or Terrain.Cave;
+        // In a cave the wind blows towards the wall, pressing the line onto the overhang's tip.
+        int direction = l.plan.terrain == Terrain.Cave ? (look.level.dogs[0].position.X < 0 ? -1 : 1) : l.Side();
         if (!walled && !Bump(l, look, direction) && !Bump(l, look, direction = -direction)) return false;
         var centre = new Vector2((min.X + max.X) / 2f, (min.Y + max.Y) / 2f + 0.3f);
         var size = new Vector2(MathF.Min(max.X - min.X + l.U(2f, 4f), 11.1f), max.Y - min.Y + l.U(1.5f, 3f));
@@ -226,8 +227,12 @@ public static class FeatureBuilder
         {
             var look = Look(l);
             var (left, right, top) = PickCover(l, look);
-            var plank = new BoxShape(new Vector2((left + right) / 2f + l.U(-0.4f, 0.4f), top + l.U(1.0f, 2.2f)),
-                new Vector2(l.U(1.6f, MathF.Max(1.7f, right - left + 0.6f)), l.U(0.22f, 0.3f)), l.U(-12f, 12f));
+            // Off to one side and tilted: it glances off the shelter's shoulder, and without a line it
+            // falls beside the dogs instead of roofing them over.
+            float length = l.U(1.2f, 1.7f);
+            int side = l.Side();
+            float centre = (left + right) / 2f + side * ((right - left) / 2f - 0.55f + length / 2f);
+            var plank = new BoxShape(new Vector2(centre, top + l.U(1.0f, 2.2f)), new Vector2(length, l.U(0.22f, 0.3f)), side * l.U(10f, 22f));
             if (look.DistanceToLine(plank) < 0.5f || look.DistanceToPieces(plank) < 0.4f || !look.InView(plank)) continue;
             l.draft.Wood(LevelDraft.Box(plank.position, plank.size, plank.angle), l.U(0.5f, 1.0f));
             l.notes.Add("a wooden plank drops on the shelter when play starts");

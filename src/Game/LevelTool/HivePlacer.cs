@@ -20,9 +20,18 @@ public static class HivePlacer
         var (shelterMin, shelterMax) = look.ShelterBounds;
         for (int i = 0; i < Tries && hives.Count < l.plan.hives; i++)
         {
-            bool low = l.plan.Has(Feature.LowHive) && hives.Count == 0;
+            // A cave's open side and the space under a balloon roof need bees that come in from the side.
+            bool cave = l.plan.terrain == Terrain.Cave;
+            bool low = (l.plan.Has(Feature.LowHive) || l.plan.Has(Feature.BalloonRoof) || cave) && hives.Count == 0;
             Vector2 at;
-            if (low)
+            if (low && cave)
+            {
+                // The wall stands on the side of the view's edge nearest the dog; the cave opens the other way.
+                var dog = level.dogs[0].position;
+                int open = dog.X < 0 ? 1 : -1;
+                at = new Vector2(dog.X + open * l.U(3.0f, 4.2f), dog.Y + l.U(0.6f, 2.0f));
+            }
+            else if (low)
             {
                 int side = l.Side();
                 at = l.Chance(0.5f)

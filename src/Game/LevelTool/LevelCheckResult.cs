@@ -17,6 +17,9 @@ public sealed record LevelCheckResult(
     bool decoyLost,
     IReadOnlyList<string> problems)
 {
+    /// <summary>Every attempt played: the seed, whether it was the decoy, and how it ended.</summary>
+    public IReadOnlyList<(int Seed, bool Decoy, AttemptResult Result)> attempts { get; init; } = [];
+
     public bool Passed => problems.Count == 0;
 
     /// <summary>A level that could not be played at all.</summary>

@@ -68,6 +68,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
     private LevelCheckResult Summarise(int level, int seeds, List<Job> work, AttemptResult[] results)
     {
         var problems = new List<string>();
+        var played = new List<(int, bool, AttemptResult)>();
         int wins = 0;
         AttemptResult? first = null;
         bool decoyLost = false;
@@ -75,6 +76,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         {
             if (work[i].Level != level) continue;
             var result = results[i];
+            played.Add((work[i].Seed, work[i].IsDecoy, result));
             if (work[i].IsDecoy)
             {
                 decoyLost = !result.won;
@@ -86,6 +88,6 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             else problems.Add($"seed {work[i].Seed}: {result.outcome}");
         }
         first ??= new AttemptResult(false, 0, 0, "");
-        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems);
+        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems) { attempts = played };
     }
 }

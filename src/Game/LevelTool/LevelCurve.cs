@@ -32,7 +32,7 @@ public static class LevelCurve
         ]),
         new(51, "Wood", l => l < 54 ? 1 : 2, 0.3f, "Wood moves once the bees come out.",
         [
-            (Meadow, Crate), (Meadow, FallingPlank), (Valley, Log), (Ledge, Crate), (Pit, FallingPlank),
+            (Meadow, Crate), (Meadow, FallingPlank), (Valley, Log), (Ledge, Crate), (Stairs, FallingPlank),
             (TwinsClose, Crate), (Pedestal, FallingPlank), (Cave, Crate), (Meadow, Log | Crate), (TwinsApart, FallingPlank),
         ]),
         new(61, "Thorns, fixed and falling", l => l < 64 ? 1 : 2, 0.3f, null,
@@ -52,7 +52,7 @@ public static class LevelCurve
         ]),
         new(91, "Balloons", l => l < 94 ? 1 : 2, 0.3f, "Balloons hold things up, until a thorn pops them.",
         [
-            (Meadow, BalloonRoof), (Ledge, BalloonRoof), (Meadow, BalloonSpike), (Pit, BalloonRoof), (TwinsClose, BalloonRoof),
+            (Meadow, BalloonRoof), (Ledge, BalloonRoof), (Meadow, BalloonSpike), (Stairs, BalloonRoof), (TwinsClose, BalloonRoof),
             (Valley, BalloonSpike), (Island, BalloonRoof), (Pedestal, BalloonSpike), (Meadow, BalloonRoof | ThornBars), (TwinsApart, BalloonSpike),
         ]),
         new(101, "Swarms from every side", l => l % 3 == 0 ? 4 : 3, 0.35f, "Bees from every side: close the shield all round.",
@@ -87,7 +87,7 @@ public static class LevelCurve
         ]),
         new(161, "Everything moves", _ => 2, 0.45f, null,
         [
-            (Meadow, Wind | BalloonRoof), (Valley, Log | Wind), (Ledge, Crate | Wind), (Meadow, BalloonSpike | Crate), (Pit, FallingPlank | Wind),
+            (Meadow, Wind | BalloonRoof), (Valley, Log | Wind), (Ledge, Crate | Wind), (Meadow, BalloonSpike | Crate), (Valley, FallingPlank | Wind),
             (TwinsClose, Log | BalloonRoof), (Island, Wind | Crate), (Pedestal, BalloonSpike | Wind), (Meadow, FallingPlank | SpikeBall | Wind), (TwinsApart, Crate | BalloonRoof),
         ]),
         new(171, "Night storms", l => l % 2 == 0 ? 3 : 2, 0.5f, null,

@@ -14,8 +14,12 @@ public static class StrokeScript
     /// <summary>When the pointer goes down, in seconds of real time after the level scene starts.</summary>
     public const double StartTime = 0.4;
 
-    /// <summary>The pointer's speed along the stroke: half a design point spacing per frame at 60 frames per second.</summary>
-    public const float UnitsPerSecond = LevelMetrics.DesignPointSpacing * 0.5f * 60f;
+    /// <summary>
+    /// The pointer's speed along the stroke: a quarter of a design point spacing per frame at 60
+    /// frames per second, so accepted points lie 0.1 to 0.125 apart and the line costs about as
+    /// much ink as the budgets allow for (a quicker finger spends less).
+    /// </summary>
+    public const float UnitsPerSecond = LevelMetrics.DesignPointSpacing * 0.25f * 60f;
 
     public static double DurationOf(IReadOnlyList<Vector2> stroke) =>
         Math.Max(0.2, LevelGeometry.PathLength(stroke) / UnitsPerSecond);

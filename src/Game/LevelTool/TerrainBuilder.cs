@@ -131,11 +131,18 @@ public static class TerrainBuilder
         var outline = new[] { M(Left, g - 0.3f), M(wallFace, g - 0.3f), M(wallFace, underside), M(tip, underside), M(tip, roofTop), M(Left, roofTop) };
         l.draft.Ground(LevelDraft.Polygon(side < 0 ? outline : outline.Reverse().ToArray()));
         l.DogOn(M(dogX, 0).X, g, facingLeft: side > 0);
-        float over = l.U(0.25f, 0.4f);
-        var hook = StrokeShapes.Through(
-            M(tip - l.U(0.7f, 1.0f), roofTop + DomeCover.FootLift), M(tip + over, roofTop + DomeCover.FootLift),
-            M(tip + over + 0.1f, g + DomeCover.FootLift));
-        l.covers.Add(new PathCover(side < 0 ? hook : hook.Reverse().ToArray()));
+        // A lean-to: along the roof, over the tip and down in a quarter curve to the ground beyond,
+        // so pushes from outside press it onto the tip instead of tipping it over.
+        float over = l.U(0.2f, 0.3f);
+        float reach = l.U(0.5f, 0.9f);
+        float height = roofTop - g;
+        var leanTo = new List<Vector2> { M(tip - l.U(1.0f, 1.4f), roofTop + DomeCover.FootLift) };
+        for (int i = 0; i <= 8; i++)
+        {
+            float angle = MathF.PI / 2f * i / 8f;
+            leanTo.Add(M(tip + over + reach * MathF.Sin(angle), g + DomeCover.FootLift + height * MathF.Cos(angle)));
+        }
+        l.covers.Add(new PathCover(side < 0 ? leanTo : Enumerable.Reverse(leanTo).ToArray()));
         l.notes.Add("a dog under an overhang: hook the line over the roof and close the open side");
     }
 
