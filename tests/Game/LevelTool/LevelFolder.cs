@@ -26,7 +26,8 @@ public sealed class LevelFolder : IDisposable
     }
 
     /// <summary>The i-th sound level: the dog, the hive and the dome each in another place.</summary>
-    public static string Sound(int i)
+    /// <param name="solution">The solution's JSON instead of the dome; "" for none.</param>
+    public static string Sound(int i, string? solution = null)
     {
         float dog = -3.5f + 0.7f * (i % 11);
         var hive = new Vector2(-4f + 1.5f * (i / 11 % 6), 3f + 1.5f * (i / 66));
@@ -36,8 +37,7 @@ public sealed class LevelFolder : IDisposable
             {"maxDrawPointCount": 95,
              "dogs": [{"position": [{{dog:0.##}}, -3.95]}],
              "hives": [{"position": [{{hive.X:0.##}}, {{hive.Y:0.##}}], "bees": [{"kind": "Bee", "count": 3}]}],
-             "ground": [{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]}],
-             "solution": [{{dome}}]}
+             "ground": [{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]}]{{(solution ?? $"[{dome}]") switch { "" => "", var s => $",\n \"solution\": {s}" }}}}
             """);
     }
 
