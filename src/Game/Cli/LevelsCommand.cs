@@ -15,6 +15,7 @@ public static class LevelsCommand
         var command = new Command("levels", "Validate, check, solve and preview the level templates.");
         command.Subcommands.Add(CreateValidate());
         command.Subcommands.Add(CreateCheck());
+        command.Subcommands.Add(CreateSolve());
         command.Subcommands.Add(CreateGenerate());
         return command;
     }
@@ -116,6 +117,59 @@ public static class LevelsCommand
                 $"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {clock.Elapsed.TotalSeconds:0.0} s"));
             output.WriteLine($"{results.Count - failed} passed, {failed} failed");
             return failed == 0 ? InkGuardCommand.ExitOk : ExitProblems;
+        });
+        return command;
+    }
+
+    private static Command CreateSolve()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var seeds = new Option<int>("--seeds") { Description = "A line must win seeds 1 to K to be kept.", DefaultValueFactory = _ => 5 };
+        var jobs = JobsOption();
+        var survey = new Option<bool>("--survey") { Description = "Also play every line on seed 1 and report how many win: how forgiving each level is." };
+        var tuneInk = new Option<bool>("--tune-ink") { Description = "Also set the ink budget: three times the kept line's ink and a slack that shrinks along the levels, so the cleverest line just earns three stars." };
+        var command = new Command("solve",
+            "Search each level for a winning line (domes over the dogs, lids over pits, lean-tos from overhangs, in several sizes) by playing them, " +
+            "keep the one that wins every seed with the least ink and write it into the level file as its solution.")
+        {
+            levels, levelsDir, seeds, jobs, tuneInk, survey,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "solve", error, out var set, out var numbers)) return InkGuardCommand.ExitBadArguments;
+            int seedCount = result.GetValue(seeds);
+            int jobCount = result.GetValue(jobs);
+            if (seedCount < 1 || jobCount < 1)
+            {
+                error.WriteLine("inkguard levels solve: --seeds and --jobs take a number of 1 or more.");
+                return InkGuardCommand.ExitBadArguments;
+            }
+            var bar = ProgressBar.OnTerminal("solving");
+            IReadOnlyList<SolveReport> reports;
+            bool echo = Log.Echo;
+            Log.Echo = false;
+            try
+            {
+                reports = new LevelSolver(set, new SceneAttempts(set)).Solve(numbers, seedCount, jobCount, bar == null ? null : bar.Report, result.GetValue(survey));
+            }
+            finally
+            {
+                Log.Echo = echo;
+                bar?.Clear();
+            }
+            bool tune = result.GetValue(tuneInk);
+            foreach (var report in reports)
+            {
+                string line = report.Describe();
+                if (report.winner != null) line += LevelSolutionWriter.Write(set, report, tune);
+                output.WriteLine(line);
+            }
+            int unsolved = reports.Count(r => r.winner == null);
+            output.WriteLine($"{reports.Count - unsolved} solved, {unsolved} unsolved");
+            return unsolved == 0 ? InkGuardCommand.ExitOk : ExitProblems;
         });
         return command;
     }

@@ -43,6 +43,12 @@ public static class LevelFileText
 
     public static JsonArray Points(IEnumerable<System.Numerics.Vector2> points) => new(points.Select(p => (JsonNode)Point(p)).ToArray());
 
+    /// <summary>The points as a file keeps them, so what is played is what is written.</summary>
+    public static IReadOnlyList<System.Numerics.Vector2> Rounded(IEnumerable<System.Numerics.Vector2> points) =>
+        points.Select(p => new System.Numerics.Vector2(Round(p.X), Round(p.Y))).ToArray();
+
+    private static float Round(float value) => (float)Math.Round(value, 2, MidpointRounding.ToEven);
+
     /// <summary>
     /// A coordinate rounded to hundredths, written with at least one decimal (1.0, -3.95). A half
     /// rounds to even, so the view's edge at ±5.625 stays inside the view.

@@ -54,6 +54,10 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
         }
     }
 
+    /// <summary>Whether a dog is still where the player sees it; one blown or fallen out of the world is no win.</summary>
+    private static bool InView(Vector2 position) =>
+        MathF.Abs(position.X) <= LevelMetrics.ViewHalfWidth && position.Y >= -LevelMetrics.ViewHalfHeight && position.Y <= LevelMetrics.ViewHalfHeight;
+
     private static AttemptResult Run(GameApp app, IReadOnlyList<Vector2> stroke)
     {
         var host = new HeadlessHost(app.Context);
@@ -74,6 +78,9 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
         host.RunUntil(() => manager.isLevelWin || manager.doges.Any(d => d.isDead), ResultWithin);
         double after = app.Context.Clock.RealtimeSinceStartup - start;
         host.Loop.Quit();
+        for (int i = 0; i < manager.doges.Count; i++)
+            if (!InView(manager.doges[i].transform.position))
+                return new AttemptResult(false, points, budget, $"dog {i} was carried out of the view");
         if (manager.isLevelWin) return new AttemptResult(true, points, budget, "won");
         for (int i = 0; i < manager.doges.Count; i++)
         {
