@@ -1,5 +1,6 @@
 using System.CommandLine;
 using InkGuard.Engine.Logging;
+using InkGuard.Game.Level;
 using InkGuard.Game.LevelTool;
 
 namespace InkGuard.Game.Cli;
@@ -16,6 +17,7 @@ public static class LevelsCommand
         command.Subcommands.Add(CreateValidate());
         command.Subcommands.Add(CreateCheck());
         command.Subcommands.Add(CreateSolve());
+        command.Subcommands.Add(CreatePreview());
         command.Subcommands.Add(CreateGenerate());
         return command;
     }
@@ -170,6 +172,40 @@ public static class LevelsCommand
             int unsolved = reports.Count(r => r.winner == null);
             output.WriteLine($"{reports.Count - unsolved} solved, {unsolved} unsolved");
             return unsolved == 0 ? InkGuardCommand.ExitOk : ExitProblems;
+        });
+        return command;
+    }
+
+    private static Command CreatePreview()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var outDir = new Option<string?>("--out") { Description = "Where the pictures go, one <level>.png each (default: the previews folder beside the level folder, content/previews)." };
+        var sheet = new Option<string>("--sheet") { Description = "The contact sheet of all pictures with their numbers.", DefaultValueFactory = _ => "levels-contact-sheet.png" };
+        var command = new Command("preview",
+            "Render every level's picture for the level road, as the game draws it, and a contact sheet of them all with their numbers. Needs a window (a desktop, or xvfb-run -a).")
+        {
+            levels, levelsDir, outDir, sheet,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "preview", error, out var set, out var numbers)) return InkGuardCommand.ExitBadArguments;
+            string folder = result.GetValue(outDir) ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, LevelPictures.FolderName);
+            try
+            {
+                var pictures = LevelPreviews.Render(set, numbers, folder, output);
+                string sheetFile = result.GetValue(sheet)!;
+                File.WriteAllBytes(sheetFile, Engine.Rendering.PngCodec.Encode(ContactSheet.Compose(pictures)));
+                output.WriteLine($"{pictures.Count} pictures in {LevelSet.DisplayPath(folder)}; contact sheet {LevelSet.DisplayPath(sheetFile)}");
+                return InkGuardCommand.ExitOk;
+            }
+            catch (InvalidOperationException e)
+            {
+                error.WriteLine($"inkguard levels preview: {e.Message}");
+                return InkGuardCommand.ExitCrash;
+            }
         });
         return command;
     }

@@ -40,6 +40,7 @@ public sealed class GameApp : IDisposable
         LevelResources.Register(Context.Resources, options.LevelsDir);
         if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
         LevelPreviewResources.Register(Context.Resources);
+        LevelPictures.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
     }
