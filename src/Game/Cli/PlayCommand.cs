@@ -73,6 +73,7 @@ public static class PlayCommand
             throw new FormatException($"--levels-dir: '{o.LevelsDir}' holds no list.json; give a folder with list.json and the level files.");
         if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
             throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
+        if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);
         if (o.Headless && o.Screenshots.Count > 0) throw new FormatException("--screenshot needs a window; drop --headless (under a display server or xvfb-run).");
     }
 

@@ -9,6 +9,7 @@ using InkGuard.Game.Content.Art;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using InkGuard.Game.Shell;
+using InkGuard.Platform.Ads;
 using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
 using QXPlugins;
@@ -43,6 +44,10 @@ public sealed class GameApp : IDisposable
         LevelPictures.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
+        AdSettingsData.Register(Context.Resources);
+        Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
+        var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
+        AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);

@@ -16,7 +16,7 @@ namespace InkGuard.Game.Scenes;
 public static class MainScene
 {
     /// <summary>Width of the drawn line and of its collision band, in world units.</summary>
-    public const float LineWidth = 0.22f;
+    public const float LineWidth = 0.24f;
 
     public static readonly Gradient InkGradient = new(
         (0f, Color.FromBytes(58, 72, 170)), (0.5f, Color.FromBytes(104, 66, 190)), (1f, Color.FromBytes(58, 72, 170)));
@@ -28,6 +28,14 @@ public static class MainScene
         // Bees fly as a swarm: they pass through each other.
         int beeLayer = LevelLayers.NumberOf(LevelLayers.Bee);
         Physics2D.IgnoreLayerCollision(beeLayer, beeLayer);
+        // Hive footprints and no-draw areas only stop the pen (queries); nothing collides with them.
+        int hiveLayer = LevelLayers.NumberOf(LevelLayers.Hive);
+        int noDrawLayer = LevelLayers.NumberOf(LevelLayers.NoDraw);
+        for (int layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(hiveLayer, layer);
+            Physics2D.IgnoreLayerCollision(noDrawLayer, layer);
+        }
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -66,6 +74,8 @@ public static class MainScene
         red.positionCount = 2;
         red.SetWidth(0.045f, 0.045f);
         red.color = Color.FromBytes(235, 70, 80, 170);
+        // Square ends: the preview collapsed to a point draws nothing.
+        red.numCapVertices = 0;
         drawer.lineRed = red;
 
         var paint = new GameObject("Paint");
@@ -98,7 +108,6 @@ public static class MainScene
         body.mass = 1.5f;
         body.angularDrag = 0.8f;
         body.interpolation = RigidbodyInterpolation2D.Interpolate;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var edge = go.AddComponent<EdgeCollider2D>();
         edge.sharedMaterial = new PhysicsMaterial2D("Ink") { friction = 0.9f };
         var line = go.AddComponent<Line>();

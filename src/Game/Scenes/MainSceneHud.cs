@@ -102,7 +102,7 @@ internal static class MainSceneHud
 
     private static TimerCheckResult BuildTimer(Transform parent)
     {
-        var go = UiKit.Element("Timer", parent, new Vector2(0.5f, 1f), new Vector2(0f, -258f), new Vector2(136f, 136f));
+        var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
         var ring = UiKit.Panel(go, Color.white, Color.FromBytes(230, 234, 248), 0f, catchesPointer: false);
         ring.shape = ImageShape.Ellipse;
         ring.shadowColor = UiKit.SoftShadow;

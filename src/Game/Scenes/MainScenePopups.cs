@@ -1,8 +1,8 @@
 using System.Numerics;
 using InkGuard.Engine;
-using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Content.Art.Stars;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes.Ui;
 using InkGuard.Game.Screens;
@@ -52,13 +52,15 @@ internal static class MainScenePopups
         var title = UiKit.Element("TextTitle", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(660f, 100f));
         var titleText = UiKit.Label(title, "LEVEL COMPLETE!", 70, Color.white, 6f, Color.FromBytes(170, 80, 10));
 
-        var starsObject = UiKit.Element("Stars", p, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(640f, 210f));
-        var stars = starsObject.AddComponent<SkeletonGraphic>();
+        var stars = StarsArt.CreateGraphic(p, 500f);
+        var starsRect = UiKit.Rect(stars.gameObject);
+        starsRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), starsRect.sizeDelta);
+        starsRect.pivot = new Vector2(0.5f, 0.5f);
 
-        var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(380f, 470f));
+        var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(360f, 440f));
         var frame = UiKit.Panel(picture, Color.white, Color.FromBytes(236, 238, 250), 36f, catchesPointer: false);
         frame.shadowColor = UiKit.SoftShadow;
-        var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(348f, 434f));
+        var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(328f, 408f));
         var shotImage = shot.AddComponent<Image>();
         shotImage.color = Color.FromBytes(200, 220, 240);
         shotImage.raycastTarget = false;

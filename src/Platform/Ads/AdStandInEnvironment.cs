@@ -35,6 +35,7 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
         var environment = new AdStandInEnvironment(context, settings, journalPath, autoCloseSeconds);
         context.SetService(environment);
         context.Systems.Add(environment);
+        AdStandInOverlay.Create(environment);
         return environment;
     }
 

@@ -6,18 +6,39 @@ public sealed record ShownBanner(string Network, string Unit, bool AtTop, int Wi
 /// <summary>The banner strips the stand-in networks have on screen, for drawing and for tests.</summary>
 public sealed class BannerStage
 {
-    private readonly Dictionary<object, (ShownBanner Banner, Action OnPress)> shown = new();
+    private readonly List<(object Owner, ShownBanner Banner, Action OnPress)> entries = new();
+    private readonly List<ShownBanner> shown = new();
 
-    public IReadOnlyList<ShownBanner> Shown => shown.Values.Select(v => v.Banner).ToList();
+    /// <summary>Grows whenever a banner appears, moves or goes away.</summary>
+    public int Version { get; private set; }
+
+    public IReadOnlyList<ShownBanner> Shown => shown;
 
     /// <summary>The player tapped a banner.</summary>
     public void Press(ShownBanner banner)
     {
-        foreach (var entry in shown.Values)
+        foreach (var entry in entries)
             if (ReferenceEquals(entry.Banner, banner)) entry.OnPress();
     }
 
-    internal void Show(object owner, ShownBanner banner, Action onPress) => shown[owner] = (banner, onPress);
+    internal void Show(object owner, ShownBanner banner, Action onPress)
+    {
+        int at = entries.FindIndex(e => ReferenceEquals(e.Owner, owner));
+        if (at >= 0 && entries[at].Banner == banner) return;
+        if (at >= 0) entries[at] = (owner, banner, onPress);
+        else entries.Add((owner, banner, onPress));
+        Changed();
+    }
 
-    internal void Hide(object owner) => shown.Remove(owner);
+    internal void Hide(object owner)
+    {
+        if (entries.RemoveAll(e => ReferenceEquals(e.Owner, owner)) > 0) Changed();
+    }
+
+    private void Changed()
+    {
+        shown.Clear();
+        foreach (var entry in entries) shown.Add(entry.Banner);
+        Version++;
+    }
 }

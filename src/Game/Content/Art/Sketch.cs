@@ -23,7 +23,10 @@ internal sealed class Sketch
     }
 
     /// <summary>Detail the shapes are made for, in pixels per unit.</summary>
-    public float PixelsPerUnit { get; set; } = ShapeMeshBuilder.DefaultPixelsPerUnit;
+    public float PixelsPerUnit { get; set; } = 150f;
+
+    /// <summary>Whether shapes get soft one-pixel fringes (see <see cref="ShapeMeshBuilder.SmoothEdges"/>).</summary>
+    public bool SmoothEdges { get; set; } = true;
 
     public Sketch Ellipse(Vector2 center, Vector2 radii, ShapeFill fill, bool outlined = true, float rotation = 0f) =>
         Add(outlined, (b, edge) => b.Ellipse(center, radii, fill, edge ?? default, rotation));
@@ -58,10 +61,16 @@ internal sealed class Sketch
         var builder = new ShapeMeshBuilder { PixelsPerUnit = PixelsPerUnit };
         var edge = new Edge(outline, width);
         builder.EdgesOnly = true;
+        builder.SmoothEdges = SmoothEdges;
         foreach (var (outlined, draw) in parts)
             if (outlined) draw(builder, edge);
         builder.EdgesOnly = false;
-        foreach (var (_, draw) in parts) draw(builder, null);
+        // An outlined shape's own edge lies on its outline band, which is already smoothed outside.
+        foreach (var (outlined, draw) in parts)
+        {
+            builder.SmoothEdges = SmoothEdges && !outlined;
+            draw(builder, null);
+        }
         return builder.Build();
     }
 
@@ -79,11 +88,12 @@ internal sealed class Sketch
     private Sketch Add(bool outlined, Action<ShapeMeshBuilder, Edge?> draw)
     {
         var placement = Placement;
-        parts.Add((outlined && width > 0f, (b, edge) =>
+        void Placed(ShapeMeshBuilder b, Edge? edge)
         {
             b.Placement = placement;
             draw(b, edge);
-        }));
+        }
+        parts.Add((outlined && width > 0f, Placed));
         return this;
     }
 }

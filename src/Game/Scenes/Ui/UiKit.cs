@@ -88,13 +88,6 @@ public static class UiKit
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
 
-        var gloss = Element("Gloss", go.transform, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(size.X * 0.72f, size.Y * 0.22f));
-        var shine = gloss.AddComponent<Image>();
-        shine.shape = ImageShape.RoundedRect;
-        shine.cornerRadius = size.Y * 0.11f;
-        shine.color = Color.FromBytes(255, 255, 255, 70);
-        shine.raycastTarget = false;
-
         if (icon != null)
         {
             float side = MathF.Min(size.X, size.Y) * 0.56f;

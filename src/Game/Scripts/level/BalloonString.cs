@@ -37,15 +37,24 @@ public sealed class BalloonString : Behaviour
     protected override void FixedUpdate()
     {
         if (!IsAlive(balloon)) return;
-        balloon.AddForce(new Vector2(0f, liftForce));
+        var lift = new Vector2(0f, liftForce);
         var anchorPoint = AnchorWorld;
         var offset = balloon.position - anchorPoint;
         float distance = offset.Length();
-        if (distance <= length || distance < 1e-5f) return;
+        if (distance < length - 0.01f || distance < 1e-5f)
+        {
+            balloon.AddForce(lift);
+            return;
+        }
 
+        // Taut: the string carries the pull along it into the piece; the balloon keeps only the part that swings it round.
         var along = offset / distance;
         var pieceBody = tiedTo != null && IsAlive(tiedTo) ? tiedTo.GetComponent<Rigidbody2D>() : null;
         bool pieceMoves = pieceBody != null && pieceBody.bodyType == RigidbodyType2D.Dynamic;
+        float pull = MathF.Max(0f, Vector2.Dot(lift, along));
+        balloon.AddForce(lift - along * pull);
+        if (pieceMoves) pieceBody!.AddForceAtPosition(along * pull, anchorPoint);
+
         var pieceVelocity = pieceMoves ? pieceBody!.velocity : Vector2.Zero;
         float separating = Vector2.Dot(balloon.velocity - pieceVelocity, along);
         if (separating > 0f)
@@ -56,8 +65,8 @@ public sealed class BalloonString : Behaviour
             balloon.velocity -= along * (impulse * inverseBalloon);
             if (pieceMoves) pieceBody!.AddForceAtPosition(along * impulse, anchorPoint, ForceMode2D.Impulse);
         }
-        // Pull back what the step overshot, over a few steps, so the balloon is not teleported.
-        balloon.velocity -= along * ((distance - length) * 0.5f / Time.fixedDeltaTime);
+        // Pull back what a step overshot, over a few steps, so the balloon is not teleported.
+        if (distance > length) balloon.velocity -= along * ((distance - length) * 0.5f / Time.fixedDeltaTime);
     }
 
     protected override void LateUpdate()

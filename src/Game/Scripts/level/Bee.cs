@@ -52,7 +52,15 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     {
         if (doge == null) return;
         var towards = (Vector2)doge.position - (Vector2)m_transform.position;
-        m_transform.eulerZ = towards.LengthSquared() > 0f ? MathF.Atan2(towards.Y, towards.X) * Mathf.Rad2Deg - 90f : 0f;
+        float facing = towards.LengthSquared() > 0f ? MathF.Atan2(towards.Y, towards.X) * Mathf.Rad2Deg - 90f : 0f;
+        // Turned through the body while it has one, so the physics engine is not asked to teleport it every frame.
+        if (rig != null && IsAlive(rig))
+        {
+            float current = rig.rotation;
+            float turn = ((facing - current) % 360f + 540f) % 360f - 180f;
+            rig.MoveRotation(current + turn);
+        }
+        else m_transform.eulerZ = facing;
     }
 
     /// <summary>Takes the skeleton, a target dog and the body, and sets the body up for flying.</summary>

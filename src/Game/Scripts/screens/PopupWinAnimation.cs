@@ -89,7 +89,8 @@ public sealed class PopupWinAnimation : Behaviour
         if (textCurrentDiamond != null) textCurrentDiamond.text = UserData.coin.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void GrantDoubleReward()
+    /// <summary>The rewarded video was watched: the reward doubles.</summary>
+    internal void GrantDoubleReward()
     {
         goButtonX2?.SetActive(false);
         UserData.coin += diamondReward;

@@ -2,6 +2,7 @@ using System.Globalization;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
+using InkGuard.Engine.Rendering;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Skins;
@@ -15,6 +16,9 @@ public sealed class SkinLoader : Behaviour
     public const int customSkinTemplateId = 16;
 
     public SkinPositionType skinPositionType = SkinPositionType.level;
+
+    /// <summary>When set, the loaded skin's renderers draw at this sorting order (where the dog stands among the scene's layers).</summary>
+    public int? sortingOrder;
 
     protected override void Awake() => LoadSkin();
 
@@ -33,6 +37,8 @@ public sealed class SkinLoader : Behaviour
         }
         var made = Instantiate(template, transform);
         made.name = idText;
+        if (sortingOrder is int order)
+            foreach (var renderer in made.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.sortingOrder = order;
     }
 
     public string GetPath(int skinId) =>

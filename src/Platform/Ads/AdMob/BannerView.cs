@@ -6,6 +6,9 @@ namespace InkGuard.Platform.Ads.AdMob;
 /// </summary>
 public sealed class BannerView
 {
+    /// <summary>Seconds a shown strip waits before its impression (and paid event) is reported.</summary>
+    public const double ImpressionDelay = 0.1;
+
     private readonly MobileAdsSdk sdk;
     private readonly string unit;
     private readonly AdSize size;
@@ -90,10 +93,15 @@ public sealed class BannerView
         environment.Record(MobileAdsSdk.Network, StandInAdKind.Banner, "show", unit, ("position", position.ToString()));
         if (impressionCounted) return;
         impressionCounted = true;
-        sdk.RaiseDirect(() => OnAdImpressionRecorded?.Invoke());
-        var value = sdk.ValueOf(StandInAdKind.Banner);
-        environment.Record(MobileAdsSdk.Network, StandInAdKind.Banner, "paid", unit, ("micros", value.Value), ("currency", value.CurrencyCode), ("precision", value.Precision.ToString()));
-        sdk.RaiseDirect(() => OnAdPaid?.Invoke(value));
+        // The impression counts once the strip has been on screen for a moment, as a real view's does.
+        environment.After(ImpressionDelay, () =>
+        {
+            if (destroyed) return;
+            sdk.RaiseDirect(() => OnAdImpressionRecorded?.Invoke());
+            var value = sdk.ValueOf(StandInAdKind.Banner);
+            environment.Record(MobileAdsSdk.Network, StandInAdKind.Banner, "paid", unit, ("micros", value.Value), ("currency", value.CurrencyCode), ("precision", value.Precision.ToString()));
+            sdk.RaiseDirect(() => OnAdPaid?.Invoke(value));
+        });
     }
 
     private void Click()

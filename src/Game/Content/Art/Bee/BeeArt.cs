@@ -16,6 +16,7 @@ public static class BeeArt
         if (parent != null) go.transform.SetParent(parent, false);
         var bee = go.AddComponent<SkeletonAnimation>();
         bee.Initialize(BeeRig.Data);
+        bee.sortingOrder = ArtLayers.Bee;
         bee.AnimationState.SetAnimation(0, BeeRig.Fly, true);
         bee.AnimationState.SetAnimation(1, BeeRig.Buzz, true);
         return bee;

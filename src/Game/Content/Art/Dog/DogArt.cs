@@ -15,6 +15,7 @@ public static class DogArt
         if (facingLeft) go.transform.localScale = new Vector2(-1f, 1f);
         var dog = go.AddComponent<SkeletonAnimation>();
         dog.Initialize(DogRig.Data, skinName);
+        dog.sortingOrder = ArtLayers.Dog;
         dog.AnimationState.SetAnimation(0, animation, true);
         return dog;
     }

@@ -275,7 +275,7 @@ public static class DogParts
         .Circle(new Vector2(0f, 0.27f), 0.04f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), ArtColors.GoldShade))
         .Attachment("outfit");
 
-    // Accessories: drawn on the chest bone (the neck), under the head. ------------------------
+    // Accessories: drawn on the neck bone, in front, just under the chin. ------------------------
 
     private static ShapeAttachment Collar(Color color, bool bell)
     {

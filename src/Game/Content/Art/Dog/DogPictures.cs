@@ -20,7 +20,7 @@ public static class DogPictures
         (new Vector2(0f, 1.05f), 0.5f),
         (new Vector2(DogRig.FaceShift, 0.77f), 0.34f),
         (new Vector2(0f, 0.36f), 0.6f),
-        (new Vector2(0f, 0.5f), 0.34f),
+        (new Vector2(0f, 0.4f), 0.36f),
     ];
 
     /// <summary>The whole dog in a look (by skeleton skin name), sitting in its setup pose.</summary>

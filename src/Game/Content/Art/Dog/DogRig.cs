@@ -45,6 +45,7 @@ public static class DogRig
         d.AddBone("tail", "hip", x: -0.25f, y: -0.02f);
         d.AddBone("chest", "hip", y: 0.27f);
         d.AddBone("head", "chest", y: 0.21f);
+        d.AddBone("neck", "chest", y: -0.06f);
         d.AddBone("ear_l", "head", x: -0.24f, y: 0.19f, rotation: 16f);
         d.AddBone("ear_r", "head", x: 0.25f, y: 0.19f, rotation: -16f);
         d.AddBone("eye_l", "head", x: -0.14f + FaceShift, y: 0.03f);
@@ -75,7 +76,6 @@ public static class DogRig
         d.AddSlot("outfit", "hip", "outfit");
         d.AddSlot("arm_l", "arm_l", "arm");
         d.AddSlot("arm_r", "arm_r", "arm");
-        d.AddSlot("accessory", "chest", "accessory");
         d.AddSlot("ear_l", "ear_l", "ear");
         d.AddSlot("ear_r", "ear_r", "ear");
         d.AddSlot("head", "head", "head");
@@ -87,6 +87,8 @@ public static class DogRig
         d.AddSlot("brow_r", "brow_r", "brow");
         d.AddSlot("mouth", "mouth", DogFace.MouthSmile);
         d.AddSlot("nose", "snout", "nose");
+        // What the dog wears round its neck sits in front, just under the chin.
+        d.AddSlot("accessory", "neck", "accessory");
         // Raised paws are drawn in front of the head: the animations move the leg to these slots.
         d.AddSlot("arm_front_l", "arm_l");
         d.AddSlot("arm_front_r", "arm_r");

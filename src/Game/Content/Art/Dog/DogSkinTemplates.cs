@@ -71,6 +71,7 @@ public static class DogSkinTemplates
         if (position == "level") go.transform.localPosition = new Vector2(0f, LevelFeetOffset);
         var dog = go.AddComponent<SkeletonAnimation>();
         dog.Initialize(DogRig.Data, SkinNameFor(id));
+        dog.sortingOrder = ArtLayers.Dog;
         dog.AnimationState.SetAnimation(0, DogAnimations.IdleStart, true);
         return go;
     }

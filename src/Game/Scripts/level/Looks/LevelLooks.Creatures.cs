@@ -4,6 +4,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Tweening;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Content.Art.Bee;
 
 namespace InkGuard.Game.Level;
 
@@ -26,37 +27,12 @@ public static partial class LevelLooks
         art.AddEllipse(new Vector2(0f, -0.2f), new Vector2(0.14f, 0.11f), LevelPalette.HiveHole);
     }
 
-    /// <summary>
-    /// A striped bee with flapping wings, on the child "Skeleton" that carries the bee's look
-    /// (line-attacking kinds wear a red band, so the player can tell them apart).
-    /// </summary>
-    public static void Bee(GameObject bee, BeeKind kind)
+    /// <summary>The bee's animated look on its child "Skeleton", drawn over the line.</summary>
+    public static void Bee(GameObject bee)
     {
-        var look = Layer(bee, "Skeleton");
-        var art = look.AddComponent<ShapeRenderer>();
-        art.sortingOrder = BeeOrder;
-        var black = Color.FromBytes(40, 34, 40);
-        // The bee faces up (towards its target); the look is drawn pointing up.
-        art.AddPolygon([new(-0.05f, -0.2f), new(0.05f, -0.2f), new(0f, -0.28f)], black);
-        art.AddEllipse(Vector2.Zero, new Vector2(0.15f, 0.2f), ShapeFill.Vertical(Color.FromBytes(255, 222, 70), Color.FromBytes(250, 180, 30)))
-            .WithOutline(black, 0.025f).WithShadow(LevelPalette.Shadow, new Vector2(0.04f, -0.05f), 0.08f);
-        art.AddRoundedRect(new Vector2(0f, -0.03f), new Vector2(0.28f, 0.06f), 0.03f, black);
-        art.AddRoundedRect(new Vector2(0f, -0.11f), new Vector2(0.22f, 0.05f), 0.025f, kind == BeeKind.Bee ? black : Color.FromBytes(220, 50, 50));
-        art.AddCircle(new Vector2(-0.06f, 0.1f), 0.035f, black);
-        art.AddCircle(new Vector2(0.06f, 0.1f), 0.035f, black);
-        art.AddCircle(new Vector2(-0.05f, 0.11f), 0.012f, Color.white);
-        art.AddCircle(new Vector2(0.07f, 0.11f), 0.012f, Color.white);
-
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var wing = Layer(look, side < 0 ? "WingLeft" : "WingRight");
-            wing.transform.localPosition = new Vector2(0.1f * side, 0.03f);
-            var wingArt = wing.AddComponent<ShapeRenderer>();
-            wingArt.sortingOrder = BeeOrder + 1;
-            wingArt.AddEllipse(new Vector2(0.1f * side, 0.05f), new Vector2(0.12f, 0.07f), Color.FromBytes(240, 250, 255, 190)).WithOutline(Color.FromBytes(150, 170, 200, 200), 0.015f);
-            wing.transform.localScale = new Vector2(1f, 1f);
-            wing.transform.DOScale(new Vector2(1f, 0.35f), 0.06f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        }
+        var skeleton = BeeArt.Create(bee.transform);
+        skeleton.sortingOrder = BeeOrder;
+        skeleton.gameObject.layer = bee.layer;
     }
 
     /// <summary>The tutorial hint: a text bubble and, along its gesture, a finger that shows the stroke.</summary>
@@ -69,8 +45,11 @@ public static partial class LevelLooks
         var canvasObject = GameObject.CreateUI("CanvasTutorial", go.transform);
         canvasObject.AddComponent<Canvas>().sortingOrder = 5;
         var bubble = GameObject.CreateUI("HintBubble", canvasObject.transform);
+        var size = new Vector2(760f, 170f);
         var place = ToCanvas(hint.position);
-        ((RectTransform)bubble.transform).Place(Vector2.Zero, place, new Vector2(900f, 190f));
+        // The whole bubble stays on screen, whatever the hint's position.
+        place.X = Math.Clamp(place.X, size.X / 2f + 30f, Canvas.ReferenceWidth - size.X / 2f - 30f);
+        ((RectTransform)bubble.transform).Place(Vector2.Zero, place, size);
         ((RectTransform)bubble.transform).pivot = new Vector2(0.5f, 0.5f);
         var panel = bubble.AddComponent<Image>();
         panel.shape = ImageShape.RoundedRect;
@@ -82,7 +61,7 @@ public static partial class LevelLooks
         ((RectTransform)label.transform).Stretch().sizeDelta = new Vector2(-60f, -30f);
         var text = label.AddComponent<Text>();
         text.text = Wrap(hint.text, 30);
-        text.fontSize = 50;
+        text.fontSize = 44;
         text.bestFit = true;
         text.color = Color.FromBytes(60, 70, 110);
         text.raycastTarget = false;

@@ -15,7 +15,7 @@ public static partial class LevelLooks
         var size = water.area.size;
         var h = size / 2f;
         var body = Layer(piece, "Look").AddComponent<ShapeRenderer>();
-        body.sortingOrder = WaterFrontOrder;
+        body.sortingOrder = WaterOrder;
         body.AddRect(new Vector2(0f, -0.06f), new Vector2(size.X, size.Y - 0.12f),
             deadly ? ShapeFill.Vertical(LevelPalette.DeadlyTop, LevelPalette.DeadlyBottom) : ShapeFill.Vertical(LevelPalette.WaterTop, LevelPalette.WaterBottom));
 
@@ -23,7 +23,7 @@ public static partial class LevelLooks
         {
             var wave = Layer(piece, layer == 0 ? "WaveBack" : "WaveFront");
             var art = wave.AddComponent<ShapeRenderer>();
-            art.sortingOrder = layer == 0 ? WaterBackOrder : WaterFrontOrder;
+            art.sortingOrder = WaterOrder + layer - 1;
             var top = deadly ? LevelPalette.DeadlyTop : LevelPalette.WaterTop;
             art.AddPolygon(WaveStrip(size.X + 0.8f, h.Y, 0.09f + layer * 0.03f, layer * 0.6f), layer == 0 ? top.WithAlpha(0.55f) : top);
             art.AddStroke(WaveLine(size.X + 0.8f, h.Y - 0.02f, 0.09f + layer * 0.03f, layer * 0.6f), 0.05f, LevelPalette.Foam.WithAlpha(layer == 0 ? 0.4f : 0.8f));
@@ -36,7 +36,7 @@ public static partial class LevelLooks
         {
             var bubble = Layer(piece, "Bubble" + i);
             var art = bubble.AddComponent<ShapeRenderer>();
-            art.sortingOrder = WaterFrontOrder;
+            art.sortingOrder = WaterOrder + 1;
             art.AddCircle(Vector2.Zero, 0.07f + 0.02f * (i % 2), Color.FromBytes(220, 200, 255, 150)).WithOutline(Color.FromBytes(255, 255, 255, 140), 0.02f);
             float x = -h.X + size.X * (0.2f + 0.2f * i);
             bubble.transform.localPosition = new Vector2(x, -h.Y + 0.2f);
@@ -76,10 +76,6 @@ public static partial class LevelLooks
     {
         var size = wind.area.size;
         var h = size / 2f;
-        var haze = Layer(piece, "Look").AddComponent<ShapeRenderer>();
-        haze.sortingOrder = WindOrder;
-        haze.AddRoundedRect(Vector2.Zero, size, 0.3f, Color.FromBytes(255, 255, 255, 26));
-
         // Streaks run along the wind's direction in the zone's own frame.
         float turn = -piece.transform.eulerZ * Mathf.Deg2Rad;
         var worldDirection = wind.Direction;
@@ -87,14 +83,17 @@ public static partial class LevelLooks
         var across = new Vector2(-direction.Y, direction.X);
         float reach = MathF.Abs(direction.X) * h.X + MathF.Abs(direction.Y) * h.Y;
         float spread = MathF.Abs(across.X) * h.X + MathF.Abs(across.Y) * h.Y;
-        int count = Math.Clamp((int)(spread * 2.2f), 3, 9);
+        int count = Math.Clamp((int)(spread * 2.6f), 3, 12);
         for (int i = 0; i < count; i++)
         {
             var streak = Layer(piece, "Streak" + i);
             var art = streak.AddComponent<ShapeRenderer>();
             art.sortingOrder = WindOrder + 1;
-            float length = 0.6f + 0.25f * (i % 3);
-            art.AddStroke([-direction * length / 2f, direction * length / 2f], 0.06f, Color.FromBytes(255, 255, 255, 150));
+            float length = 0.7f + 0.3f * (i % 3);
+            var tail = -direction * length / 2f;
+            var head = direction * length / 2f;
+            var bow = across * 0.06f * ((i % 2) * 2 - 1);
+            art.AddStroke([tail, (tail + head) / 2f + bow, head], 0.07f, Color.FromBytes(255, 255, 255, 170));
             float offset = -spread + 2f * spread * (i + 0.5f) / count;
             var from = across * offset - direction * (reach - length / 2f);
             var to = across * offset + direction * (reach - length / 2f);

@@ -11,7 +11,8 @@ public static partial class LevelLooks
 {
     public const int SkyOrder = -100;
     public const int WindOrder = -40;
-    public const int WaterBackOrder = -5;
+    /// <summary>Water lies behind the ground, so its rolling edge tucks under the banks.</summary>
+    public const int WaterOrder = -5;
     public const int GroundOrder = 0;
     public const int NoDrawOrder = 4;
     public const int WoodOrder = 10;
@@ -20,7 +21,6 @@ public static partial class LevelLooks
     public const int DogOrder = 20;
     public const int StringOrder = 24;
     public const int BalloonOrder = 25;
-    public const int WaterFrontOrder = 28;
     public const int LineOrder = 30;
     public const int PaintOrder = 32;
     public const int PreviewOrder = 33;

@@ -190,9 +190,10 @@ public static class LevelTemplateBuilder
         go.AddComponent<Doge>();
         var loaderObject = new GameObject("SkinLoader");
         loaderObject.transform.SetParent(go.transform, false);
-        loaderObject.transform.localPosition = new Vector2(0f, -LevelMetrics.DogSize.Y / 2f);
         loaderObject.transform.localScale = new Vector2(dog.facing == Facing.Left ? -1f : 1f, 1f);
-        loaderObject.AddComponent<SkinLoader>().skinPositionType = SkinPositionType.level;
+        var loader = loaderObject.AddComponent<SkinLoader>();
+        loader.skinPositionType = SkinPositionType.level;
+        loader.sortingOrder = LevelLooks.DogOrder;
         return go.transform;
     }
 
@@ -225,7 +226,7 @@ public static class LevelTemplateBuilder
             _ => go.AddComponent<Bee>(),
         };
         if (bee is BeeAttack attacker) attacker.enableFindFirstPoint = piece.enableFindFirstPoint;
-        LevelLooks.Bee(go, piece.kind);
+        LevelLooks.Bee(go);
     }
 
     private static void BuildBalloon(Transform parent, BalloonPiece piece, int index, Dictionary<string, (Transform Transform, float Mass)> pieces)

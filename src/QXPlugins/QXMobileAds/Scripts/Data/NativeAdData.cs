@@ -1,11 +1,13 @@
+using InkGuard.Engine.Rendering;
+
 namespace QXMobileAds;
 
-/// <summary>The content of one native ad. Textures are whatever the drawing layer shows in a raw image.</summary>
+/// <summary>The content of one native ad.</summary>
 public sealed class NativeAdData
 {
-    public object? IconTexture;
-    public object? IconAdChoicesTexture;
-    public List<object> ImageTextures = new();
+    public Texture? IconTexture;
+    public Texture? IconAdChoicesTexture;
+    public List<Texture> ImageTextures = new();
     public string? HeadlineText;
     public string? BodyText;
     public string? CallToActionText;

@@ -1,0 +1,215 @@
+using System.Collections;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Logging;
+using QX.Common;
+
+namespace QXMobileAds;
+
+/// <summary>
+/// The one entry point of the ad layer, on its own object that survives scene loads. It reads
+/// the settings asset, creates an adapter per enabled network, keeps the per-kind network lists,
+/// chooses a network by order or weight, keeps consent, the no-ads flag and the launch counter,
+/// republishes every adapter report as an event, and shows ads under the pacing rules.
+/// One per game (engine context), created on first use.
+/// </summary>
+public sealed partial class Advertisements : Behaviour
+{
+    public const string userConsent = "UserConsent";
+    public const string ccpaConsent = "CcpaConsent";
+    public const string removeAds = "RemoveAds";
+    public const string sessionAds = "QXMobileAds_Session";
+
+    private bool initializedValue;
+
+    // Working configuration: made with these values, then filled from the asset and overrides.
+    internal float intervalAppOpenFromStart = 5f;
+    internal float intervalBetweenAppOpen = 5f;
+    internal float intervalBetweenAppOpenInterstitial = 5f;
+    internal float intervalBetweenAppOpenRewarded = 5f;
+    internal float intervalInterstitialFromStart = 5f;
+    internal float intervalBetweenInterstitial = 5f;
+    internal float intervalBetweenInterstitialRewarded = 5f;
+    internal float intervalBetweenInterstitialAppOpen = 5f;
+    internal float intervalReloadNativeAd = 15f;
+    internal float intervalReloadCustomNativeAd = 15f;
+    internal int maxRetryLoadAd = 10;
+    internal float waitWaterfallLoadAd = 0.5f;
+    internal float waitAdditionRetryLoadAd;
+    internal bool enableLoadingShow;
+    internal float timeLoadingShow;
+    internal bool enableShowAppOpenAtLoading;
+    internal bool enableShowAppOpenFirstOpen;
+    internal float timeWaitShowAppOpen;
+    internal bool disableAutoShowAppOpenWhenAppPause;
+    internal bool disableResetWaterfallWhenLoadSuccess;
+    internal BannerType adsBannerType = BannerType.None;
+    internal bool hideBannerWhenShowAppOpen;
+    internal bool hideBannerWhenShowInterstitial;
+    internal bool hideBannerWhenShowRewarded;
+    internal SupportedMediation bannerMediation;
+    internal SupportedMediation interstitialMediation;
+    internal SupportedMediation rewardedMediation;
+    internal SupportedMediation appOpenMediation;
+    internal SupportedMediation nativeMediation;
+    internal bool debug;
+    internal bool debugMode;
+    internal string? appIdAmazon;
+    internal string? idAmazonBannerTablet;
+    internal string? idAmazonBannerMobile;
+    internal string? idAmazonInterstitial;
+    internal string? idAmazonRewarded;
+    internal AdSettings? adSettings;
+    internal RemoteConfigAdsTimer? remoteConfigAdsTimer;
+    internal CustomAdsUnit? customAdmobAdsUnit;
+    internal CustomAdsUnit? customAppLovinAdsUnit;
+    internal CustomAdsUnit? customIronSourceAdsUnit;
+    internal string? _adOrderJson;
+    internal bool isScreenOrientationLandscape;
+    internal bool isAddAdsConfigCompleted;
+
+    internal List<Advertiser> allAdvertisers = new();
+    internal List<Advertiser> bannerAdvertisers = new();
+    internal List<Advertiser> interstitialAdvertisers = new();
+    internal List<Advertiser> rewardedAdvertisers = new();
+    internal List<Advertiser> appOpenAdvertisers = new();
+    internal List<Advertiser> nativeAdvertisers = new();
+
+    /// <summary>Each adapter adds its first-loads operation here when it starts.</summary>
+    internal Action? actionLoadAds;
+
+    /// <summary>The manager of the current game, created on first use on the object "MobieAdsScripts".</summary>
+    public static Advertisements Instance
+    {
+        get
+        {
+            var context = EngineContext.Current;
+            var found = context.FindService<Advertisements>();
+            if (found != null && !found.isDestroyed) return found;
+            var go = new GameObject("MobieAdsScripts");
+            DontDestroyOnLoad(go);
+            var made = go.AddComponent<Advertisements>();
+            context.SetService(made);
+            return made;
+        }
+    }
+
+    /// <summary>Whether the current game's manager has started (false when there is none yet).</summary>
+    public static bool initialized =>
+        EngineContext.HasCurrent && EngineContext.Current.FindService<Advertisements>() is { initializedValue: true };
+
+    /// <summary>The object carrying the manager and every adapter.</summary>
+    public GameObject go => gameObject;
+
+    /// <summary>Starts the ad layer once; later calls do nothing.</summary>
+    public void Initialize()
+    {
+        if (initializedValue) return;
+        QXCommon.Instance.Initialize();
+        initializedValue = true;
+        StartCoroutine(InitializeRoutine());
+    }
+
+    private IEnumerator InitializeRoutine()
+    {
+        ContinueInitialization();
+        yield return null;
+    }
+
+    private void ContinueInitialization()
+    {
+        ImportAdSettings();
+        initializedValue = true;
+        IncreaseSession();
+        if (adSettings == null) return;
+
+        CreateAdapters();
+        foreach (var advertiser in allAdvertisers)
+            advertiser.advertiserScript.InitializeAds(GetUserConsent(), GetCCPAConsent(), advertiser.platformSettings);
+        ApplySettings();
+        LoadRemoteConfigAdOrder();
+
+        isShowedAppOpenWhenLoading = !enableShowAppOpenAtLoading;
+        if (enableShowAppOpenAtLoading) StartCoroutine(ShowAppOpenWhenLoading());
+    }
+
+    private static readonly (SupportedAdvertisers Network, Type Adapter)[] adapterTypes =
+    [
+        (SupportedAdvertisers.Admob, typeof(CustomAdmob)),
+        (SupportedAdvertisers.Vungle, typeof(CustomVungle)),
+        (SupportedAdvertisers.AdColony, typeof(CustomAdColony)),
+        (SupportedAdvertisers.Chartboost, typeof(CustomChartboost)),
+        (SupportedAdvertisers.Gamelink, typeof(CustomGamelinkAds)),
+        (SupportedAdvertisers.Heyzap, typeof(CustomHeyzap)),
+        (SupportedAdvertisers.AppLovin, typeof(CustomAppLovin)),
+        (SupportedAdvertisers.Facebook, typeof(CustomFacebook)),
+        (SupportedAdvertisers.MoPub, typeof(CustomMoPub)),
+        (SupportedAdvertisers.IronSource, typeof(CustomIronSource)),
+    ];
+
+    private void CreateAdapters()
+    {
+        foreach (var (network, adapterType) in adapterTypes)
+        {
+            var entry = adSettings!.advertiserSettings.FirstOrDefault(a => a.advertiser == network);
+            if (entry is not { useSDK: true }) continue;
+            var mediation = adSettings.GetAdvertiserSettings(network);
+            if (mediation == null)
+            {
+                // An enabled network needs its ordering; without it the network is left out.
+                Log.Error($"QX Ads Plugin: {network} is enabled but has no mediation settings; it gets no adapter.");
+                continue;
+            }
+            var adapter = (ICustomAds)gameObject.AddComponent(adapterType);
+            allAdvertisers.Add(new Advertiser(adapter, mediation, adSettings.GetPlaftormSettings(network)));
+        }
+    }
+
+    /// <summary>Runs every adapter's first loads (the boot sequence calls it when the game starts).</summary>
+    public void ActionLoadAds() => actionLoadAds?.Invoke();
+
+    public void SetConfigAdsTimer(RemoteConfigAdsTimer config) => remoteConfigAdsTimer = config;
+
+    public void SetCustomAdsUnit(SupportedAdvertisers network, CustomAdsUnit? unit)
+    {
+        if (unit == null) return;
+        switch (network)
+        {
+            case SupportedAdvertisers.IronSource: customIronSourceAdsUnit = unit; break;
+            case SupportedAdvertisers.AppLovin: customAppLovinAdsUnit = unit; break;
+            case SupportedAdvertisers.Admob: customAdmobAdsUnit = unit; break;
+        }
+    }
+
+    public void SetAdOrder(string json) => _adOrderJson = json;
+
+    public void SetScreenOrientationLandscape(bool landscape) => isScreenOrientationLandscape = landscape;
+
+    public List<Advertiser> GetAllAdvertisers() => allAdvertisers;
+    public List<Advertiser> GetBannerAdvertisers() => bannerAdvertisers;
+    public List<Advertiser> GetInterstitialAdvertisers() => interstitialAdvertisers;
+    public List<Advertiser> GetRewardedAdvertisers() => rewardedAdvertisers;
+
+    /// <summary>The Android ids of a network that has an adapter; null otherwise.</summary>
+    public PlatformSettings? GetPlatformSettings(SupportedAdvertisers network) =>
+        PlatformSettings.Android(allAdvertisers.FirstOrDefault(a => a.advertiser == network)?.platformSettings);
+
+    /// <summary>Readable text for a network error code.</summary>
+    public static string ConvertErrorMessage(string? errorCode) => AdErrorMessages.ForCode(errorCode);
+
+    internal void DebugLog(string message)
+    {
+        if (debug) Log.Debug(message);
+    }
+
+    protected override void Update()
+    {
+        WatchConnectivity();
+        WatchFullScreenAds();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        appPaused = paused;
+        if (!paused) ShowAppOpenOnResume();
+    }
+}
