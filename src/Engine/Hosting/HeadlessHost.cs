@@ -27,7 +27,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames && !StopRequested; i++)
+        for (int i = 0; i < frames && !StopRequested && !loop.Context.QuitRequested; i++)
         {
             BeforeFrame?.Invoke(loop.Context.Clock.RealtimeSinceStartup + FrameSeconds);
             loop.RunFrame(FrameSeconds);
@@ -40,7 +40,7 @@ public sealed class HeadlessHost
     public void RunFor(double seconds)
     {
         double end = loop.Context.Clock.RealtimeSinceStartup + seconds - FrameSeconds / 2;
-        while (!StopRequested && loop.Context.Clock.RealtimeSinceStartup < end) Step();
+        while (!StopRequested && !loop.Context.QuitRequested && loop.Context.Clock.RealtimeSinceStartup < end) Step();
     }
 
     /// <summary>Runs until the condition holds or the time runs out; true when it held.</summary>

@@ -93,7 +93,7 @@ public sealed class WindowHost : IGraphicsDevice, IDisposable
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!StopRequested)
+        while (!StopRequested && !context.QuitRequested)
         {
             if (Rl.WindowShouldClose()) break;
             double now = clock.Elapsed.TotalSeconds;

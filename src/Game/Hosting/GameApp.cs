@@ -6,8 +6,10 @@ using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Content.Art;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
+using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Shell;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Services;
@@ -25,6 +27,9 @@ public sealed class GameApp : IDisposable
     /// <summary>The preference store's file name inside the data directory.</summary>
     public const string PrefsFileName = "prefs.db";
 
+    /// <summary>Where the level road's pictures are cached, inside the data directory.</summary>
+    public const string LevelPreviewsFolder = "previews";
+
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
@@ -40,8 +45,9 @@ public sealed class GameApp : IDisposable
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources, options.LevelsDir);
         if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
+        PopupTemplates.Register(Context.Resources);
+        LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         LevelPreviewResources.Register(Context.Resources);
-        LevelPictures.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -72,17 +78,17 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>
-    /// Builds the first scene: the one asked for, else the begin scene. A run that starts past the
-    /// begin scene starts the services as the loading scene would. A level asked for on the
-    /// command line is selected before the scene loads.
+    /// Builds the first scene. Without --scene the game starts at the consent scene; --scene 1
+    /// starts at the loading scene (no consent step); a later scene boots the services as the
+    /// loading scene does, without the bar, and then goes there (with --level as the level to play).
     /// </summary>
     public void Start()
     {
         Context.MakeCurrent();
-        if (Options.Level is int level) UserData.selectedLevel = level;
         int scene = Options.Scene ?? SceneType.begin;
-        Context.Scenes.LoadNow(scene);
-        if (scene >= SceneType.splash) ServicesBoot.Create();
+        if (Options.Level is int level) UserData.selectedLevel = level;
+        if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));
+        Context.Scenes.LoadNow(Math.Min(scene, SceneType.splash));
     }
 
     public void Dispose()

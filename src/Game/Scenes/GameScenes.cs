@@ -9,8 +9,8 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneType.begin, "Begin", BeginScene.Build);
-        scenes.Register(SceneType.splash, "Splash", _ => new GameObject("Splash"));
-        scenes.Register(SceneType.home, "Home", _ => new GameObject("Home"));
+        scenes.Register(SceneType.splash, "Splash", SplashScene.Build);
+        scenes.Register(SceneType.home, "Home", HomeScene.Build);
         scenes.Register(SceneType.main, "Main", MainScene.Build);
         scenes.Register(SceneType.skin, "Skin", _ => new GameObject("Skin"));
     }

@@ -86,12 +86,16 @@ public class LevelArtTests : IDisposable
         Assert.True(burst.isDestroyed);
     }
 
-    [Fact]
-    public void The_gallery_builds_and_runs_without_a_window()
+    [Theory]
+    [InlineData("all", 60)]
+    [InlineData("level", 15)]
+    [InlineData("win", 15)]
+    public void Each_gallery_page_builds_and_runs_without_a_window(string page, int renderers)
     {
-        engine.Context.Scenes.Register(GalleryScene.SceneIndex, "Gallery", GalleryScene.Build);
-        engine.Context.Scenes.LoadNow(GalleryScene.SceneIndex);
+        Action<Scene> build = page switch { "level" => GalleryLevelScene.Build, "win" => GalleryLevelScene.BuildWon, _ => GalleryScene.Build };
+        engine.Context.Scenes.Register(7, "Gallery", build);
+        engine.Context.Scenes.LoadNow(7);
         engine.Seconds(1.0);
-        Assert.True(GameObject.FindObjectsOfType<Renderer>().Count > 60);
+        Assert.True(GameObject.FindObjectsOfType<Renderer>().Count > renderers);
     }
 }

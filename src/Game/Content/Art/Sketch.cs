@@ -56,9 +56,11 @@ internal sealed class Sketch
             if (!b.EdgesOnly) b.RadialEllipse(center, radii, inner, outer);
         });
 
-    public ShapeMesh Build()
+    public ShapeMesh Build() => Build(PixelsPerUnit);
+
+    private ShapeMesh Build(float pixelsPerUnit)
     {
-        var builder = new ShapeMeshBuilder { PixelsPerUnit = PixelsPerUnit };
+        var builder = new ShapeMeshBuilder { PixelsPerUnit = pixelsPerUnit };
         var edge = new Edge(outline, width);
         builder.EdgesOnly = true;
         builder.SmoothEdges = SmoothEdges;
@@ -74,7 +76,11 @@ internal sealed class Sketch
         return builder.Build();
     }
 
-    public ShapeAttachment Attachment(string name) => new(name, Build());
+    /// <summary>
+    /// The sketch as a skeleton attachment, with a coarse copy (a third of the detail) for where
+    /// it is drawn at less than half its detail: characters are small in the level and large in menus.
+    /// </summary>
+    public ShapeAttachment Attachment(string name) => new(name, Build(), Build(PixelsPerUnit / 3f), PixelsPerUnit / 2f);
 
     /// <summary>Places the parts added next (moved, turned, scaled), e.g. a hat drawn round its own origin.</summary>
     public Matrix3x2 Placement { get; set; } = Matrix3x2.Identity;

@@ -2,12 +2,12 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
+using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art;
 using InkGuard.Game.Content.Art.Bee;
 using InkGuard.Game.Content.Art.Dog;
 using InkGuard.Game.Content.Art.Level;
 using InkGuard.Game.Content.Art.Stars;
-using InkGuard.Engine.UI;
 
 namespace InkGuard.Game.Content.Gallery;
 

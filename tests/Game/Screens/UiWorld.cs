@@ -1,0 +1,42 @@
+using System.Numerics;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
+using InkGuard.Engine.UI;
+
+namespace InkGuard.Game.Tests.Screens;
+
+/// <summary>A fresh headless game with one canvas, stepped frame by frame on its virtual clock.</summary>
+internal sealed class UiWorld : IDisposable
+{
+    public EngineContext Context { get; } = new();
+    public HeadlessHost Host { get; }
+    public GameObject Canvas { get; }
+
+    public UiWorld()
+    {
+        Context.Screen.Width = 540;
+        Context.Screen.Height = 960;
+        Host = new HeadlessHost(Context);
+        Canvas = GameObject.CreateUI("Canvas");
+        Canvas.AddComponent<Canvas>();
+    }
+
+    public double Now => Context.Clock.RealtimeSinceStartup;
+
+    public void RunFor(double seconds) => Host.RunFor(seconds);
+
+    /// <summary>Runs until the condition holds and returns the real time it first held at (or NaN).</summary>
+    public double TimeWhen(Func<bool> condition, double maxSeconds)
+    {
+        return Host.RunUntil(condition, maxSeconds) ? Now : double.NaN;
+    }
+
+    public static GameObject Element(string name, Transform parent, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        ((RectTransform)go.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return go;
+    }
+
+    public void Dispose() => Context.Dispose();
+}
