@@ -102,7 +102,7 @@ public static class LevelCurve
         ]),
         new(191, "Finale", _ => 3, 0.55f, null,
         [
-            (TwoIslands, ThornBars | LowHive | SpikeBall), (Trio, SpikeBall | ThornStrips), (Island, Wind | BalloonSpike), (Meadow, Wind | SpikeBall | ThornBars | Pool),
+            (TwoIslands, ThornBars | SpikeBall), (Trio, SpikeBall | ThornStrips), (Island, Wind | BalloonSpike), (Meadow, Wind | SpikeBall | ThornBars | Pool),
         ]),
     ];
 

@@ -60,7 +60,7 @@ public static class LevelGenerator
         }
 
         var finished = layout.Template();
-        if (LevelLayoutCheck.Check(finished).FirstOrDefault() is { } finding) return $"layout: {finding.problem.Split(' ')[0]} {finding.path.Split('[')[0]}";
+        if (LevelLayoutCheck.Check(finished).FirstOrDefault() is { } finding) return $"layout: {finding.path.Split('[')[0]} {string.Join(' ', finding.problem.Split(' ').Take(12))}";
         if (LevelValidator.GameNeeds(finished).Any()) return "game needs";
         if (DecoyLine.Find(finished) == null) return "no room for a decoy";
         if (others.Any(other => LayoutFingerprint.Similar(other, finished))) return "like another level";
