@@ -49,6 +49,8 @@ public static class LevelsCommand
 
             var report = LevelValidator.Validate(set, numbers);
             foreach (var problem in report.problems) output.WriteLine(problem);
+            if (PicturesMissing(set, numbers) is > 0 and var missing)
+                output.WriteLine($"note: {missing} levels have no picture of their current file; the game paints one instead. 'xvfb-run -a inkguard levels preview' renders them.");
             if (report.Passed)
             {
                 output.WriteLine($"{numbers.Count} levels ({report.filesRead} files) valid.");
@@ -242,6 +244,14 @@ public static class LevelsCommand
             return generated ? InkGuardCommand.ExitOk : ExitProblems;
         });
         return command;
+    }
+
+    /// <summary>How many of the levels lack a shipped picture of their file as it is now (none counted without a pictures folder).</summary>
+    private static int PicturesMissing(LevelSet set, IReadOnlyList<int> levels)
+    {
+        string folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, ShippedLevelPictures.FolderName);
+        if (!Directory.Exists(folder)) return 0;
+        return levels.Select(set.NameForLevel).Distinct().Count(name => ShippedLevelPictures.Find(name, set.FileFor(name), folder) == null);
     }
 
     /// <summary>Opens the level folder and reads the LEVEL arguments, or says what is wrong with them.</summary>
