@@ -4,6 +4,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Stars;
 using InkGuard.Game.Level;
+using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Scenes.Ui;
 using InkGuard.Game.Screens;
 
@@ -11,7 +12,7 @@ namespace InkGuard.Game.Scenes;
 
 /// <summary>
 /// The popups of the level scene: the win screen (stars, live level picture, reward, x2, next,
-/// replay and share) and the two invitations a level start may open (rating, custom skin).
+/// replay and share), the rating popup and the custom-skin invitation a level start may open.
 /// </summary>
 internal static class MainScenePopups
 {
@@ -24,7 +25,7 @@ internal static class MainScenePopups
         var canvasObject = GameObject.CreateUI("CanvasPopup");
         canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var win = BuildWin(canvasObject.transform);
-        level.goPopupRate = Invitation(canvasObject.transform, "PopupRate", "Enjoying InkGuard?", "Tell us what you think on the store page!");
+        level.goPopupRate = PopupShell.Host("PopupRateHost", canvasObject.transform, PopupTemplates.Rate);
         level.goPopupCreateSkin = Invitation(canvasObject.transform, "PopupCreateSkin", "Make your own dog!", "Mix hats, glasses and outfits in the skin maker.");
         return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin]);
     }
