@@ -11,6 +11,7 @@ using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Skins.Views;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
@@ -42,6 +43,7 @@ public sealed class GameApp : IDisposable
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
+        SkinPopups.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
         LevelResources.Register(Context.Resources, options.LevelsDir);
         if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));

@@ -12,6 +12,6 @@ public static class GameScenes
         scenes.Register(SceneType.splash, "Splash", SplashScene.Build);
         scenes.Register(SceneType.home, "Home", HomeScene.Build);
         scenes.Register(SceneType.main, "Main", MainScene.Build);
-        scenes.Register(SceneType.skin, "Skin", _ => new GameObject("Skin"));
+        scenes.Register(SceneType.skin, "Skin", SkinScene.Build);
     }
 }

@@ -9,6 +9,7 @@ using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Scenes.Ui;
 using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Skins.Views;
 
 namespace InkGuard.Game.Scenes;
 
@@ -22,7 +23,7 @@ public static class HomeScene
     {
         ShellObjects.EnsureCreated();
         Backdrop.Build();
-        Mascot.Build(new Vector2(0, -0.7f), withShield: true);
+        Mascot.Build(new Vector2(0, -0.7f), withShield: true, wornSkin: true);
 
         var canvas = MenuKit.Canvas("CanvasHome");
         var home = canvas.AddComponent<HomeController>();
@@ -43,8 +44,7 @@ public static class HomeScene
         play.onClick.AddListener(home.OnPlayTapped);
 
         var levels = MenuButton(screen.transform, "ButtonLevels", "Levels", Icon.Levels, Palette.Purple, -190);
-        // The skin shop comes with the skins; until then this button opens nothing.
-        MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 190);
+        var skins = MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 190);
 
         var road = LevelRoadBuilder.Build(canvas.transform);
         road.listLevelPreviews = LevelPreviews.Current;
@@ -52,6 +52,9 @@ public static class HomeScene
         // The road opens over the holder.
         road.transform.SetAsLastSibling();
         levels.onClick.AddListener(() => holder.gameObject.SetActive(true));
+
+        var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, canvas.transform);
+        skins.onClick.AddListener(() => shopHost.SetActive(true));
 
         var settingsHost = PopupShell.Host("PopupSettingsHost", canvas.transform, PopupTemplates.Settings);
         settings.onClick.AddListener(() => settingsHost.SetActive(true));
@@ -68,6 +71,8 @@ public static class HomeScene
         MenuKit.Icon("Coin", pill.transform, Icon.Coin, new Vector2(-95, 0), 96);
         var amount = MenuKit.Label("TextCoin", pill.transform, "", 58, new Vector2(40, 2), new Vector2(190, 90), Color.white);
         amount.text = UserData.coin.ToString(CultureInfo.InvariantCulture);
+        // The counter the skin shop refreshes after a purchase.
+        pill.gameObject.AddComponent<CoinImage>().txtCoin = amount;
     }
 
     private static Button MenuButton(Transform parent, string name, string title, Icon icon, Color color, float x)

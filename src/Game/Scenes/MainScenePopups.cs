@@ -3,10 +3,12 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Stars;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Scenes.Ui;
 using InkGuard.Game.Screens;
+using InkGuard.Game.Skins.Views;
 
 namespace InkGuard.Game.Scenes;
 
@@ -26,8 +28,9 @@ internal static class MainScenePopups
         canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var win = BuildWin(canvasObject.transform);
         level.goPopupRate = PopupShell.Host("PopupRateHost", canvasObject.transform, PopupTemplates.Rate);
-        level.goPopupCreateSkin = Invitation(canvasObject.transform, "PopupCreateSkin", "Make your own dog!", "Mix hats, glasses and outfits in the skin maker.");
-        return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin]);
+        level.goPopupCreateSkin = SkinPopups.CreateHost(SkinPopups.PopupCreateSkin, canvasObject.transform);
+        var shopHost = win.transform.Find(SkinPopups.PopupSkin)!.gameObject;
+        return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin, shopHost]);
     }
 
     private static GameObject BuildWin(Transform parent)
@@ -85,6 +88,12 @@ internal static class MainScenePopups
         var walletText = UiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
         walletText.alignment = TextAnchor.MiddleRight;
 
+        // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
+        var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
+            UiKit.Orange, UiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
+        var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
+        skins.onClick.AddListener(() => shopHost.SetActive(true));
+
         var popup = root.AddComponent<PopupWin>();
         popup.starAnimation = stars;
         popup.LevelImage = picture;
@@ -113,24 +122,4 @@ internal static class MainScenePopups
     /// <summary>A button's face and everything on it, so a reveal step fades the whole button.</summary>
     private static GameObject[] ButtonParts(Button button) =>
         [button.gameObject, .. button.transform.children.Select(c => c.gameObject)];
-
-    /// <summary>A small modal card with a title, a line of text and a close button.</summary>
-    private static GameObject Invitation(Transform parent, string name, string title, string body)
-    {
-        var root = UiKit.Stretched(name, parent);
-        UiKit.Panel(UiKit.Stretched("Dim", root.transform), Color.FromBytes(16, 20, 50, 140), Color.FromBytes(16, 20, 50, 170), 0f);
-        var card = UiKit.Element("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 560f));
-        var face = UiKit.Panel(card, UiKit.Cream, Color.FromBytes(255, 236, 206), 64f);
-        face.outlineColor = Color.white;
-        face.outlineWidth = 10f;
-        face.shadowColor = Color.FromBytes(10, 10, 40, 110);
-        card.AddComponent<PopupPopIn>();
-        UiKit.Label(UiKit.Element("TextTitle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 110f)), title, 72, UiKit.Ink);
-        UiKit.Label(UiKit.Element("TextBody", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 160f)), LevelLooks.Wrap(body, 28), 48, UiKit.Ink);
-        var close = UiKit.Button("ButtonClose", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 130f), UiKit.Green, UiKit.GreenDeep, "OK");
-        close.gameObject.AddComponent<ClosePopupButton>().popup = root;
-        close.gameObject.AddComponent<EscapeKeyButton>();
-        root.SetActive(false);
-        return root;
-    }
 }

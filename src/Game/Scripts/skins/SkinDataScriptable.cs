@@ -3,11 +3,18 @@ namespace InkGuard.Game.Skins;
 /// <summary>The part table of the skin maker: one entry per part slot, in slot order.</summary>
 public sealed class SkinDataScriptable
 {
-    public List<SkinPart> listSkinParts { get; set; } = new();
-}
+    /// <summary>The resource path the game's part table is served at.</summary>
+    public const string ResourcePath = "SkinDataScriptable";
 
-/// <summary>One part slot: for each variant, the name of the skeleton skin that draws it ("none" draws nothing).</summary>
-public sealed class SkinPart
-{
-    public List<string> partSkinNames { get; set; } = new();
+    public List<SkinPart> listSkinParts { get; set; } = new();
+
+    /// <summary>True when the composition has one index per slot and each names a variant of its slot.</summary>
+    public bool Fits(SkinData? skin)
+    {
+        var indexes = skin?.listSkinIndex;
+        if (indexes == null || indexes.Count != listSkinParts.Count) return false;
+        for (int i = 0; i < indexes.Count; i++)
+            if (indexes[i] < 0 || indexes[i] >= listSkinParts[i].partSkinNames.Count) return false;
+        return true;
+    }
 }

@@ -1,6 +1,6 @@
 namespace InkGuard.Game.Skins;
 
-/// <summary>Where a dog is shown; the member names are part of the skin templates' resource paths.</summary>
+/// <summary>Where a dog is shown. The member names are part of the skin resource paths ("Skins/level/3").</summary>
 public enum SkinPositionType
 {
     home = 0,
