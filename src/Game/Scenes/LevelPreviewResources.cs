@@ -17,7 +17,7 @@ public static class LevelPreviewResources
 
     public static void Register(ResourceRegistry registry) => registry.Register(CameraPath, CameraTemplate());
 
-    /// <summary>A camera that renders the level (the whole play area, below the heads-up display) into its own picture.</summary>
+    /// <summary>A camera that renders the finished level, framed on the dogs, into its own picture.</summary>
     public static Template CameraTemplate() => new("CameraLevelPreview", parent =>
     {
         var go = new GameObject("CameraLevelPreview");
@@ -29,6 +29,7 @@ public static class LevelPreviewResources
         camera.backgroundColor = Color.FromBytes(150, 206, 240);
         camera.targetTexture = new RenderTexture(PictureWidth, PictureHeight) { name = "LevelPreview" };
         go.AddComponent<ResetCamera>();
+        go.AddComponent<LevelPreviewFraming>();
         return go;
     });
 }

@@ -3,6 +3,7 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Physics;
 using InkGuard.Engine.Rendering;
+using InkGuard.Game.Content.Art.Level;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 
@@ -18,8 +19,8 @@ public static class MainScene
     /// <summary>Width of the drawn line and of its collision band, in world units.</summary>
     public const float LineWidth = 0.24f;
 
-    public static readonly Gradient InkGradient = new(
-        (0f, Color.FromBytes(58, 72, 170)), (0.5f, Color.FromBytes(104, 66, 190)), (1f, Color.FromBytes(58, 72, 170)));
+    /// <summary>The ink of the drawn line, as the art's line look has it.</summary>
+    public static readonly Gradient InkGradient = new((0f, LineArt.InkTip), (0.15f, LineArt.Ink), (1f, LineArt.Ink));
 
     public static void Build(Scene scene)
     {
@@ -46,7 +47,7 @@ public static class MainScene
         level.ListLevelNames = LevelNameList.LoadDefault().names.ToList();
 
         var effects = new GameObject("EffectFactory").AddComponent<EffectFactory>();
-        effects.destroyFxTemplate = BurstTemplate();
+        effects.destroyFxTemplate = BurstArt.Template;
 
         level.linesDrawer = BuildLinesDrawer();
         var hud = MainSceneHud.Build(level);
@@ -113,23 +114,6 @@ public static class MainScene
         line.lineRenderer = renderer;
         line.edgeCollider = edge;
         line.rigidBody = body;
-        return go;
-    });
-
-    /// <summary>The burst shown where a dog or a bee is destroyed (sized by its scale when shown).</summary>
-    private static Template BurstTemplate() => new("DestroyFx", parent =>
-    {
-        var go = new GameObject("DestroyFx");
-        go.SetActive(false);
-        if (parent != null) go.transform.SetParent(parent, false);
-        var burst = go.AddComponent<ParticleBurst>();
-        burst.sortingOrder = LevelLooks.EffectOrder;
-        burst.colors = [Color.FromBytes(255, 255, 255), Color.FromBytes(255, 226, 120), Color.FromBytes(255, 170, 70), Color.FromBytes(200, 200, 215)];
-        burst.lifetime = 0.7f;
-        burst.gravity = new Vector2(0f, -4f);
-        burst.destroyWhenDone = true;
-        var sizing = go.AddComponent<DestroyEffect>();
-        sizing.burst = burst;
         return go;
     });
 }

@@ -98,7 +98,7 @@ public static class UiKit
         {
             var text = Element("Text", go.transform, icon == null ? new Vector2(0.5f, 0.5f) : new Vector2(0.62f, 0.5f), Vector2.Zero,
                 new Vector2(icon == null ? size.X * 0.86f : size.X * 0.62f, size.Y * 0.7f));
-            Label(text, caption, (int)(size.Y * 0.42f), Color.white, 5f, Color.FromBytes(0, 0, 0, 60));
+            Label(text, caption, (int)(size.Y * 0.5f), Color.white, 5f, Color.FromBytes(0, 0, 0, 60));
         }
         return button;
     }

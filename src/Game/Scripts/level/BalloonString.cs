@@ -29,8 +29,8 @@ public sealed class BalloonString : Behaviour
     /// <summary>Draws the string from the balloon to its anchor.</summary>
     public LineRenderer? stringRenderer;
 
-    /// <summary>Where the string leaves the balloon, below its centre.</summary>
-    public float balloonRadius = 0.4f;
+    /// <summary>Where the string leaves the balloon, relative to its centre.</summary>
+    public Vector2 knotOffset = new(0f, -0.44f);
 
     public Vector2 AnchorWorld => tiedTo != null && IsAlive(tiedTo) ? tiedTo.TransformPoint(anchor) : anchor;
 
@@ -73,7 +73,7 @@ public sealed class BalloonString : Behaviour
     {
         if (stringRenderer == null || !IsAlive(balloon)) return;
         balloon.GetRenderPose(out var drawn, out _);
-        stringRenderer.SetPosition(0, drawn - new Vector2(0f, balloonRadius));
+        stringRenderer.SetPosition(0, drawn + knotOffset);
         stringRenderer.SetPosition(1, AnchorWorld);
     }
 }

@@ -246,7 +246,7 @@ public static class LevelTemplateBuilder
         var tether = go.AddComponent<BalloonString>();
         tether.balloon = body;
         tether.length = piece.StringLength;
-        tether.balloonRadius = piece.radius;
+        tether.knotOffset = LevelLooks.KnotOffset(piece.radius);
         if (piece.tiedTo != null && pieces.TryGetValue(piece.tiedTo, out var tied))
         {
             tether.tiedTo = tied.Transform;

@@ -4,7 +4,6 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Tweening;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Content.Art.Bee;
 
 namespace InkGuard.Game.Level;
 
@@ -12,28 +11,6 @@ public static partial class LevelLooks
 {
     /// <summary>Canvas units per world unit: the 1920-unit canvas shows the camera's 20 world units.</summary>
     public const float CanvasUnitsPerWorldUnit = 96f;
-
-    /// <summary>A honey-coloured hive of stacked rings with a dark entrance.</summary>
-    public static void Hive(GameObject piece)
-    {
-        var art = Layer(piece, "Look").AddComponent<ShapeRenderer>();
-        art.sortingOrder = HiveOrder;
-        art.AddRoundedRect(new Vector2(0f, 0.66f), new Vector2(0.12f, 0.3f), 0.05f, LevelPalette.WoodEdge);
-        float[] rings = [-0.36f, 0.42f, -0.08f, 0.5f, 0.2f, 0.44f, 0.44f, 0.3f];
-        var fill = ShapeFill.Vertical(LevelPalette.HiveLight, LevelPalette.HiveDark);
-        art.AddEllipse(new Vector2(0f, -0.02f), new Vector2(0.5f, 0.6f), fill).WithShadow(LevelPalette.Shadow, new Vector2(0f, -0.1f), 0.2f);
-        for (int i = 0; i < rings.Length; i += 2)
-            art.AddEllipse(new Vector2(0f, rings[i]), new Vector2(rings[i + 1], 0.16f), fill).WithOutline(LevelPalette.HiveEdge, 0.035f);
-        art.AddEllipse(new Vector2(0f, -0.2f), new Vector2(0.14f, 0.11f), LevelPalette.HiveHole);
-    }
-
-    /// <summary>The bee's animated look on its child "Skeleton", drawn over the line.</summary>
-    public static void Bee(GameObject bee)
-    {
-        var skeleton = BeeArt.Create(bee.transform);
-        skeleton.sortingOrder = BeeOrder;
-        skeleton.gameObject.layer = bee.layer;
-    }
 
     /// <summary>The tutorial hint: a text bubble and, along its gesture, a finger that shows the stroke.</summary>
     public static void Tutorial(Transform level, TutorialHint hint)
@@ -82,7 +59,7 @@ public static partial class LevelLooks
         var edge = Color.FromBytes(150, 110, 90);
         art.AddCircle(Vector2.Zero, 0.22f, Color.FromBytes(255, 255, 255, 90));
         art.AddRoundedRect(new Vector2(0.05f, -0.32f), new Vector2(0.18f, 0.5f), 0.09f, skin).WithOutline(edge, 0.03f);
-        art.AddRoundedRect(new Vector2(0.2f, -0.62f), new Vector2(0.5f, 0.42f), 0.16f, skin).WithOutline(edge, 0.03f).WithShadow(LevelPalette.Shadow, new Vector2(0.05f, -0.06f), 0.1f);
+        art.AddRoundedRect(new Vector2(0.2f, -0.62f), new Vector2(0.5f, 0.42f), 0.16f, skin).WithOutline(edge, 0.03f).WithShadow(Color.FromBytes(30, 40, 60, 70), new Vector2(0.05f, -0.06f), 0.1f);
         var path = new Vector2[gesture.Count - 1];
         for (int i = 1; i < gesture.Count; i++) path[i - 1] = gesture[i];
         finger.transform.DOPath(path, 1.6f, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).SetDelay(0.4f).SetLoops(-1, LoopType.Restart);
