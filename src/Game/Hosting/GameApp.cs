@@ -38,17 +38,19 @@ public sealed class GameApp : IDisposable
     {
         Options = options;
         Directory.CreateDirectory(options.DataDir);
-        Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
+        if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
-        Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
+        Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
         SkinPopups.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
-        LevelResources.Register(Context.Resources);
+        LevelResources.Register(Context.Resources, options.LevelsDir);
+        if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
         PopupTemplates.Register(Context.Resources);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         LevelPreviewResources.Register(Context.Resources);
+        LevelPictures.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -95,6 +97,6 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         Context.Dispose();
-        Log.SetFile(null);
+        if (!Options.Ephemeral) Log.SetFile(null);
     }
 }

@@ -44,7 +44,8 @@ public static class MainScene
 
         // The level controller comes first: its creation builds the level before anything starts.
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
-        level.ListLevelNames = LevelNameList.LoadDefault().names.ToList();
+        // A game started on a folder of its own levels (play --levels-dir, the level check) plays those.
+        level.ListLevelNames = (EngineContext.Current.FindService<LevelNameList>() ?? LevelNameList.LoadDefault()).names.ToList();
 
         var effects = new GameObject("EffectFactory").AddComponent<EffectFactory>();
         effects.destroyFxTemplate = BurstArt.Template;
