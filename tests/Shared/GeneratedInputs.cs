@@ -34,10 +34,11 @@ public static class GeneratedInputs
     /// outcome it saw ("read", "default", "rejected" ...); any exception is a failure, reported
     /// with the first failing input.
     /// </summary>
+    /// <param name="share">The share of <see cref="Count"/> to run, for checks that are much slower than reading a text (at least 20 inputs).</param>
     public static InputTally Run<TWorker, T>(string what, Gen<T> gen, Func<TWorker> makeWorker, Func<TWorker, T, string> check,
-        Action<string>? report = null, Func<T, string>? print = null)
+        Action<string>? report = null, Func<T, string>? print = null, double share = 1)
     {
-        int count = Count;
+        int count = share >= 1 ? Count : Math.Max(20, (int)(Count * share));
         ulong firstSeed = FirstSeed;
         uint stream = StreamOf(what);
         var tally = new InputTally(what, count);
