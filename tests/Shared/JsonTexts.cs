@@ -111,9 +111,14 @@ public static class JsonTexts
     /// or with its name in other letters; now and then in another order, with a member doubled or
     /// with members the record does not know.
     /// </summary>
-    public static Gen<string> Object(params (string Name, Gen<string> Value)[] fields)
+    public static Gen<string> Object(params (string Name, Gen<string> Value)[] fields) => Object(present: 14, absent: 1, fields);
+
+    /// <summary>Like <see cref="Object"/>, for records whose members are all optional: each member is more often absent than present.</summary>
+    public static Gen<string> SparseObject(params (string Name, Gen<string> Value)[] fields) => Object(present: 10, absent: 20, fields);
+
+    private static Gen<string> Object(int present, int absent, (string Name, Gen<string> Value)[] fields)
     {
-        var members = fields.Select(field => Member(field.Name, field.Value))
+        var members = fields.Select(field => Member(field.Name, field.Value, present, absent))
             .Aggregate(Gen.Const(ImmutableList<string?>.Empty), (list, member) => Gen.Select(list, member, (l, m) => l.Add(m)))
             .Select(list => list.Where(m => m != null).Select(m => m!).ToArray());
         var extras = Gen.Frequency((6, Gen.Const(System.Array.Empty<string>())), (1, Gen.Select(Key, Any, (k, v) => k + ":" + v).Array[1, 3]));
@@ -156,9 +161,9 @@ public static class JsonTexts
             edits.Aggregate(text, (t, e) => EditText(t, e.Item1, e.Item2, e.Item3, e.Item4)));
     }
 
-    private static Gen<string?> Member(string name, Gen<string> value) => Gen.Frequency(
-        (14, value.Select(v => (string?)(Quote(name) + ":" + v))),
-        (1, Gen.Const<string?>((string?)null)),
+    private static Gen<string?> Member(string name, Gen<string> value, int present, int absent) => Gen.Frequency(
+        (present, value.Select(v => (string?)(Quote(name) + ":" + v))),
+        (absent, Gen.Const<string?>((string?)null)),
         (1, Gen.Const<string?>(Quote(name) + ":null")),
         (1, Any.Select(v => (string?)(Quote(name) + ":" + v))),
         (1, value.Select(v => (string?)(Quote(name.ToUpperInvariant()) + ":" + v))));

@@ -31,9 +31,9 @@ public static class JsonTreeEdits
             foreach (var edit in edits) root = ApplyOne(root, edit);
             return root?.ToJsonString() ?? "null";
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            // A tree with a doubled member name is read lazily and refuses edits; the text stays as it was.
+            // The tree is read lazily: a doubled member name or an escaped lone surrogate refuses edits; the text stays as it was.
             return text;
         }
     }
