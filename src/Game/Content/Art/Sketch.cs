@@ -83,7 +83,8 @@ internal sealed class Sketch
         {
             b.Placement = placement;
             draw(b, edge);
-        }));
+        }
+        ));
         return this;
     }
 }

@@ -1,5 +1,5 @@
-using InkGuard.Engine.Core;
 using InkGuard.Engine;
+using InkGuard.Engine.Core;
 using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Skins;
