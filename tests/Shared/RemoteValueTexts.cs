@@ -39,21 +39,23 @@ public static class RemoteValueTexts
         ("banner_id", unitId), ("interstitial_id", unitId), ("rewarded_id", unitId), ("app_open_id", unitId),
         ("native_id", unitId), ("custom_native_id", unitId), ("custom_native_format_id", unitId)));
 
-    private static readonly Gen<string> adTypeSettings = JsonTexts.Object(
+    private static readonly Gen<string> adTypeSettings = JsonTexts.SparseObject(
         ("adType", JsonTexts.Int(0, 8)), ("orderAndroid", JsonTexts.Int(0, 4)), ("orderiOS", JsonTexts.Int(0, 4)), ("orderWindows", JsonTexts.Int(0, 4)),
         ("weightAndroid", JsonTexts.Int(0, 100)), ("weightiOS", JsonTexts.Int(0, 100)), ("weightWindows", JsonTexts.Int(0, 100)));
 
-    private static readonly Gen<string> mediationSettings = JsonTexts.Object(
+    private static readonly Gen<string> mediationSettings = JsonTexts.SparseObject(
         ("advertiser", JsonTexts.Int(0, 11)), ("advertiserName", JsonTexts.Word("Admob", "AppLovin", "IronSource")),
         ("bannerSettings", adTypeSettings), ("interstitialSettings", adTypeSettings), ("rewardedSettings", adTypeSettings),
         ("appOpenSettings", adTypeSettings), ("nativeSettings", adTypeSettings), ("customNativeSettings", adTypeSettings),
         ("mrecSettings", adTypeSettings));
 
     /// <summary>An <c>AdOrder</c> document as JSON text, mostly about the two networks the game has.</summary>
-    public static readonly Gen<string> AdOrders = JsonTexts.Document(JsonTexts.Object(
-        ("bannerMediation", JsonTexts.Int(0, 1)), ("interstitialMediation", JsonTexts.Int(0, 1)), ("rewardedMediation", JsonTexts.Int(0, 1)),
-        ("appOpenMediation", JsonTexts.Int(0, 1)), ("nativeMediation", JsonTexts.Int(0, 1)), ("mrecMediation", JsonTexts.Int(0, 1)),
-        ("advertisers", JsonTexts.Array(mediationSettings, 8))));
+    public static readonly Gen<string> AdOrders = JsonTexts.Document(Gen.Select(
+        JsonTexts.SparseObject(
+            ("bannerMediation", JsonTexts.Int(0, 1)), ("interstitialMediation", JsonTexts.Int(0, 1)), ("rewardedMediation", JsonTexts.Int(0, 1)),
+            ("appOpenMediation", JsonTexts.Int(0, 1)), ("nativeMediation", JsonTexts.Int(0, 1)), ("mrecMediation", JsonTexts.Int(0, 1))),
+        JsonTexts.Array(mediationSettings, 8),
+        (modes, advertisers) => modes.Length == 2 ? $"{{\"advertisers\":{advertisers}}}" : $"{modes[..^1]},\"advertisers\":{advertisers}}}"));
 
     /// <summary>A record text as a remote value: a JSON string holding it (as the console stores it), the object itself, or empty.</summary>
     private static Gen<string> Embedded(Gen<string> record) => Gen.Frequency(
