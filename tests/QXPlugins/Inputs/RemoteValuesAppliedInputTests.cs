@@ -24,9 +24,8 @@ public sealed partial class RemoteValuesAppliedInputTests(ITestOutputHelper outp
     private static readonly string[] gameKeys =
         ["unlock_skin_ad_count", "first_time_show_inter_level", "first_time_show_inter_second", "rate_show_first_level", "rate_show_level_step"];
 
-    /// <summary>The ad unit ids alone, as the two adapters read them.</summary>
-    private static readonly Gen<string> adKeyDocuments = Gen.Select(RemoteValueTexts.AdKeys, RemoteValueTexts.AdKeys,
-        (admob, appLovin) => $"{{\"admob_key\":{JsonTexts.Quote(admob)},\"applovin_key\":{JsonTexts.Quote(appLovin)}}}");
+    /// <summary>The ad unit ids of the two adapters, each as the text of its remote value.</summary>
+    private static readonly Gen<(string Admob, string AppLovin)> adKeys = Gen.Select(RemoteValueTexts.AdKeys, RemoteValueTexts.AdKeys);
 
     /// <summary>How <see cref="Log.Exception"/> writes a failure that was caught but not foreseen.</summary>
     [GeneratedRegex(@"^error: \w*Exception in ")]
@@ -65,6 +64,7 @@ public sealed partial class RemoteValuesAppliedInputTests(ITestOutputHelper outp
             File.WriteAllBytes(file, Encoding.UTF8.GetBytes(text));
             var remote = QXMOD.RemoteConfig!;
             remote.IsFetchSuccess = false;
+            remote.AdmobKey = remote.ApplovinKey = null;
             var fetch = FirebaseRemoteConfig.DefaultInstance.FetchAsync(TimeSpan.Zero);
             Assert.True(fixture.RunUntil(() => fetch.IsCompleted, virtualSeconds: 5));
             remote.FetchComplete(fetch);
@@ -105,11 +105,12 @@ public sealed partial class RemoteValuesAppliedInputTests(ITestOutputHelper outp
     [Fact]
     public void Any_ad_unit_ids_record_reaches_the_adapters_or_is_reported()
     {
-        var tally = GeneratedInputs.Run("AdKey", adKeyDocuments, () => new Game(), (game, text) =>
+        var tally = GeneratedInputs.Run("AdKey", adKeys, () => new Game(), (game, keys) =>
         {
-            var remote = game.Fetch(text);
+            var remote = game.Fetch($"{{\"admob_key\":{JsonTexts.Quote(keys.Admob)},\"applovin_key\":{JsonTexts.Quote(keys.AppLovin)}}}");
             string outcome = Judge(game, remote);
-            if (outcome == "applied") Assert.NotNull(remote.AdmobKey);
+            // An empty value leaves the ids as they were (none here); a readable one replaces them.
+            if (outcome == "applied") Assert.Equal((keys.Admob.Length > 0, keys.AppLovin.Length > 0), (remote.AdmobKey != null, remote.ApplovinKey != null));
             return outcome;
         }, output.WriteLine);
 
