@@ -148,7 +148,12 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
         if (!string.IsNullOrEmpty(interstitialId)) LoadInterstitial();
     }
 
-    protected override void Start() => Manager.actionLoadAds += LoadAds;
+    protected override void Start()
+    {
+        Manager.actionLoadAds += LoadAds;
+        // The boot may ask for the first loads in the frame the adapters were added, before they start.
+        if (Manager.firstLoadsAsked) LoadAds();
+    }
 
     /// <summary>The first rewarded video is asked for when the game starts, once.</summary>
     public void LoadAds()

@@ -141,7 +141,12 @@ public sealed partial class CustomAppLovin : Behaviour, ICustomAds
         Sdk.SetDoNotSell(ccpaConsent == UserConsent.Deny);
     }
 
-    protected override void Start() => Manager.actionLoadAds += LoadAds;
+    protected override void Start()
+    {
+        Manager.actionLoadAds += LoadAds;
+        // The boot may ask for the first loads in the frame the adapters were added, before they start.
+        if (Manager.firstLoadsAsked) LoadAds();
+    }
 
     /// <summary>Interstitials and rewarded videos are first asked for when the game starts, once.</summary>
     public void LoadAds()
