@@ -41,8 +41,20 @@ public sealed class LevelTemplate
     /// <summary>The same level with another solution stroke (or none).</summary>
     public LevelTemplate WithSolution(IReadOnlyList<Vector2>? stroke) => new()
     {
-        name = name, note = note, sky = sky, maxDrawPointCount = maxDrawPointCount, dogs = dogs, hives = hives, ground = ground,
-        wood = wood, thorns = thorns, water = water, wind = wind, balloons = balloons, noDraw = noDraw, tutorial = tutorial,
+        name = name,
+        note = note,
+        sky = sky,
+        maxDrawPointCount = maxDrawPointCount,
+        dogs = dogs,
+        hives = hives,
+        ground = ground,
+        wood = wood,
+        thorns = thorns,
+        water = water,
+        wind = wind,
+        balloons = balloons,
+        noDraw = noDraw,
+        tutorial = tutorial,
         solution = stroke,
     };
 
