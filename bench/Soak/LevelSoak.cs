@@ -12,16 +12,23 @@ using InkGuard.Game.Shell;
 namespace InkGuard.Bench.Soak;
 
 /// <summary>
-/// A long headless session in one game: consecutive level attempts from level 1 on (three in
-/// four drawn with the level's solution, the rest with a line that shields nothing), every win
-/// left with NEXT and every loss reloaded by the game itself, the interstitials closing by
-/// themselves. Every <see cref="SampleEvery"/> attempts it records managed memory (after a full
+/// A long headless session in one game: consecutive level attempts round levels 1 to
+/// <see cref="CycleLevels"/> (three in four drawn with the level's solution, the rest with a line
+/// that shields nothing), every win left with NEXT and every loss reloaded by the game itself, the
+/// interstitials closing by themselves. Going round a few levels warms every cache early, so
+/// growth after the warm-up is a leak, not a new level. Every <see cref="SampleEvery"/> attempts it records managed memory (after a full
 /// collection) and the live objects, components and behaviours; the curve goes to a CSV and a PNG.
 ///   dotnet run -c Release --project bench -- soak [--attempts N] [--out DIR]
 /// </summary>
 public static class LevelSoak
 {
     public const int SampleEvery = 50;
+    /// <summary>75 wins every 100 attempts go round these levels a whole number of times, so samples 100 attempts apart see the same level.</summary>
+    public const int CycleLevels = 15;
+    public const int SamePhaseEvery = 100;
+
+    /// <summary>Samples before this many attempts are warm-up and left out of the verdict.</summary>
+    public const int WarmUpAttempts = 200;
     private const double SettleSeconds = 1.0;
     private const double ResultWithin = TimerCheckResult.duration + 2.0;
     private const double PopupWithin = 30.0;
@@ -76,16 +83,29 @@ public static class LevelSoak
         return 0;
     }
 
-    /// <summary>Growth from the second sample (after warm-up) to the last; stable when memory grows under 10 % and the counts not at all beyond noise.</summary>
+    /// <summary>
+    /// The least-squares trend of each measure after the warm-up, over the samples that see the
+    /// same level at the same moment (every <see cref="SamePhaseEvery"/> attempts), as growth
+    /// over 1,000 attempts relative to its mean there: stable when memory trends under 5 % and the
+    /// counts under 2 %.
+    /// </summary>
     public static string Verdict(IReadOnlyList<Sample> samples)
     {
-        var first = samples[Math.Min(1, samples.Count - 1)];
-        var last = samples[^1];
-        double memory = (last.ManagedMegabytes - first.ManagedMegabytes) / first.ManagedMegabytes;
-        int objects = last.Objects - first.Objects, components = last.Components - first.Components;
-        bool stable = memory < 0.10 && Math.Abs(objects) <= first.Objects / 20 && Math.Abs(components) <= first.Components / 20;
+        var settled = samples.Where(s => s.Attempts > WarmUpAttempts && s.Attempts % SamePhaseEvery == 0).ToList();
+        if (settled.Count < 3) return "too few samples after the warm-up for a verdict";
+        double memory = TrendPer1000(settled, s => s.ManagedMegabytes);
+        double objects = TrendPer1000(settled, s => s.Objects);
+        double components = TrendPer1000(settled, s => s.Components);
+        bool stable = Math.Abs(memory) < 0.05 && Math.Abs(objects) < 0.02 && Math.Abs(components) < 0.02;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(stable ? "stable" : "GROWING")}: managed memory {memory:+0.0%;-0.0%}, objects {objects:+0;-0}, components {components:+0;-0} from attempt {first.Attempts} to {last.Attempts}");
+            $"{(stable ? "stable" : "GROWING")}: trend per 1,000 attempts after attempt {WarmUpAttempts}: managed memory {memory:+0.0%;-0.0%}, objects {objects:+0.0%;-0.0%}, components {components:+0.0%;-0.0%}");
+    }
+
+    private static double TrendPer1000(List<Sample> samples, Func<Sample, double> value)
+    {
+        double meanX = samples.Average(s => (double)s.Attempts), meanY = samples.Average(value);
+        double slope = samples.Sum(s => (s.Attempts - meanX) * (value(s) - meanY)) / samples.Sum(s => (s.Attempts - meanX) * (s.Attempts - meanX));
+        return slope * 1000 / meanY;
     }
 
     private static (List<Sample> Samples, int Wins, int Losses, int Stalls) Play(int attempts)
@@ -157,6 +177,7 @@ public static class LevelSoak
             return;
         }
         host.RunFor(2.0);
+        if (UserData.selectedLevel > CycleLevels) UserData.selectedLevel = 1;
         popup.OnNextTapped();
     }
 
