@@ -5,6 +5,7 @@ using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Stars;
 using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
+using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Scenes.Ui;
 using InkGuard.Game.Screens;
 using InkGuard.Game.Skins.Views;
@@ -13,7 +14,7 @@ namespace InkGuard.Game.Scenes;
 
 /// <summary>
 /// The popups of the level scene: the win screen (stars, live level picture, reward, x2, next,
-/// replay and share) and the two invitations a level start may open (rating, custom skin).
+/// replay and share), the rating popup and the custom-skin invitation a level start may open.
 /// </summary>
 internal static class MainScenePopups
 {
@@ -26,7 +27,7 @@ internal static class MainScenePopups
         var canvasObject = GameObject.CreateUI("CanvasPopup");
         canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var win = BuildWin(canvasObject.transform);
-        level.goPopupRate = Invitation(canvasObject.transform, "PopupRate", "Enjoying InkGuard?", "Tell us what you think on the store page!");
+        level.goPopupRate = PopupShell.Host("PopupRateHost", canvasObject.transform, PopupTemplates.Rate);
         level.goPopupCreateSkin = SkinPopups.CreateHost(SkinPopups.PopupCreateSkin, canvasObject.transform);
         var shopHost = win.transform.Find(SkinPopups.PopupSkin)!.gameObject;
         return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin, shopHost]);
@@ -121,24 +122,4 @@ internal static class MainScenePopups
     /// <summary>A button's face and everything on it, so a reveal step fades the whole button.</summary>
     private static GameObject[] ButtonParts(Button button) =>
         [button.gameObject, .. button.transform.children.Select(c => c.gameObject)];
-
-    /// <summary>A small modal card with a title, a line of text and a close button.</summary>
-    private static GameObject Invitation(Transform parent, string name, string title, string body)
-    {
-        var root = UiKit.Stretched(name, parent);
-        UiKit.Panel(UiKit.Stretched("Dim", root.transform), Color.FromBytes(16, 20, 50, 140), Color.FromBytes(16, 20, 50, 170), 0f);
-        var card = UiKit.Element("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 560f));
-        var face = UiKit.Panel(card, UiKit.Cream, Color.FromBytes(255, 236, 206), 64f);
-        face.outlineColor = Color.white;
-        face.outlineWidth = 10f;
-        face.shadowColor = Color.FromBytes(10, 10, 40, 110);
-        card.AddComponent<PopupPopIn>();
-        UiKit.Label(UiKit.Element("TextTitle", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 110f)), title, 72, UiKit.Ink);
-        UiKit.Label(UiKit.Element("TextBody", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 160f)), LevelLooks.Wrap(body, 28), 48, UiKit.Ink);
-        var close = UiKit.Button("ButtonClose", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 130f), UiKit.Green, UiKit.GreenDeep, "OK");
-        close.gameObject.AddComponent<ClosePopupButton>().popup = root;
-        close.gameObject.AddComponent<EscapeKeyButton>();
-        root.SetActive(false);
-        return root;
-    }
 }
