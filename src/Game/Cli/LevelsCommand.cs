@@ -1,5 +1,6 @@
 using System.CommandLine;
 using InkGuard.Engine.Logging;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 using InkGuard.Game.LevelTool;
 
@@ -48,6 +49,8 @@ public static class LevelsCommand
 
             var report = LevelValidator.Validate(set, numbers);
             foreach (var problem in report.problems) output.WriteLine(problem);
+            if (PicturesMissing(set, numbers) is > 0 and var missing)
+                output.WriteLine($"note: {missing} levels have no picture of their current file; the game paints one instead. 'xvfb-run -a inkguard levels preview' renders them.");
             if (report.Passed)
             {
                 output.WriteLine($"{numbers.Count} levels ({report.filesRead} files) valid.");
@@ -127,7 +130,11 @@ public static class LevelsCommand
     {
         var levels = LevelsArgument();
         var levelsDir = LevelsDirOption();
-        var seeds = new Option<int>("--seeds") { Description = "A line must win seeds 1 to K to be kept.", DefaultValueFactory = _ => 5 };
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "A line must win seeds 1 to K to be kept (default 10: twice what check plays, so a kept line is not a lucky one).",
+            DefaultValueFactory = _ => 10,
+        };
         var jobs = JobsOption();
         var survey = new Option<bool>("--survey") { Description = "Also play every line on seed 1 and report how many win: how forgiving each level is." };
         var tuneInk = new Option<bool>("--tune-ink") { Description = "Also set the ink budget: three times the kept line's ink and a slack that shrinks along the levels, so the cleverest line just earns three stars." };
@@ -180,7 +187,7 @@ public static class LevelsCommand
     {
         var levels = LevelsArgument();
         var levelsDir = LevelsDirOption();
-        var outDir = new Option<string?>("--out") { Description = "Where the pictures go, one <level>.png each (default: the previews folder beside the level folder, content/previews)." };
+        var outDir = new Option<string?>("--out") { Description = "Where the pictures go, named <level>-<digest of its file>.png (default: the previews folder beside the level folder, content/previews)." };
         var sheet = new Option<string>("--sheet") { Description = "The contact sheet of all pictures with their numbers.", DefaultValueFactory = _ => "levels-contact-sheet.png" };
         var command = new Command("preview",
             "Render every level's picture for the level road, as the game draws it, and a contact sheet of them all with their numbers. Needs a window (a desktop, or xvfb-run -a).")
@@ -192,10 +199,10 @@ public static class LevelsCommand
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "preview", error, out var set, out var numbers)) return InkGuardCommand.ExitBadArguments;
-            string folder = result.GetValue(outDir) ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, LevelPictures.FolderName);
+            string folder = result.GetValue(outDir) ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, ShippedLevelPictures.FolderName);
             try
             {
-                var pictures = LevelPreviews.Render(set, numbers, folder, output);
+                var pictures = LevelPictureFiles.Render(set, numbers, folder, output);
                 string sheetFile = result.GetValue(sheet)!;
                 File.WriteAllBytes(sheetFile, Engine.Rendering.PngCodec.Encode(ContactSheet.Compose(pictures)));
                 output.WriteLine($"{pictures.Count} pictures in {LevelSet.DisplayPath(folder)}; contact sheet {LevelSet.DisplayPath(sheetFile)}");
@@ -216,10 +223,11 @@ public static class LevelsCommand
         levels.Description = $"Level numbers or ranges to draft ({LevelCurve.FirstGenerated} to 194; all of them when none is given).";
         var levelsDir = LevelsDirOption();
         var force = new Option<bool>("--force") { Description = "Replace level files that exist already (hand-tuned work is lost)." };
+        var variant = new Option<int>("--variant") { Description = "Draw another draft of the same plan (0 is the first).", DefaultValueFactory = _ => 0 };
         var command = new Command("generate",
             "Draft the generated levels from the difficulty curve: writes <level>.json for each level that has no file of its own and points the list at it.")
         {
-            levels, levelsDir, force,
+            levels, levelsDir, force, variant,
         };
         command.SetAction(result =>
         {
@@ -232,10 +240,18 @@ public static class LevelsCommand
                 error.WriteLine($"inkguard levels generate: levels 1 to {LevelCurve.FirstGenerated - 1} are made by hand; give {LevelCurve.FirstGenerated} to 194.");
                 return InkGuardCommand.ExitBadArguments;
             }
-            var generated = new LevelGeneration(set).Run(numbers, result.GetValue(force), output);
+            var generated = new LevelGeneration(set).Run(numbers, result.GetValue(force), output, result.GetValue(variant));
             return generated ? InkGuardCommand.ExitOk : ExitProblems;
         });
         return command;
+    }
+
+    /// <summary>How many of the levels lack a shipped picture of their file as it is now (none counted without a pictures folder).</summary>
+    private static int PicturesMissing(LevelSet set, IReadOnlyList<int> levels)
+    {
+        string folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, ShippedLevelPictures.FolderName);
+        if (!Directory.Exists(folder)) return 0;
+        return levels.Select(set.NameForLevel).Distinct().Count(name => ShippedLevelPictures.Find(name, set.FileFor(name), folder) == null);
     }
 
     /// <summary>Opens the level folder and reads the LEVEL arguments, or says what is wrong with them.</summary>

@@ -50,7 +50,6 @@ public sealed class GameApp : IDisposable
         PopupTemplates.Register(Context.Resources);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         LevelPreviewResources.Register(Context.Resources);
-        LevelPictures.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);

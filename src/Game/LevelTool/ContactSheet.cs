@@ -20,7 +20,7 @@ public static class ContactSheet
 
     public static RgbaImage Compose(IReadOnlyList<(int Level, RgbaImage Picture)> pictures)
     {
-        int cellWidth = LevelPreviewer.PictureWidth / Scale, cellHeight = LevelPreviewer.PictureHeight / Scale;
+        int cellWidth = pictures.Count == 0 ? 0 : pictures[0].Picture.Width / Scale, cellHeight = pictures.Count == 0 ? 0 : pictures[0].Picture.Height / Scale;
         int rows = (pictures.Count + Columns - 1) / Columns;
         var sheet = new RgbaImage(Columns * (cellWidth + Gap) + Gap, rows * (cellHeight + Gap) + Gap);
         sheet.Fill(Background);

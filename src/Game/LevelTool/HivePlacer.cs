@@ -12,6 +12,17 @@ public static class HivePlacer
 {
     private const int Tries = 200;
 
+    /// <summary>Hives stay clear of the heads-up display's shadow at the top of the picture.</summary>
+    private const float HighestHive = 6.2f;
+
+    /// <summary>Where the sky's art puts the sun or the moon, so that no hive hangs in front of it.</summary>
+    private static Vector2 SkyLight(string sky) => sky switch
+    {
+        "evening" => new Vector2(-3.2f, 0.6f),
+        "night" => new Vector2(3.3f, 5.4f),
+        _ => new Vector2(3.4f, 5.6f),
+    };
+
     public static bool Place(LevelLayout l)
     {
         var hives = new List<Vector2>();
@@ -41,6 +52,7 @@ public static class HivePlacer
             else if (l.Chance(0.6f)) at = new Vector2(l.U(-4.7f, 4.7f), l.U(3.6f, 6.7f));
             else at = new Vector2(l.Side() * l.U(3.8f, 4.8f), l.U(shelterMax.Y + 1.5f, 5.5f));
             var box = new BoxShape(at, LevelMetrics.HiveSize, 0f);
+            if (at.Y > HighestHive || Vector2.Distance(at, SkyLight(l.plan.sky)) < 1.7f) continue;
             if (!look.InView(box, 0.1f) || look.DistanceToDogs(box) < (low ? 1.6f : 2.8f) || look.DistanceToLine(box) < (low ? 0.8f : 1.0f) ||
                 look.DistanceToPieces(box) < 0.35f || hives.Any(h => Vector2.Distance(h, at) < 2.2f) ||
                 level.water.Any(w => Placement.Distance(box, w.area) < 0.3f)) continue;

@@ -43,7 +43,7 @@ public static class LevelCurve
         new(71, "Deadly water", l => l < 74 ? 1 : 2, 0.3f, "Deadly water! The dog must stay dry.",
         [
             (Island, None), (Meadow, Pool), (TwoIslands, None), (Island, SpikeBall), (Ledge, Pool),
-            (TwinsClose, Pool), (Island, ThornBars), (TwoIslands, LowHive), (Meadow, Pool | Rocks), (Island, Crate),
+            (TwinsClose, Pool), (Island, ThornBars), (Island, LowHive), (Meadow, Pool | Rocks), (Island, Crate),
         ]),
         new(81, "Wind", l => l < 84 ? 1 : 2, 0.3f, "Wind pushes your line. Give it something to lean on.",
         [
@@ -102,7 +102,7 @@ public static class LevelCurve
         ]),
         new(191, "Finale", _ => 3, 0.55f, null,
         [
-            (TwoIslands, ThornBars | LowHive | SpikeBall), (Trio, SpikeBall | ThornStrips), (Island, Wind | BalloonSpike), (Meadow, Wind | SpikeBall | ThornBars | Pool),
+            (TwoIslands, ThornBars | SpikeBall), (Trio, SpikeBall | ThornStrips), (Island, Wind | BalloonSpike), (Meadow, Wind | SpikeBall | ThornBars | Pool),
         ]),
     ];
 

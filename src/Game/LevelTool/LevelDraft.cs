@@ -92,9 +92,24 @@ public sealed class LevelDraft
         return box;
     }
 
-    /// <summary>A box given by its left, bottom, right and top edges.</summary>
-    public static JsonObject Rect(float left, float bottom, float right, float top) =>
-        Box(new Vector2((left + right) / 2f, (bottom + top) / 2f), new Vector2(right - left, top - bottom));
+    /// <summary>
+    /// A box given by its left, bottom, right and top edges. The edges are put on the file's grid
+    /// of hundredths first, and a box an odd number of hundredths across gives up one, so the
+    /// written centre and size put its edges exactly there (never past the edge of the view).
+    /// </summary>
+    public static JsonObject Rect(float left, float bottom, float right, float top)
+    {
+        var (l, r) = Edges(left, right);
+        var (b, t) = Edges(bottom, top);
+        return Box(new Vector2((l + r) / 200f, (b + t) / 200f), new Vector2((r - l) / 100f, (t - b) / 100f));
+    }
+
+    private static (int Low, int High) Edges(float low, float high)
+    {
+        int a = (int)MathF.Round(low * 100f), b = (int)MathF.Round(high * 100f);
+        if ((b - a) % 2 != 0) a += 1;
+        return (a, b);
+    }
 
     public static JsonObject Circle(Vector2 centre, float radius) =>
         new() { ["shape"] = "circle", ["position"] = LevelFileText.Point(centre), ["radius"] = LevelFileText.Number(radius) };

@@ -11,7 +11,7 @@ namespace InkGuard.Game.LevelTool;
 public sealed class LevelGeneration(LevelSet set)
 {
     /// <returns>False when a level could not be drafted.</returns>
-    public bool Run(IReadOnlyList<int> levels, bool replace, TextWriter output)
+    public bool Run(IReadOnlyList<int> levels, bool replace, TextWriter output, int variant = 0)
     {
         var names = set.list.names.ToArray();
         var others = new Dictionary<string, LevelTemplate>(StringComparer.Ordinal);
@@ -40,7 +40,7 @@ public sealed class LevelGeneration(LevelSet set)
                 try
                 {
                     var plan = LevelCurve.PlanFor(level);
-                    var draft = LevelGenerator.Generate(level, others.Where(o => o.Key != name).Select(o => o.Value).ToList());
+                    var draft = LevelGenerator.Generate(level, others.Where(o => o.Key != name).Select(o => o.Value).ToList(), variant);
                     File.WriteAllText(file, LevelFileText.Write(draft));
                     others[name] = set.Read(name);
                     output.WriteLine($"level {level,3}: drafted {LevelSet.DisplayPath(file)} ({plan.terrain}, {plan.features})");

@@ -20,13 +20,14 @@ public static class LevelGenerator
         0.5f + 0.28f * Math.Clamp((level - LevelCurve.FirstGenerated) / (float)(LevelNameList.levelCount - LevelCurve.FirstGenerated), 0f, 1f);
 
     /// <summary>A draft of level <paramref name="level"/> unlike every level in <paramref name="others"/>.</summary>
-    public static JsonObject Generate(int level, IReadOnlyCollection<LevelTemplate> others)
+    /// <param name="variant">Another number gives another draft of the same plan.</param>
+    public static JsonObject Generate(int level, IReadOnlyCollection<LevelTemplate> others, int variant = 0)
     {
         var plan = LevelCurve.PlanFor(level);
         var failures = new Dictionary<string, int>();
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            var layout = new LevelLayout(plan, new Random(level * 1009 + attempt));
+            var layout = new LevelLayout(plan, new Random(level * 1009 + variant * 7919 + attempt));
             string? failure = TryLayout(layout, others);
             if (failure == null) return layout.Finished();
             failures[failure] = failures.GetValueOrDefault(failure) + 1;
@@ -59,7 +60,7 @@ public static class LevelGenerator
         }
 
         var finished = layout.Template();
-        if (LevelLayoutCheck.Check(finished).FirstOrDefault() is { } finding) return $"layout: {finding.problem.Split(' ')[0]} {finding.path.Split('[')[0]}";
+        if (LevelLayoutCheck.Check(finished).FirstOrDefault() is { } finding) return $"layout: {finding.path.Split('[')[0]} {string.Join(' ', finding.problem.Split(' ').Take(12))}";
         if (LevelValidator.GameNeeds(finished).Any()) return "game needs";
         if (DecoyLine.Find(finished) == null) return "no room for a decoy";
         if (others.Any(other => LayoutFingerprint.Similar(other, finished))) return "like another level";

@@ -5,6 +5,7 @@ using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Content.Art;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Level;
 
 namespace InkGuard.Game.LevelTool;
@@ -16,8 +17,8 @@ namespace InkGuard.Game.LevelTool;
 /// </summary>
 public sealed class LevelPreviewer : IDisposable
 {
-    public const int PictureWidth = 384;
-    public const int PictureHeight = 512;
+    public const int PictureWidth = ShippedLevelPictures.Width;
+    public const int PictureHeight = ShippedLevelPictures.Height;
 
     /// <summary>A scene number of its own, past the game's five.</summary>
     private const int PreviewScene = 90;
@@ -42,10 +43,11 @@ public sealed class LevelPreviewer : IDisposable
     private void Build(Scene scene)
     {
         var go = new GameObject("PreviewCamera") { tag = Camera.MainCameraTag };
-        // The full width of the view from the heads-up display down, as a 3:4 picture.
-        go.transform.position = new Vector2(0f, 0f);
+        // The play area below the heads-up display, framed as the painted pictures are.
+        var (bottom, top) = (LevelPreviewPainter.WorldBottom, LevelPreviewPainter.WorldTop);
+        go.transform.position = new Vector2(0f, (bottom + top) / 2f);
         camera = go.AddComponent<Camera>();
-        camera.orthographicSize = 7.5f;
+        camera.orthographicSize = (top - bottom) / 2f;
         camera.backgroundColor = Color.FromBytes(150, 206, 240);
         camera.targetTexture = new RenderTexture(PictureWidth, PictureHeight) { name = "LevelPicture" };
         if (current != null) LevelTemplateBuilder.Instantiate(current, null);

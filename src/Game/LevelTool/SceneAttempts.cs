@@ -19,6 +19,9 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
     /// <summary>How long after the line is let go a result must be in: the 7-second countdown and some slack.</summary>
     private const double ResultWithin = TimerCheckResult.duration + 1.5;
 
+    /// <summary>How long the start-up may take before the level scene is up.</summary>
+    private const double SceneWithin = 20;
+
     public AttemptResult Play(int level, IReadOnlyList<Vector2> stroke, int seed)
     {
         var dataDir = Directory.CreateTempSubdirectory("inkguard-check-");
@@ -61,14 +64,15 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
     private static AttemptResult Run(GameApp app, IReadOnlyList<Vector2> stroke)
     {
         var host = new HeadlessHost(app.Context);
-        var player = new ScriptPlayer(StrokeScript.For(stroke), () => app.Context.FindService<IScriptTargets>());
-        host.BeforeFrame += now => player.Apply(now, app.Context.Input);
         app.Start();
+        // The run boots the services first, as the loading scene does, and then opens the level.
+        if (!host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, SceneWithin))
+            return new AttemptResult(false, 0, 0, "the level scene did not come up");
+        var manager = LevelManager.instance!;
+        var player = new ScriptPlayer(StrokeScript.For(stroke, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
+        host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+        host.RunFor(StrokeScript.ReleasedAfter(stroke));
 
-        double released = StrokeScript.EndTime(stroke);
-        host.RunFor(released);
-        var manager = LevelManager.instance;
-        if (manager == null) return new AttemptResult(false, 0, 0, "the level scene did not come up");
         int points = manager.linesDrawer.GetPointsCount();
         int budget = (int)manager.linesDrawer.maxPointCount;
         if (!manager.isLevelStarted)

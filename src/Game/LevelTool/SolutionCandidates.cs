@@ -23,7 +23,7 @@ public static class SolutionCandidates
     /// <summary>How far a foot stands out from the dogs: close in, or out onto a rim, a step or a roof beside them.</summary>
     private static readonly float[] Margins = [0.22f, 0.32f, 0.45f, 0.6f, 0.8f, 1.1f, 1.5f];
     private static readonly float[] Clearances = [0.25f, 0.35f, 0.5f, 0.7f, 0.95f];
-    private static readonly float[] Exponents = [1f, 0.7f];
+    private static readonly float[] Exponents = [1f, 0.7f, 0.5f];
 
     public static IReadOnlyList<Candidate> For(LevelTemplate level)
     {

@@ -11,8 +11,8 @@ namespace InkGuard.Game.LevelTool;
 /// </summary>
 public static class StrokeScript
 {
-    /// <summary>When the pointer goes down, in seconds of real time after the level scene starts.</summary>
-    public const double StartTime = 0.4;
+    /// <summary>How long after the level scene has come up the pointer goes down, in seconds of real time.</summary>
+    public const double StartDelay = 0.4;
 
     /// <summary>
     /// The pointer's speed along the stroke: a quarter of a design point spacing per frame at 60
@@ -24,9 +24,10 @@ public static class StrokeScript
     public static double DurationOf(IReadOnlyList<Vector2> stroke) =>
         Math.Max(0.2, LevelGeometry.PathLength(stroke) / UnitsPerSecond);
 
-    /// <summary>The real time by which the line has been released.</summary>
-    public static double EndTime(IReadOnlyList<Vector2> stroke) => StartTime + DurationOf(stroke) + 2 * HeadlessHost.FrameSeconds;
+    /// <summary>How long after the scene came up the line has been released.</summary>
+    public static double ReleasedAfter(IReadOnlyList<Vector2> stroke) => StartDelay + DurationOf(stroke) + 2 * HeadlessHost.FrameSeconds;
 
-    public static IReadOnlyList<ScriptStep> For(IReadOnlyList<Vector2> stroke) =>
-        [new ScriptStep(StartTime, "stroke", Points: stroke.ToArray(), Space: ScriptSpace.World, Duration: DurationOf(stroke))];
+    /// <param name="sceneUp">The real time at which the level scene came up.</param>
+    public static IReadOnlyList<ScriptStep> For(IReadOnlyList<Vector2> stroke, double sceneUp) =>
+        [new ScriptStep(sceneUp + StartDelay, "stroke", Points: stroke.ToArray(), Space: ScriptSpace.World, Duration: DurationOf(stroke))];
 }

@@ -31,10 +31,16 @@ public static class TerrainBuilder
         }
     }
 
-    /// <summary>How far a dome's feet stand out from the dogs, and how high it clears them; both shrink as levels get harder.</summary>
-    private static float Margin(LevelLayout l) => l.U(0.5f, 0.75f) - 0.1f * l.plan.Difficulty;
+    /// <summary>
+    /// How far a dome's feet stand out from the dogs, and how high it clears them: both shrink as
+    /// levels get harder, and the ledges, islands, thorn strips and hatched areas laid out around
+    /// the dome close in with it, so late levels want a careful line.
+    /// </summary>
+    private static float Margin(LevelLayout l) => Lerp(l.U(0.5f, 0.75f), l.U(0.3f, 0.42f), l.plan.Difficulty);
 
-    private static float Clearance(LevelLayout l) => l.U(0.55f, 0.8f) - 0.1f * l.plan.Difficulty;
+    private static float Clearance(LevelLayout l) => Lerp(l.U(0.55f, 0.8f), l.U(0.35f, 0.5f), l.plan.Difficulty);
+
+    private static float Lerp(float early, float late, float t) => early + (late - early) * t;
 
     private static float Floor(LevelLayout l) => l.floorTop ??= MathF.Round(l.U(-5.0f, -3.7f), 2);
 
@@ -50,8 +56,8 @@ public static class TerrainBuilder
     private static void Ledge(LevelLayout l)
     {
         float g = Floor(l);
-        // Thorn strips beside the feet need a broader ledge.
-        float width = l.plan.Has(Feature.ThornStrips) ? l.U(4.6f, 5.2f) : l.U(3.0f, 4.0f);
+        // Thorn strips or a rock beside the feet need a broader ledge.
+        float width = l.plan.Has(Feature.ThornStrips) || l.plan.Has(Feature.Wind) ? l.U(4.6f, 5.2f) : Lerp(l.U(3.0f, 4.0f), l.U(2.4f, 2.9f), l.plan.Difficulty);
         float top = l.U(g + 2.2f, 0.8f);
         float thickness = l.U(0.5f, 0.9f);
         int side = l.Side();
@@ -155,9 +161,13 @@ public static class TerrainBuilder
         bool facing = l.Chance(0.5f);
         l.DogOn(x, g, facingLeft: !facing);
         l.DogOn(x + span, g, facingLeft: facing);
-        l.covers.Add(l.DomeOver(x, x + span, g, Margin(l), Clearance(l)));
+        l.covers.Add(LongDome(l, x, x + span, g, Margin(l), Clearance(l)));
         l.notes.Add("two dogs side by side under one dome");
     }
+
+    /// <summary>A dome over dogs side by side: squarer and standing further out, so its ends clear the outer dogs' shoulders.</summary>
+    private static DomeCover LongDome(LevelLayout l, float first, float last, float surface, float margin, float clearance) =>
+        l.DomeOver(first, last, surface, MathF.Max(margin, 0.6f), clearance, 0.5f);
 
     private static void TwinsApart(LevelLayout l)
     {
@@ -212,7 +222,7 @@ public static class TerrainBuilder
     {
         Sea(l, out float bed, out _);
         // Wind needs room downwind of the shelter for a rock to lean on.
-        float width = l.plan.Has(Feature.Wind) ? l.U(4.0f, 4.6f) : l.U(3.0f, 4.0f);
+        float width = l.plan.Has(Feature.Wind) ? l.U(4.0f, 4.6f) : Lerp(l.U(3.0f, 4.0f), l.U(2.5f, 3.0f), l.plan.Difficulty);
         float centre = l.U(-1.8f, 1.8f);
         float top = l.U(-4.0f, -2.4f);
         IslandAt(l, centre, width, top, bed);
@@ -280,7 +290,7 @@ public static class TerrainBuilder
             l.DogOn(pairX, g, facingLeft: false);
             l.DogOn(pairX + DogWidth + gap, g, facingLeft: true);
             l.DogOn(lone, g);
-            l.covers.Add(l.DomeOver(pairX, pairX + DogWidth + gap, g, margin, clearance));
+            l.covers.Add(LongDome(l, pairX, pairX + DogWidth + gap, g, margin, clearance));
             l.covers.Add(l.DomeOver(lone, lone, g, margin, clearance));
             l.notes.Add("three dogs: a pair under one dome and one on its own");
         }
@@ -290,7 +300,7 @@ public static class TerrainBuilder
             float span = 2 * (DogWidth + gap);
             float x = l.U(-3.6f, 3.6f - span);
             for (int i = 0; i < 3; i++) l.DogOn(x + i * (DogWidth + gap), g, facingLeft: i == 2);
-            l.covers.Add(l.DomeOver(x, x + span, g, margin, clearance));
+            l.covers.Add(LongDome(l, x, x + span, g, margin, clearance));
             l.notes.Add("three dogs in a row under one long dome");
         }
     }
