@@ -34,7 +34,13 @@ public sealed class AdNetworkFaultTests(ITestOutputHelper output)
         Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
         (fill, latency, errors, hang, showFail, showHang, lostClose) => new AdKindBehaviour
         {
-            Fill = fill, Latency = latency, Errors = errors, Hang = hang, ShowFail = showFail, ShowHang = showHang, LostClose = lostClose,
+            Fill = fill,
+            Latency = latency,
+            Errors = errors,
+            Hang = hang,
+            ShowFail = showFail,
+            ShowHang = showHang,
+            LostClose = lostClose,
         });
 
     private static readonly StandInAdKind[] kinds = [StandInAdKind.Interstitial, StandInAdKind.Rewarded, StandInAdKind.AppOpen, StandInAdKind.Banner];
