@@ -82,6 +82,8 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
                 QXPluginsContent.Register(app.Context.Resources, KitSettings.Mod(),
                     new CommonSettings { DomainsCheckInternet = [server.Address], IntervalCheckConnection = 1, TimeoutCheckConnection = 3 });
         });
+        if (fault is Fault.RemoteUnreachable or Fault.RemoteHung or Fault.ProbeHung or Fault.ProbeFailing)
+            Assert.True(server.Requests > 0, "the game never asked the misbehaving server");
         output.WriteLine($"{fault}: home after {seconds:0.0} s of game time, {clock.Elapsed.TotalSeconds:0.0} s of wall time");
     }
 
