@@ -17,7 +17,8 @@ public sealed class DebugConsoleTests
         run.PressKey(Key.F1);
         run.RunFor(0.5);
         Assert.True(console.isShown);
-        Assert.Contains("loading_start", console.textAnalytics!.text);
+        // The newest events are listed: the boot's first ad loads come after loading_start.
+        Assert.Contains("ad_reward", console.textAnalytics!.text);
         Assert.Contains("Interstitial", console.textAds!.text);
         Assert.NotEqual("(nothing yet)", console.textLog!.text);
 
