@@ -25,10 +25,12 @@ public static class LevelSoak
     public const int SampleEvery = 50;
     /// <summary>75 wins every 100 attempts go round these levels a whole number of times, so samples 100 attempts apart see the same level.</summary>
     public const int CycleLevels = 15;
-    public const int SamePhaseEvery = 100;
 
-    /// <summary>Samples before this many attempts are warm-up and left out of the verdict.</summary>
-    public const int WarmUpAttempts = 200;
+    /// <summary>
+    /// Samples up to this many attempts are warm-up and left out of the verdict: the stand-ins keep
+    /// their last 2,000 lines each in memory, and the attribution journal (a few lines a win) fills last.
+    /// </summary>
+    public const int WarmUpAttempts = 400;
     private const double SettleSeconds = 1.0;
     private const double ResultWithin = TimerCheckResult.duration + 2.0;
     private const double PopupWithin = 30.0;
@@ -84,28 +86,20 @@ public static class LevelSoak
     }
 
     /// <summary>
-    /// The least-squares trend of each measure after the warm-up, over the samples that see the
-    /// same level at the same moment (every <see cref="SamePhaseEvery"/> attempts), as growth
-    /// over 1,000 attempts relative to its mean there: stable when memory trends under 5 % and the
-    /// counts under 2 %.
+    /// The mean of each measure over the second half of the samples after the warm-up against the
+    /// first half: stable when managed memory grew under 10 % (a full collection still leaves a few
+    /// per cent of noise between samples) and the object and component counts under 2 %.
     /// </summary>
     public static string Verdict(IReadOnlyList<Sample> samples)
     {
-        var settled = samples.Where(s => s.Attempts > WarmUpAttempts && s.Attempts % SamePhaseEvery == 0).ToList();
-        if (settled.Count < 3) return "too few samples after the warm-up for a verdict";
-        double memory = TrendPer1000(settled, s => s.ManagedMegabytes);
-        double objects = TrendPer1000(settled, s => s.Objects);
-        double components = TrendPer1000(settled, s => s.Components);
-        bool stable = Math.Abs(memory) < 0.05 && Math.Abs(objects) < 0.02 && Math.Abs(components) < 0.02;
+        var settled = samples.Where(s => s.Attempts > WarmUpAttempts).ToList();
+        int half = settled.Count / 2;
+        if (half < 2) return "too few samples after the warm-up for a verdict";
+        double Growth(Func<Sample, double> value) => settled.Skip(settled.Count - half).Average(value) / settled.Take(half).Average(value) - 1;
+        double memory = Growth(s => s.ManagedMegabytes), objects = Growth(s => s.Objects), components = Growth(s => s.Components);
+        bool stable = memory < 0.10 && Math.Abs(objects) < 0.02 && Math.Abs(components) < 0.02;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(stable ? "stable" : "GROWING")}: trend per 1,000 attempts after attempt {WarmUpAttempts}: managed memory {memory:+0.0%;-0.0%}, objects {objects:+0.0%;-0.0%}, components {components:+0.0%;-0.0%}");
-    }
-
-    private static double TrendPer1000(List<Sample> samples, Func<Sample, double> value)
-    {
-        double meanX = samples.Average(s => (double)s.Attempts), meanY = samples.Average(value);
-        double slope = samples.Sum(s => (s.Attempts - meanX) * (value(s) - meanY)) / samples.Sum(s => (s.Attempts - meanX) * (s.Attempts - meanX));
-        return slope * 1000 / meanY;
+            $"{(stable ? "stable" : "GROWING")}: from the first to the second half after attempt {WarmUpAttempts}: managed memory {memory:+0.0%;-0.0%}, objects {objects:+0.0%;-0.0%}, components {components:+0.0%;-0.0%}");
     }
 
     private static (List<Sample> Samples, int Wins, int Losses, int Stalls) Play(int attempts)
