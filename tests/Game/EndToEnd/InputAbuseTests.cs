@@ -71,4 +71,18 @@ public sealed class InputAbuseTests : IDisposable
         Assert.Equal(4, journey.IntPref("keySelectedLevel"));
         Assert.Equal(1, journey.AttributedRevenue("Interstitial"));
     }
+
+    [Fact]
+    public void Taps_on_the_home_screen_while_it_fades_out_start_one_level_and_open_nothing()
+    {
+        // PLAY is centred at (270, 640) of the game area.
+        journey.Play(8, """{"t":3,"tap":"ButtonPlay"},{"t":3.1,"tap":[270,640]},{"t":3.2,"tap":"ButtonLevels"}""", "--scene", "2");
+
+        Assert.Equal(1, journey.Count("gameplay_mode"));
+        Assert.Equal(1, journey.Count("level_start"));
+        Assert.Equal(0, journey.Count("popup_show_level"));
+        Assert.Equal(1, journey.IntPref("keySelectedLevel", absent: 1));
+        Assert.Equal(0, journey.AdEvents("interstitial", "show"));
+        Assert.Equal(1, journey.AttributedRevenue("Banner"));
+    }
 }
