@@ -77,9 +77,6 @@ public sealed partial class Advertisements : Behaviour
     /// <summary>Each adapter adds its first-loads operation here when it starts.</summary>
     internal Action? actionLoadAds;
 
-    /// <summary>Set once the boot asked for the first loads; an adapter that starts after that runs its own at once.</summary>
-    internal bool firstLoadsAsked;
-
     /// <summary>The manager of the current game, created on first use on the object "MobieAdsScripts".</summary>
     public static Advertisements Instance
     {
@@ -168,11 +165,7 @@ public sealed partial class Advertisements : Behaviour
     }
 
     /// <summary>Runs every adapter's first loads (the boot sequence calls it when the game starts).</summary>
-    public void ActionLoadAds()
-    {
-        firstLoadsAsked = true;
-        actionLoadAds?.Invoke();
-    }
+    public void ActionLoadAds() => actionLoadAds?.Invoke();
 
     public void SetConfigAdsTimer(RemoteConfigAdsTimer config) => remoteConfigAdsTimer = config;
 
