@@ -11,18 +11,8 @@ namespace InkGuard.Bench;
 [MemoryDiagnoser]
 public class DrawingBenchmarks
 {
-    private sealed class CountingBackend : IDrawBackend
-    {
-        public long Vertices;
-        public void BeginTarget(RenderTexture? target, Color? clearColor) { }
-        public void EndTarget() { }
-        public void DrawTriangles(ReadOnlySpan<DrawVertex> vertices, Texture? texture) => Vertices += vertices.Length;
-        public void DrawText(Font font, ReadOnlySpan<byte> utf8Line, Vector2 topLeft, float rotationDegrees, float size, Color32 color) { }
-        public Vector2 MeasureText(Font font, ReadOnlySpan<byte> utf8Line, float size) => new(size * 4, size);
-    }
-
     private EngineContext context = null!;
-    private CountingBackend backend = null!;
+    private CountingDrawBackend backend = null!;
     private Painter painter = null!;
     private SceneRenderer world = null!;
     private UiRenderer ui = null!;
@@ -61,7 +51,7 @@ public class DrawingBenchmarks
             label.AddComponent<Text>().text = $"LEVEL {i + 1}";
         }
 
-        backend = new CountingBackend();
+        backend = new CountingDrawBackend();
         painter = new Painter(backend);
         world = new SceneRenderer(context);
         ui = new UiRenderer(context);

@@ -15,6 +15,7 @@ public static partial class Log
     private static readonly object gate = new();
     private static readonly Queue<string> recent = new();
     private static StreamWriter? file;
+    [ThreadStatic] private static int mutedDepth;
 
     /// <summary>Whether debug and info lines reach the console (the file always gets them).</summary>
     public static bool Echo { get; set; } = true;
@@ -46,6 +47,21 @@ public static partial class Log
         }
     }
 
+    /// <summary>
+    /// Keeps the calling thread's lines off the console, the file and the recent lines until the
+    /// result is disposed; <see cref="LineWritten"/> still hears them. For runs that provoke
+    /// thousands of expected warnings, such as checks over generated inputs.
+    /// </summary>
+    public static IDisposable MuteThread()
+    {
+        mutedDepth++;
+        return new ThreadUnmute();
+    }
+
+    /// <summary>At most <paramref name="length"/> characters of a text quoted in a line, marked when cut.</summary>
+    public static string Excerpt(string? text, int length = 160) =>
+        text == null ? "" : text.Length <= length ? text : $"{text[..length]}... ({text.Length} characters)";
+
     public static string[] Recent()
     {
         lock (gate) return recent.ToArray();
@@ -55,6 +71,11 @@ public static partial class Log
     {
         string plain = StripTags(message);
         string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+        if (mutedDepth > 0)
+        {
+            LineWritten?.Invoke(level, prefix + plain);
+            return;
+        }
         lock (gate)
         {
             recent.Enqueue(prefix + plain);
@@ -72,6 +93,18 @@ public static partial class Log
             }
         }
         LineWritten?.Invoke(level, prefix + plain);
+    }
+
+    private sealed class ThreadUnmute : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            mutedDepth--;
+        }
     }
 
     [GeneratedRegex(@"</?(color|b|i|size)(=[^>]*)?>", RegexOptions.IgnoreCase)]

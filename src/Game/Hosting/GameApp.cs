@@ -7,6 +7,7 @@ using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Content.Art;
 using InkGuard.Game.Content.Pictures;
+using InkGuard.Game.Content.Sound;
 using InkGuard.Game.Level;
 using InkGuard.Game.Scenes;
 using InkGuard.Game.Scenes.Popups;
@@ -36,6 +37,7 @@ public sealed class GameApp : IDisposable
 
     public GameApp(PlayOptions options)
     {
+        GameSounds.ComposeInBackground();
         Options = options;
         Directory.CreateDirectory(options.DataDir);
         if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using InkGuard.Engine.Json;
 
 namespace InkGuard.Platform.Ads;
 
@@ -85,6 +86,8 @@ public sealed class AdStandInSettings
         }
         using (document)
         {
+            if (JsonStrings.FindBrokenEscape(json, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) is { } broken)
+                throw new FormatException($"{source}: line {broken.Line}, position {broken.Position}: {JsonStrings.BrokenEscapeProblem}.");
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"{source}: the file must hold one object like {{\"seed\":1,\"networks\":{{\"Admob\":{{\"interstitial\":{{\"fill\":1.0}}}}}}}}.");

@@ -62,5 +62,13 @@ public sealed class SkinJourneyTests : IDisposable
             """gameplay_mode{"level_name":"19","game_mode":"make_skin"}""",
             """skin_created{"level_name":"19"}""",
         ], skinEvents.Where(e => !e.StartsWith("unlock_achievement{\"achievement_id\":\"A_Pass", StringComparison.Ordinal)));
+
+        // Every interstitial shown was closed (by itself here) and its revenue reached attribution.
+        var ads = File.ReadLines(Path.Combine(data, "ads.jsonl")).Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.TryGetProperty("kind", out var kind) && kind.GetString() == "interstitial").Select(e => e.GetProperty("event").GetString()).ToList();
+        int shown = ads.Count(e => e == "show");
+        Assert.True(shown > 0);
+        Assert.Equal(shown, ads.Count(e => e == "close"));
+        Assert.Equal(shown, File.ReadLines(Path.Combine(data, "attribution.jsonl")).Count(line => line.Contains("\"placement\":\"Interstitial\"", StringComparison.Ordinal)));
     }
 }

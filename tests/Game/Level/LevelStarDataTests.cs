@@ -1,6 +1,7 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Level;
+using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Tests.Level;
@@ -72,5 +73,18 @@ public sealed class LevelStarDataTests : IDisposable
 
         Assert.Equal(194, record.listLevelStarCounts.Count);
         Assert.Equal(stored, UserData.starCountLevelData);
+    }
+
+    [Fact]
+    public void Counts_no_win_gives_read_as_the_nearest_and_the_level_holder_adds_them_up_without_overflow()
+    {
+        UserData.starCountLevelData = "{\"listLevelStarCounts\":[2147483647,1,-5,2147483647]}";
+
+        var record = LevelStarData.Load();
+        var holder = new GameObject("level holder").AddComponent<PopupLevelHolder>();
+        holder.LoadData();
+
+        Assert.Equal([3, 1, 0, 3], record.listLevelStarCounts);
+        Assert.Equal(7, holder.starCount);
     }
 }

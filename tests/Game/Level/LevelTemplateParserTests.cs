@@ -78,6 +78,8 @@ public class LevelTemplateParserTests
     [Theory]
     [InlineData("{\"dogs\":[", "$", "not valid JSON: line 1")]
     [InlineData("[]", "$", "must be an object")]
+    [InlineData("{" + Dog + ",\n\"note\":\"\\ud800\"}", "$", "line 2, position 8: a string holds a \\u escape of half a surrogate pair")]
+    [InlineData("{\"do\\udfffgs\":[]}", "$", "line 1, position 2: a string holds")]
     [InlineData("{}", "$", "needs the field \"dogs\"")]
     [InlineData("{\"dogs\":[]}", "$.dogs", "at least one dog")]
     [InlineData("{" + Dog + ",\"colour\":1}", "$.colour", "unknown field")]

@@ -44,6 +44,8 @@ public sealed class CustomSkinListTests : IDisposable
     [InlineData("""{"somethingElse":1}""")]
     [InlineData("""{"listSkinDatas":"many"}""")]
     [InlineData("""{"listSkinDatas":null}""")]
+    [InlineData("""{"\ud800listSkinDatas":[{"listSkinIndex":[1,2,3,4]}]}""")]
+    [InlineData("""{"listSkinDatas":[{"listSkinIndex":["\udfff",2,3,4]}]}""")]
     public void Text_that_is_not_a_list_gives_no_custom_skins(string stored)
     {
         UserData.customSkinData = stored;

@@ -29,6 +29,8 @@ public class AdStandInSettingsTests
     [InlineData("""{"networks":{"AppLovin":{"rewarded":{"latency":-1}}}}""", "0 or more")]
     [InlineData("""{"networks":{"Admob":{"rewarded":{"errors":3}}}}""", "array of whole numbers")]
     [InlineData("{not json", "not valid JSON")]
+    [InlineData("""{"networks":{"Admob":{"banner":{"source":"\ud83d"}}}}""", "line 1, position 42: a string holds a \\u escape of half a surrogate pair")]
+    [InlineData("""{"seed":1,"\udc00":2}""", "line 1, position 11: a string holds")]
     public void Mistakes_are_named_with_their_place(string json, string expected)
     {
         var error = Assert.Throws<FormatException>(() => AdStandInSettings.Parse(json, "ads.json"));

@@ -50,6 +50,7 @@ public sealed class RemoteConfigStandInTests : IDisposable
     [InlineData("missing.json", null)]
     [InlineData("broken.json", """{"interval_between_interstitial":""")]
     [InlineData("list.json", "[1,2,3]")]
+    [InlineData("escape.json", """{"admob_key":"{\"banner_id\":\"\ud800\"}"}""")]
     [InlineData(null, null)]
     public void A_fetch_that_fails_faults_its_task_and_keeps_the_defaults(string? fileName, string? content)
     {

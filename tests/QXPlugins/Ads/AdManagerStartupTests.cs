@@ -6,6 +6,18 @@ namespace QXPlugins.Tests.Ads;
 public class AdManagerStartupTests
 {
     [Fact]
+    public void First_loads_asked_for_in_the_frame_the_adapters_are_added_still_run_once_they_start()
+    {
+        using var game = new AdsFixture();
+        game.Ads.Initialize();
+        game.Ads.ActionLoadAds();
+        game.Seconds(1);
+
+        Assert.Single(game.Journal("Admob", "rewarded", "request"));
+        Assert.Single(game.Journal("AppLovin", "rewarded", "request"));
+    }
+
+    [Fact]
     public void Start_up_creates_one_adapter_per_enabled_network_and_a_second_initialize_changes_nothing()
     {
         using var game = new AdsFixture(appLovin: false).Start();

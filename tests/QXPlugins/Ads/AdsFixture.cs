@@ -30,11 +30,11 @@ public sealed class AdsFixture : IDisposable
     public AdSettings Asset { get; }
     public AdStandInEnvironment StandIns { get; }
 
-    public AdsFixture(AdStandInSettings? standIns = null, double? autoClose = null, bool admob = true, bool appLovin = true)
+    public AdsFixture(AdStandInSettings? standIns = null, double? autoClose = null, bool admob = true, bool appLovin = true, ServiceStandInOptions? services = null)
     {
         Context = new EngineContext(1);
         Host = new HeadlessHost(Context);
-        Services = ServiceStandIns.Install(Context, new ServiceStandInOptions());
+        Services = ServiceStandIns.Install(Context, services ?? new ServiceStandInOptions());
         QXPluginsContent.Register(Context.Resources,
             new ModSettings { enableFirebase = true, enableRemoteConfig = true, enableAnalytics = true, enableAdjust = true },
             new CommonSettings { EnableCheckNetworkReachability = false });

@@ -8,12 +8,14 @@ namespace QXPlugins.Tests.Common;
 public sealed class ConnectivityTests
 {
     /// <summary>A game with the watch on, probing the given pages (a short probe time-out), on a machine with a network.</summary>
-    private static ServicesFixture Watching(params TestHttpServer[] servers)
+    private static ServicesFixture Watching(params TestHttpServer[] servers) => Watching(0.3f, servers);
+
+    private static ServicesFixture Watching(float probeTimeout, params TestHttpServer[] servers)
     {
         var game = new ServicesFixture();
         game.Common.EnableCheckNetworkReachability = true;
         game.Common.IntervalCheckConnection = 5;
-        game.Common.TimeoutCheckConnection = 0.3f;
+        game.Common.TimeoutCheckConnection = probeTimeout;
         game.Common.DomainsCheckInternet = servers.Select(s => s.Address).ToArray();
         NetworkReachability.Override(true);
         QXCommon.Instance.Initialize();
@@ -57,11 +59,15 @@ public sealed class ConnectivityTests
     {
         using var one = new TestHttpServer(first);
         using var two = new TestHttpServer(second);
-        using var game = Watching(one, two);
+        // A time-out long enough for an answering page on a loaded machine, still short of the
+        // periodic probe (5 s of virtual time, at most 2 x real time below).
+        using var game = Watching(1.5f, one, two);
         var reports = new List<ConnectionResult>();
         QXPlugins.ConnectionManager.Instance.CheckConnection(reports.Add);
-        Assert.True(game.RunUntil(() => reports.Count > 0, virtualSeconds: 10));
-        Assert.True(game.RunUntil(() => one.Requests + two.Requests == 2, virtualSeconds: 10));
+        // Real HTTP answers race the virtual clock: keep it near real time so a loaded machine
+        // cannot turn a quick answer into a time-out or let the periodic probe join in.
+        Assert.True(game.RunUntil(() => reports.Count > 0, virtualSeconds: 10, maxSpeedUp: 2));
+        Assert.True(game.RunUntil(() => one.Requests + two.Requests == 2, virtualSeconds: 10, maxSpeedUp: 2));
         game.RunUntil(() => false, virtualSeconds: 1, wallSeconds: 0.5);
         Assert.Equal([expected], reports);
     }

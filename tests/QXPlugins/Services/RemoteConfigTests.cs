@@ -67,9 +67,12 @@ public sealed class RemoteConfigTests : IDisposable
     public void A_bad_ad_value_is_reported_once_and_stops_the_ad_values_after_it(string remoteJson, string badKey)
     {
         var errors = new List<string>();
+        // The log is shared by every test running in parallel: count only this game's thread.
+        int thread = Environment.CurrentManagedThreadId;
         void Capture(LogLevel level, string line)
         {
-            if (level == LogLevel.Error && line.Contains(badKey, StringComparison.Ordinal)) lock (errors) errors.Add(line);
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread && line.Contains(badKey, StringComparison.Ordinal))
+                lock (errors) errors.Add(line);
         }
         Log.LineWritten += Capture;
         try

@@ -61,8 +61,8 @@ public sealed class ServicesFixture : IDisposable
 
     public void Seconds(double seconds) => Host.RunFor(seconds);
 
-    public bool RunUntil(Func<bool> condition, double virtualSeconds = 30, double wallSeconds = 10) =>
-        Host.RunUntil(condition, virtualSeconds, wallSeconds);
+    public bool RunUntil(Func<bool> condition, double virtualSeconds = 30, double wallSeconds = 10, double maxSpeedUp = double.PositiveInfinity) =>
+        Host.RunUntil(condition, virtualSeconds, wallSeconds, maxSpeedUp);
 
     public List<JsonElement> Analytics() => Parse(StandIns.Analytics);
 

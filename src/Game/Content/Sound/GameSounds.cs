@@ -36,11 +36,24 @@ public static class GameSounds
         new("win_screen", SoundEffectRecipes.WinScreen()),
     ]);
 
+    // The pieces are composed side by side: each takes over a hundred milliseconds.
     private static readonly Lazy<IReadOnlyList<SynthClip>> musicClips = new(() =>
-    [
-        new("meadow_hop", MusicPieces.MeadowHop()),
-        new("sunny_breeze", MusicPieces.SunnyBreeze()),
-    ]);
+    {
+        var meadowHop = Task.Run(MusicPieces.MeadowHop);
+        var sunnyBreeze = Task.Run(MusicPieces.SunnyBreeze);
+        return [new("meadow_hop", meadowHop.Result), new("sunny_breeze", sunnyBreeze.Result)];
+    });
+
+    /// <summary>
+    /// Starts composing every clip on a worker thread, so the few hundred milliseconds of
+    /// synthesis overlap the rest of the start instead of coming before the first frame; the first
+    /// reader waits only for what is not done yet, and gets the same bytes.
+    /// </summary>
+    public static void ComposeInBackground()
+    {
+        _ = Task.Run(() => musics.Count);
+        _ = Task.Run(() => effects.Count);
+    }
 
     /// <summary>The nine effects, index 0 to 8.</summary>
     public static IReadOnlyList<SynthClip> effects => effectClips.Value;

@@ -41,8 +41,13 @@ public sealed class SampleBuffer
                 index %= samples.Length;
             }
             double t = i / (double)SampleRate;
-            double glide = tone.length > 0 ? Math.Min(t / tone.length, 1) : 1;
-            double frequency = tone.frequency * Math.Pow(endFrequency / tone.frequency, glide);
+            double frequency = tone.frequency;
+            // Most tones hold their pitch; the power (1 for them) is the costliest step of a sample.
+            if (endFrequency != tone.frequency)
+            {
+                double glide = tone.length > 0 ? Math.Min(t / tone.length, 1) : 1;
+                frequency *= Math.Pow(endFrequency / tone.frequency, glide);
+            }
             if (tone.vibratoDepth != 0) frequency *= Math.Pow(2, tone.vibratoDepth * Math.Sin(2 * Math.PI * tone.vibratoRate * t) / 12);
             double step = frequency / SampleRate;
 

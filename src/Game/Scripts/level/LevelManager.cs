@@ -36,6 +36,9 @@ public sealed class LevelManager : Behaviour
     public bool isLevelWin;
     public bool logEventLose;
 
+    /// <summary>Set once the scene is on its way out (reload or home); later taps and losses are ignored.</summary>
+    public bool isLeaving;
+
     /// <summary>The instance of the level template, owned by this controller.</summary>
     public GameObject? currentLevel;
 
@@ -152,6 +155,7 @@ public sealed class LevelManager : Behaviour
 
     public void OnBackTapped()
     {
+        if (!BeginLeaving()) return;
         var fade = FadeController.instance;
         if (fade != null) fade.OnFadeInOut(() => SceneHelpers.LoadScene(SceneType.home));
         else SceneHelpers.LoadScene(SceneType.home);
@@ -173,6 +177,7 @@ public sealed class LevelManager : Behaviour
 
     public void ReloadLevelWithFade()
     {
+        if (!BeginLeaving()) return;
         var fade = FadeController.instance;
         if (fade != null) fade.OnFadeInOut(ReloadLevel);
         else ReloadLevel();
@@ -182,6 +187,14 @@ public sealed class LevelManager : Behaviour
     {
         DestroyLevel();
         Invoke(LoadScene, 0.1f);
+    }
+
+    /// <summary>Claims the single way out of this scene; false when a reload or the way home already started.</summary>
+    private bool BeginLeaving()
+    {
+        if (isLeaving) return false;
+        isLeaving = true;
+        return true;
     }
 
     public void LoadScene() => SceneHelpers.LoadScene(SceneType.main);

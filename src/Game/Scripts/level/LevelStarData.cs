@@ -10,6 +10,9 @@ namespace InkGuard.Game.Level;
 /// </summary>
 public sealed class LevelStarData
 {
+    /// <summary>The most stars a level gives.</summary>
+    public const int MaxStars = 3;
+
     public List<int> listLevelStarCounts = new();
 
     /// <summary>A record for a first run: one zero per level template.</summary>
@@ -18,16 +21,25 @@ public sealed class LevelStarData
 
     /// <summary>
     /// The stored record, or a fresh one while nothing usable is stored. A fresh record is not
-    /// written until the first save. A stored record keeps the length it has.
+    /// written until the first save. A stored record keeps the length it has; a count outside
+    /// 0 to 3, which no win gives, reads as the nearest of them.
     /// </summary>
     public static LevelStarData Load()
     {
         string text = UserData.starCountLevelData;
         if (string.IsNullOrEmpty(text)) return CreateFresh();
         var stored = JsonUtility.FromJson<StoredRecord>(text);
-        if (stored?.listLevelStarCounts != null) return new LevelStarData { listLevelStarCounts = stored.listLevelStarCounts };
-        Log.Warning($"The stored star record is not readable and starts afresh: {text}");
-        return CreateFresh();
+        if (stored?.listLevelStarCounts is not { } counts)
+        {
+            Log.Warning($"The stored star record is not readable and starts afresh: {Log.Excerpt(text)}");
+            return CreateFresh();
+        }
+        if (counts.Any(stars => stars is < 0 or > MaxStars))
+        {
+            Log.Warning($"The stored star record holds counts outside 0 to {MaxStars}; they read as the nearest: {Log.Excerpt(text)}");
+            for (int i = 0; i < counts.Count; i++) counts[i] = Math.Clamp(counts[i], 0, MaxStars);
+        }
+        return new LevelStarData { listLevelStarCounts = counts };
     }
 
     /// <summary>Stars of one level (1-based); 0 for a level the record does not hold.</summary>

@@ -30,6 +30,8 @@ public sealed class PopupWin : Behaviour
     public int starCount = 3;
     public GameObject? cameraLevelPreview;
 
+    private bool leaving;
+
     protected override void Start()
     {
         UpdateStars();
@@ -75,15 +77,29 @@ public sealed class PopupWin : Behaviour
 
     public void OnNextTapped()
     {
+        if (!BeginLeaving()) return;
         CloseLevelPicture();
         LevelManager.instance?.OnNextTapped();
     }
 
     public void OnReplayTapped()
     {
+        if (!BeginLeaving()) return;
         UserData.selectedLevel -= 1;
         CloseLevelPicture();
         LevelManager.instance?.OnReplayTapped();
+    }
+
+    /// <summary>
+    /// Next and replay leave the popup once: a second tap would reload again (and replay would step
+    /// the level back twice). A tap before the reveal finished still pays the level reward.
+    /// </summary>
+    private bool BeginLeaving()
+    {
+        if (leaving) return false;
+        leaving = true;
+        GetComponent<PopupWinAnimation>()?.PayReward();
+        return true;
     }
 
     public void OnShareTapped() => UIManager.instance?.GetComponent<ScreenshotController>()?.OnShareTapped();

@@ -24,6 +24,8 @@ public sealed class PopupWinAnimation : Behaviour
     public Text? textRewardDiamond;
     public List<PopupWinFadeStep> animationSteps = new();
 
+    private bool rewardPaid;
+
     protected override void Start()
     {
         HideAllStep();
@@ -62,9 +64,13 @@ public sealed class PopupWinAnimation : Behaviour
             FadingGraphic(element)?.DOFade(step.fadeTarget, fadeDuration).SetEase(Ease.Linear);
     }
 
-    /// <summary>Pays the level reward; the next level's counter flies it in.</summary>
-    public void AnimationCompleted()
+    public void AnimationCompleted() => PayReward();
+
+    /// <summary>Pays the level reward, once; the next level's counter flies it in.</summary>
+    public void PayReward()
     {
+        if (rewardPaid) return;
+        rewardPaid = true;
         UserData.coin += diamondReward;
         SoundController.instance?.PlaySound(2);
         var (day, session) = GameServices.ActiveDayAndSession();

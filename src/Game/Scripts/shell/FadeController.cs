@@ -61,8 +61,13 @@ public sealed class FadeController : Behaviour
             completion?.Invoke();
             return;
         }
-        fadingImage.color = Color.white.WithAlpha(from);
-        var tween = fadingImage.DOFade(to, duration).SetEase(Ease.Linear);
+        var cover = fadingImage;
+        cover.color = Color.white.WithAlpha(from);
+        // While the cover comes up, and while the screen is covered, taps land on it: a button of
+        // the scene on its way out must not start a second scene change. The next scene is playable
+        // as soon as the cover starts to clear.
+        cover.raycastTarget = to > 0f;
+        var tween = cover.DOFade(to, duration).SetEase(Ease.Linear);
         if (completion != null) tween.OnComplete(completion);
     }
 }

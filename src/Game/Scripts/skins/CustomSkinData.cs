@@ -38,26 +38,27 @@ public sealed class CustomSkinData
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(nameof(listSkinDatas), out var list))
             {
-                Log.Warning($"The stored custom skins are not a skin list and are ignored: {text}");
+                Log.Warning($"The stored custom skins are not a skin list and are ignored: {Log.Excerpt(text)}");
                 return result;
             }
             if (list.ValueKind == JsonValueKind.Null) return result;
             if (list.ValueKind != JsonValueKind.Array)
             {
-                Log.Warning($"The stored custom skins hold no array of skins and are ignored: {text}");
+                Log.Warning($"The stored custom skins hold no array of skins and are ignored: {Log.Excerpt(text)}");
                 return result;
             }
             foreach (var element in list.EnumerateArray())
             {
                 var indexes = ReadIndexes(element);
                 if (indexes == null)
-                    Log.Warning($"Custom skin {SkinCatalogue.CustomSkinId(result.listSkinDatas.Count)} has no readable part indexes and is not shown: {element.GetRawText()}");
+                    Log.Warning($"Custom skin {SkinCatalogue.CustomSkinId(result.listSkinDatas.Count)} has no readable part indexes and is not shown: {Log.Excerpt(element.GetRawText())}");
                 result.listSkinDatas.Add(new SkinData { listSkinIndex = indexes ?? [] });
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            Log.Warning($"The stored custom skins do not parse ({e.Message}) and are ignored: {text}");
+            // The other two: a lone surrogate, in the text itself or written as an escape.
+            Log.Warning($"The stored custom skins do not parse ({e.Message}) and are ignored: {Log.Excerpt(text)}");
         }
         return result;
     }

@@ -84,6 +84,9 @@ public class SkinCell : Behaviour
             services.ShowToast(NotEnoughCoinText);
             return;
         }
+        // The skin is stored first: if the game dies between the two writes the player keeps the
+        // coins and the skin, never the loss of both.
+        SetUnlocked();
         UserData.coin -= buyPrice;
         UnlockData();
         if (popupSkin != null) services.RefreshCoinCounter(popupSkin);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using InkGuard.Engine.Json;
 
 namespace InkGuard.Platform.Firebase.RemoteConfig;
 
@@ -23,6 +24,8 @@ public static class RemoteValuesDocument
         }
         using (document)
         {
+            if (JsonStrings.FindBrokenEscape(text, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) is { } broken)
+                throw new RemoteFetchException($"{source} is not usable: line {broken.Line}, position {broken.Position}: {JsonStrings.BrokenEscapeProblem}");
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new RemoteFetchException($"{source} holds a JSON {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object of key to value");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using InkGuard.Engine.Json;
 
 namespace InkGuard.Game.Level;
 
@@ -49,7 +50,11 @@ public static class LevelTemplateParser
             throw new LevelFormatException(file, "$", $"is not valid JSON: line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {FirstSentence(e.Message)}");
         }
         using (document)
+        {
+            if (JsonStrings.FindBrokenEscape(text) is { } broken)
+                throw new LevelFormatException(file, "$", $"line {broken.Line}, position {broken.Position}: {JsonStrings.BrokenEscapeProblem}.");
             return ReadLevel(new JsonField(document.RootElement, "$", file), name);
+        }
     }
 
     private static LevelTemplate ReadLevel(JsonField root, string name)

@@ -1,0 +1,96 @@
+using InkGuard.Engine.Storage;
+using InkGuard.Game.Shell;
+using InkGuard.Game.Skins;
+using InkGuard.Game.Tests.Skins;
+
+namespace InkGuard.Game.Tests.Faults;
+
+/// <summary>
+/// The game is killed between any two writes of a skin purchase or a video unlock, then started
+/// again: coins are never spent without the skin, nor spent twice, and a counted video is never lost.
+/// </summary>
+public sealed class InterruptedSkinUnlockTests
+{
+    private const int StartCoins = 1000;
+    private const int BoughtSkin = 3;
+    private const int AdSkin = SkinCatalogue.FirstAdSkinId;
+
+    /// <summary>
+    /// Opens the shop on <paramref name="disk"/>, lets the store die after <paramref name="cut"/>
+    /// writes, runs the action, and returns how many writes it asked for.
+    /// </summary>
+    private static int RunUntilCut(MemoryPreferenceStore disk, int cut, Action<SkinWorld, PopupSkin> act)
+    {
+        using var world = new SkinWorld();
+        world.Context.SetService<IPreferenceStore>(disk);
+        var shop = world.OpenShop();
+        var dying = new CutPreferenceStore(disk, cut);
+        world.Context.SetService<IPreferenceStore>(dying);
+        act(world, shop);
+        return dying.Writes;
+    }
+
+    /// <summary>The next start: the shop opens on what reached the disk, and reads a value.</summary>
+    private static T AfterRestart<T>(MemoryPreferenceStore disk, Func<T> read)
+    {
+        using var world = new SkinWorld();
+        world.Context.SetService<IPreferenceStore>(disk);
+        world.OpenShop();
+        return read();
+    }
+
+    private static void EveryCut(Action<MemoryPreferenceStore> prepare, Action<SkinWorld, PopupSkin> act, Action<MemoryPreferenceStore> check)
+    {
+        int writes = RunUntilCut(Prepared(prepare), int.MaxValue, act);
+        Assert.True(writes >= 2, $"the action wrote {writes} times");
+        for (int cut = 0; cut <= writes; cut++)
+        {
+            var disk = Prepared(prepare);
+            RunUntilCut(disk, cut, act);
+            check(disk);
+        }
+    }
+
+    private static MemoryPreferenceStore Prepared(Action<MemoryPreferenceStore> prepare)
+    {
+        var disk = new MemoryPreferenceStore();
+        prepare(disk);
+        return disk;
+    }
+
+    [Fact]
+    public void A_purchase_cut_at_any_write_spends_the_coins_only_with_the_skin()
+    {
+        EveryCut(
+            disk => disk.SetInt(DataKeyname.keyCoin, StartCoins),
+            (_, shop) => SkinWorld.Cell(shop, BoughtSkin).OnBuyTapped(),
+            disk =>
+            {
+                var (coins, unlocked) = AfterRestart(disk, () => (UserData.coin, Prefs.GetInt(SkinCell.keynameSkinUnlocked + BoughtSkin) == 1));
+                Assert.True(unlocked ? coins is StartCoins - SkinCell.buyPrice or StartCoins : coins == StartCoins,
+                    $"after the restart: {coins} coins, skin {BoughtSkin} {(unlocked ? "unlocked" : "locked")}");
+            });
+    }
+
+    [Fact]
+    public void A_video_unlock_cut_at_any_write_keeps_the_counted_video_and_unlocks_at_the_next_start()
+    {
+        EveryCut(
+            disk =>
+            {
+                disk.SetInt(DataKeyname.unlockSkinAdCount, 2);
+                disk.SetInt(SkinCell.keynameSkinAdCount + AdSkin, 1);
+            },
+            (world, shop) =>
+            {
+                SkinWorld.Cell(shop, AdSkin).OnAdTapped();
+                world.Services.WatchVideo();
+            },
+            disk =>
+            {
+                var (count, unlocked) = AfterRestart(disk, () => (Prefs.GetInt(SkinCell.keynameSkinAdCount + AdSkin), Prefs.GetInt(SkinCell.keynameSkinUnlocked + AdSkin) == 1));
+                Assert.InRange(count, 1, 2);
+                Assert.Equal(count == 2, unlocked);
+            });
+    }
+}
