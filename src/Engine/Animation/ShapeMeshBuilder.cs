@@ -27,6 +27,18 @@ public sealed class ShapeMeshBuilder
 
     public float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
 
+    /// <summary>
+    /// When set, filled shapes and strokes get a fringe about a pixel wide (whatever the size they
+    /// are drawn at) that fades from their colour to clear: smooth edges even where the GPU does
+    /// no multisampling.
+    /// </summary>
+    public bool SmoothEdges { get; set; }
+
+    /// <summary>Shapes narrower than this many pixels (at <see cref="PixelsPerUnit"/>) get no fringe: it would only blur them.</summary>
+    private const float MinimumSmoothedPixels = 4f;
+
+    private readonly List<Vector2> fringes = new();
+
     /// <summary>Maps the points of the shapes added next (offset, turn, scale of a sub-part).</summary>
     public Matrix3x2 Placement { get; set; } = Matrix3x2.Identity;
 
@@ -52,14 +64,10 @@ public sealed class ShapeMeshBuilder
         return this;
     }
 
-    public ShapeMesh Build() => new(positions.ToArray(), colors.ToArray(), indices.ToArray());
+    public ShapeMesh Build() => new(positions.ToArray(), colors.ToArray(), indices.ToArray(), fringes.Exists(f => f != Vector2.Zero) ? fringes.ToArray() : null);
 
     /// <summary>Segments for a round outline of this radius in shape units.</summary>
-    public int SegmentsFor(float radius)
-    {
-        float scale = MathF.Sqrt(MathF.Abs(Placement.M11 * Placement.M22 - Placement.M12 * Placement.M21));
-        return ShapeGeometry.SegmentsFor(radius * scale * PixelsPerUnit);
-    }
+    public int SegmentsFor(float radius) => ShapeGeometry.SegmentsFor(radius * PlacementScale * PixelsPerUnit);
 
     // Filled shapes ---------------------------------------------------------------------------
 
@@ -131,6 +139,27 @@ public sealed class ShapeMeshBuilder
             Triangle(a, b, b + 1);
             Triangle(a, b + 1, a + 1);
         }
+        if (SmoothEdges && width * PlacementScale * PixelsPerUnit >= MinimumSmoothedPixels)
+        {
+            // A fading band along each side, its outer points moved out when drawn.
+            int outer = positions.Count;
+            var clear = color.WithAlpha(0f);
+            for (int i = 0; i < n; i++)
+            {
+                Vector2 offset = MiterOffset(points, i, closed, half);
+                Vector2 direction = offset / MathF.Max(half, 1e-6f);
+                Add(points[i] + offset, clear, direction);
+                Add(points[i] - offset, clear, -direction);
+            }
+            for (int s = 0; s < segments; s++)
+            {
+                int a = 2 * s, b = 2 * ((s + 1) % n);
+                Triangle(first + a, outer + a, outer + b);
+                Triangle(first + a, outer + b, first + b);
+                Triangle(first + a + 1, first + b + 1, outer + b + 1);
+                Triangle(first + a + 1, outer + b + 1, outer + a + 1);
+            }
+        }
         if (!closed && roundCaps)
         {
             Cap(points[0], points[0] - points[1], half, color);
@@ -193,6 +222,19 @@ public sealed class ShapeMeshBuilder
         int first = positions.Count;
         foreach (var p in points) Add(p, fill.At(p, min, max));
         for (int i = 0; i + 2 < triangles.Length; i += 3) Triangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+        if (!SmoothEdges || MathF.Min(max.X - min.X, max.Y - min.Y) * PlacementScale * PixelsPerUnit < MinimumSmoothedPixels) return;
+        // The fringe starts on the edge; its outer points move out along the mitred normals when drawn.
+        var directions = new Vector2[points.Length];
+        Offset(points, 1f, directions);
+        int outer = positions.Count;
+        for (int i = 0; i < points.Length; i++) Add(points[i], fill.At(points[i], min, max).WithAlpha(0f), directions[i] - points[i]);
+        int n = points.Length;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Triangle(first + i, first + j, outer + j);
+            Triangle(first + i, outer + j, outer + i);
+        }
     }
 
     private void Cap(Vector2 center, Vector2 outward, float half, Color color)
@@ -266,11 +308,17 @@ public sealed class ShapeMeshBuilder
         return scratch.AsSpan(0, count);
     }
 
-    private void Add(Vector2 p, Color color)
+    private void Add(Vector2 p, Color color) => Add(p, color, Vector2.Zero);
+
+    /// <summary>A point; <paramref name="fringe"/> (in shape units per unit of offset) is turned with the placement and kept per unit of length.</summary>
+    private void Add(Vector2 p, Color color, Vector2 fringe)
     {
         positions.Add(Vector2.Transform(p, Placement));
         colors.Add(Color32.From(color));
+        fringes.Add(fringe == Vector2.Zero ? Vector2.Zero : Vector2.TransformNormal(fringe, Placement) / PlacementScale);
     }
+
+    private float PlacementScale => MathF.Max(1e-6f, MathF.Sqrt(MathF.Abs(Placement.M11 * Placement.M22 - Placement.M12 * Placement.M21)));
 
     private void Triangle(int a, int b, int c)
     {

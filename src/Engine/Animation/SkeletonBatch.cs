@@ -41,6 +41,7 @@ internal sealed class SkeletonBatch
         var positions = mesh.Positions;
         var colors = mesh.Colors;
         var indices = mesh.Indices;
+        var fringes = mesh.Fringes;
         int n = positions.Length;
         if (n == 0 || indices.Length == 0) return;
         if (transformed.Length < n)
@@ -53,9 +54,12 @@ internal sealed class SkeletonBatch
         if (alpha <= 0.002f) return;
         bool plain = tint.r >= 1f && tint.g >= 1f && tint.b >= 1f && alpha >= 1f;
         int tr = Factor(tint.r), tg = Factor(tint.g), tb = Factor(tint.b), ta = Factor(alpha);
+        // Fringe points move out by a pixel of the target: the mesh's units per target pixel.
+        float fringe = ShapeMesh.FringePixels / MathF.Max(1e-6f, MathF.Sqrt(MathF.Abs(toTarget.M11 * toTarget.M22 - toTarget.M12 * toTarget.M21)));
+        bool hasFringes = fringes.Length == n;
         for (int i = 0; i < n; i++)
         {
-            transformed[i] = Vector2.Transform(positions[i], toTarget);
+            transformed[i] = Vector2.Transform(hasFringes ? positions[i] + fringes[i] * fringe : positions[i], toTarget);
             var c = colors[i];
             shaded[i] = plain ? c : new Color32(Scale(c.r, tr), Scale(c.g, tg), Scale(c.b, tb), Scale(c.a, ta));
         }

@@ -59,7 +59,7 @@ public sealed class DelayedCallScheduler
         float now = context.Clock.Time;
         due.Clear();
         foreach (var call in calls)
-            if (!call.Cancelled && call.DueAt <= now) due.Add(call);
+            if (!call.Cancelled && call.DueAt <= now + GameClock.TimeSlack) due.Add(call);
         if (due.Count > 1) due.Sort(static (a, b) => a.DueAt.CompareTo(b.DueAt));
         foreach (var call in due)
         {

@@ -31,6 +31,9 @@ public sealed class EngineContext : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/>: the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>The folder for files the game may lose at any time (null: "inkguard" in the system's temporary folder).</summary>
+    public string? TemporaryCachePath { get; set; }
+
     /// <summary>Systems that step with the frame (physics, tweens, animation ...), in registration order.</summary>
     public EngineSystems Systems { get; } = new();
 
@@ -79,6 +82,17 @@ public static class Application
 {
     /// <summary>Asks the host to end the game after the current frame (the player chose to quit).</summary>
     public static void Quit() => EngineContext.Current.QuitRequested = true;
+
+    /// <summary>The game's folder for files it may lose at any time (shared pictures, say); created on first use.</summary>
+    public static string temporaryCachePath
+    {
+        get
+        {
+            string path = EngineContext.Current.TemporaryCachePath ?? Path.Combine(Path.GetTempPath(), "inkguard");
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
 }
 
 /// <summary>Logical screen size in pixels (the letterboxed game area), origin top-left, y down.</summary>

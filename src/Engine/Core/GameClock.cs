@@ -11,6 +11,12 @@ public sealed class GameClock
     /// <summary>Longest game-time step one frame may take, so a stall cannot explode the physics.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>
+    /// Slack on "is it time yet" comparisons of waits and delayed calls, far below a frame, so that
+    /// frame times summed in floats reach their marks: 0.1 s at 60 frames per second is 6 frames, not 7.
+    /// </summary>
+    public const float TimeSlack = 1e-4f;
+
     private float timeScale = 1f;
 
     public float Time { get; private set; }

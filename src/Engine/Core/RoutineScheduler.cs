@@ -63,7 +63,7 @@ public sealed class RoutineScheduler
             case WaitForSeconds or WaitForSecondsRealtime:
                 if (phase != Phase.Frame) return false;
                 float now = routine.resumeOnRealTime ? context.Clock.UnscaledTime : context.Clock.Time;
-                return now >= routine.resumeAt;
+                return now >= routine.resumeAt - GameClock.TimeSlack;
             case WaitUntil until: return phase == Phase.Frame && until.condition();
             case WaitWhile whileTrue: return phase == Phase.Frame && !whileTrue.condition();
             case Routine other: return phase == Phase.Frame && !other.isRunning;

@@ -23,6 +23,9 @@ internal sealed class ShapeBuilder
     private const float MinimumArea = 1e-6f;
     private const float MinimumRadius = 1e-4f;
 
+    /// <summary>How far, as a share of a band's radius, a merged run of capsules may stray from the points it replaces.</summary>
+    private const float CapsuleMergeTolerance = 0.1f;
+
     private readonly List<Vector2> points = new(16);
     private Body? body;
     private Collider2D? collider;
@@ -160,6 +163,7 @@ internal sealed class ShapeBuilder
             Warn("an edge needs at least 1 point");
             return;
         }
+        MergeStraightRuns(radius * CapsuleMergeTolerance);
         for (int i = 0; i + 1 < points.Count; i++)
         {
             Vector2 a = points[i], b = points[i + 1];
@@ -169,6 +173,42 @@ internal sealed class ShapeBuilder
             AddConvex(rectangle);
         }
         foreach (var p in points) AddCircleInBodySpace(p, radius);
+    }
+
+    /// <summary>
+    /// Drops the inner points of runs that are straight to within <paramref name="tolerance"/>, so a
+    /// band along a gently curving polyline (a drawn line has a point every few centimetres) is
+    /// built from a few capsules instead of one per point. The band moves by at most the tolerance.
+    /// </summary>
+    private void MergeStraightRuns(float tolerance)
+    {
+        if (points.Count < 3) return;
+        int kept = 1;
+        int start = 0;
+        for (int end = 2; end < points.Count; end++)
+        {
+            if (RunIsStraight(start, end, tolerance)) continue;
+            points[kept++] = points[end - 1];
+            start = end - 1;
+        }
+        points[kept++] = points[^1];
+        points.RemoveRange(kept, points.Count - kept);
+    }
+
+    private bool RunIsStraight(int start, int end, float tolerance)
+    {
+        Vector2 a = points[start], b = points[end];
+        Vector2 ab = b - a;
+        float length = ab.Length();
+        if (length < MinimumEdgeLength) return false;
+        for (int i = start + 1; i < end; i++)
+        {
+            Vector2 ap = points[i] - a;
+            float along = Vector2.Dot(ap, ab) / length;
+            if (along < 0f || along > length) return false;
+            if (MathF.Abs(ap.X * ab.Y - ap.Y * ab.X) / length > tolerance) return false;
+        }
+        return true;
     }
 
     private void TransformOutline(ReadOnlySpan<Vector2> localPoints, bool closed)

@@ -106,8 +106,9 @@ public sealed class Image : Graphic, IHasFillAmount
         var fill = (gradient ?? ShapeFill.Solid(Color.white)).Tinted(color);
         var outline = Outline(painter, min, max, out int count);
         painter.FillConvex(outline[..count], fill);
+        // The outline fades with the image, as its shadow does.
         if (outlineWidth > 0f && outlineColor.a > 0f)
-            painter.Stroke(outline[..count], closed: true, [outlineWidth], [outlineColor], roundJoins: true, roundCaps: false);
+            painter.Stroke(outline[..count], closed: true, [outlineWidth], [outlineColor.WithAlpha(outlineColor.a * color.a)], roundJoins: true, roundCaps: false);
     }
 
     private void DrawShadow(Painter painter, Vector2 min, Vector2 max)

@@ -13,9 +13,11 @@ public static class GalleryCommand
         var seconds = new Option<double?>("--seconds") { Description = "Close the window after S seconds (default: when it is closed)." };
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the gallery as shown at T seconds as PNG. Repeatable." };
         var height = new Option<int>("--height") { Description = "Window height in pixels (the width follows at 9:16).", DefaultValueFactory = _ => 1600 };
+        var page = new Option<string>("--page") { Description = "'all' (every piece of art at once), 'level' (a made-up level at the game's scale) or 'win' (that level won, with the stars).", DefaultValueFactory = _ => "all" };
+        page.AcceptOnlyFromAmong("all", "level", "win");
         var command = new Command("gallery", "Show the dog in every skin and animation, the bees, the stars and the level pieces in one window.")
         {
-            seconds, screenshot, height,
+            seconds, screenshot, height, page,
         };
         command.SetAction(result =>
         {
@@ -31,15 +33,21 @@ public static class GalleryCommand
                 result.InvocationConfiguration.Error.WriteLine($"inkguard gallery: {e.Message}");
                 return InkGuardCommand.ExitBadArguments;
             }
-            return Show(result.GetValue(height), result.GetValue(seconds), shots, result.InvocationConfiguration.Error);
+            return Show(result.GetValue(page) ?? "all", result.GetValue(height), result.GetValue(seconds), shots, result.InvocationConfiguration.Error);
         });
         return command;
     }
 
-    private static int Show(int height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
+    private static int Show(string page, int height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
     {
         using var context = new EngineContext();
-        context.Scenes.Register(GalleryScene.SceneIndex, "Gallery", GalleryScene.Build);
+        var (scene, build) = page switch
+        {
+            "level" => (GalleryLevelScene.SceneIndex, (Action<Scene>)GalleryLevelScene.Build),
+            "win" => (GalleryLevelScene.WinSceneIndex, GalleryLevelScene.BuildWon),
+            _ => (GalleryScene.SceneIndex, GalleryScene.Build),
+        };
+        context.Scenes.Register(scene, "Gallery", build);
         WindowHost host;
         try
         {
@@ -53,7 +61,7 @@ public static class GalleryCommand
         using (host)
         {
             foreach (var shot in shots) host.RequestScreenshot(shot.Time, shot.Path);
-            context.Scenes.LoadNow(GalleryScene.SceneIndex);
+            context.Scenes.LoadNow(scene);
             host.Run(seconds);
         }
         return InkGuardCommand.ExitOk;

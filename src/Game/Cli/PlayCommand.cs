@@ -21,10 +21,11 @@ public static class PlayCommand
         var remote = new Option<string?>("--remote-config") { Description = "A JSON file or http(s) address of remote values for the remote-config stand-in." };
         var ads = new Option<string?>("--ads") { Description = "A JSON file describing the ad stand-ins' behaviour (fill, latency, failures, revenue)." };
         var autoClose = new Option<double?>("--ads-autoclose") { Description = "Full-screen stand-in ads close by themselves after S seconds." };
+        var levelsDir = new Option<string?>("--levels-dir") { Description = "Play the level files of this folder (its list.json and levels) instead of the game's own." };
 
         var command = new Command("play", "Play the game (in a window unless --headless).")
         {
-            scene, level, headless, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose,
+            scene, level, headless, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, levelsDir,
         };
         command.SetAction(result =>
         {
@@ -45,6 +46,7 @@ public static class PlayCommand
                     RemoteConfig = result.GetValue(remote),
                     AdsFile = result.GetValue(ads),
                     AdsAutoClose = result.GetValue(autoClose),
+                    LevelsDir = result.GetValue(levelsDir),
                 };
                 Validate(options);
             }
@@ -67,6 +69,8 @@ public static class PlayCommand
         if (o.AdsAutoClose is < 0) throw new FormatException("--ads-autoclose must not be negative.");
         if (o.ScriptFile != null && !File.Exists(o.ScriptFile)) throw new FormatException($"--script: no file at '{o.ScriptFile}'.");
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
+        if (o.LevelsDir != null && !File.Exists(Path.Combine(o.LevelsDir, "list.json")))
+            throw new FormatException($"--levels-dir: '{o.LevelsDir}' holds no list.json; give a folder with list.json and the level files.");
         if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
             throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
         if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);

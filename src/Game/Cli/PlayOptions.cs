@@ -29,6 +29,15 @@ public sealed record PlayOptions
     public string? AdsFile { get; init; }
     public double? AdsAutoClose { get; init; }
 
+    /// <summary>A folder of level files (list.json and the levels) to play instead of the game's own.</summary>
+    public string? LevelsDir { get; init; }
+
+    /// <summary>
+    /// Keeps nothing: preferences in memory and no log file. For tools that run many games side
+    /// by side in one process (the level check).
+    /// </summary>
+    public bool Ephemeral { get; init; }
+
     public static PlayOptions Default => new();
 
     /// <summary>$XDG_DATA_HOME/inkguard, else ~/.local/share/inkguard.</summary>

@@ -40,16 +40,18 @@ public sealed class GameApp : IDisposable
         GameSounds.ComposeInBackground();
         Options = options;
         Directory.CreateDirectory(options.DataDir);
-        Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
+        if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
-        Context.SetService<IPreferenceStore>(OpenPrefs(options.DataDir));
+        Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
         SkinPopups.Register(Context.Resources);
         Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
-        LevelResources.Register(Context.Resources);
+        LevelResources.Register(Context.Resources, options.LevelsDir);
+        if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
         PopupTemplates.Register(Context.Resources);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
+        LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
         AdSettingsData.Register(Context.Resources);
@@ -86,15 +88,16 @@ public sealed class GameApp : IDisposable
     /// </summary>
     public void Start()
     {
-        int scene = Options.Scene ?? SceneNumbers.Begin;
+        Context.MakeCurrent();
+        int scene = Options.Scene ?? SceneType.begin;
         if (Options.Level is int level) UserData.selectedLevel = level;
-        if (scene > SceneNumbers.Splash) Context.SetService(new LaunchPlan(scene));
-        Context.Scenes.LoadNow(Math.Min(scene, SceneNumbers.Splash));
+        if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));
+        Context.Scenes.LoadNow(Math.Min(scene, SceneType.splash));
     }
 
     public void Dispose()
     {
         Context.Dispose();
-        Log.SetFile(null);
+        if (!Options.Ephemeral) Log.SetFile(null);
     }
 }

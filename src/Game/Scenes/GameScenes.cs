@@ -1,4 +1,5 @@
 using InkGuard.Engine.Core;
+using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Scenes;
 
@@ -7,10 +8,10 @@ public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(SceneNumbers.Begin, "Begin", BeginScene.Build);
-        scenes.Register(SceneNumbers.Splash, "Splash", SplashScene.Build);
-        scenes.Register(SceneNumbers.Home, "Home", HomeScene.Build);
-        scenes.Register(SceneNumbers.Main, "Main", _ => new GameObject("Main"));
-        scenes.Register(SceneNumbers.Skin, "Skin", SkinScene.Build);
+        scenes.Register(SceneType.begin, "Begin", BeginScene.Build);
+        scenes.Register(SceneType.splash, "Splash", SplashScene.Build);
+        scenes.Register(SceneType.home, "Home", HomeScene.Build);
+        scenes.Register(SceneType.main, "Main", MainScene.Build);
+        scenes.Register(SceneType.skin, "Skin", SkinScene.Build);
     }
 }

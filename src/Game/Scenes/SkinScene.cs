@@ -4,6 +4,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 using InkGuard.Game.Skins.Views;
 
@@ -34,6 +35,8 @@ public static class SkinScene
         var canvasObject = GameObject.CreateUI("CanvasSkin");
         canvasObject.AddComponent<Canvas>();
         var tabbar = canvasObject.AddComponent<SkinTabbar>();
+        // Esc leaves the maker as its back button does.
+        canvasObject.AddComponent<CloseOnBack>().close = tabbar.OnBackTapped;
         tabbar.customSkin = preview;
         BuildTopBar(canvasObject.transform, tabbar);
         BuildPartPanel(canvasObject.transform, tabbar, preview);
@@ -110,7 +113,8 @@ public static class SkinScene
             var highlight = SkinsUi.Stretched("Selected", tab.transform).AddComponent<Image>();
             highlight.shape = ImageShape.RoundedRect;
             highlight.cornerRadius = 40f;
-            highlight.color = Color.FromBytes(255, 255, 255, 0);
+            // A faint wash over the tab and a strong rim: the fill's own alpha keeps the icon visible.
+            highlight.gradient = ShapeFill.Solid(Color.FromBytes(255, 168, 60, 60));
             highlight.outlineColor = Color.FromBytes(240, 120, 20);
             highlight.outlineWidth = 12f;
             highlight.raycastTarget = false;
@@ -121,7 +125,7 @@ public static class SkinScene
         for (int i = 0; i < ItemButtonCount; i++)
         {
             int column = i % 4, row = i / 4;
-            var item = SkinsUi.Element("Item" + i, panel.transform, new Vector2(0.5f, 1f), new Vector2(-372f + column * 248f, -290f - row * 252f), new Vector2(228f, 228f));
+            var item = SkinsUi.Element("Item" + i, panel.transform, new Vector2(0.5f, 1f), new Vector2(-372f + column * 248f, -268f - row * 240f), new Vector2(222f, 222f));
             SkinsUi.Panel(item, ShapeFill.Vertical(Color.white, Color.FromBytes(246, 236, 220)), Color.FromBytes(226, 196, 160), 5f, 40f);
             var frame = SkinsUi.Stretched("Frame", item.transform).AddComponent<Image>();
             frame.shape = ImageShape.RoundedRect;
@@ -130,7 +134,7 @@ public static class SkinScene
             frame.outlineColor = Color.FromBytes(240, 150, 28);
             frame.outlineWidth = 12f;
             frame.raycastTarget = false;
-            var icon = SkinsUi.Element("Icon", item.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 180f)).AddComponent<Image>();
+            var icon = SkinsUi.Element("Icon", item.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f)).AddComponent<Image>();
             icon.preserveAspect = true;
             icon.raycastTarget = false;
             var button = item.AddComponent<ItemButton>();

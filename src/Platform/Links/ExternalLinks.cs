@@ -58,19 +58,35 @@ public static class ExternalLinks
         return opener(uri) ? LinkOutcome.Opened : LinkOutcome.Refused;
     }
 
-    private static bool OpenWithDesktop(Uri uri)
+    /// <summary>Shows an existing folder in the desktop's file manager; false when there is no such folder.</summary>
+    public static bool OpenFolder(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder) || !Directory.Exists(folder))
+        {
+            Log.Warning($"There is no folder to open at '{folder}'.");
+            return false;
+        }
+        var opener = EngineContext.HasCurrent ? EngineContext.Current.FindService<Opener>()?.open : null;
+        var uri = new Uri(Path.GetFullPath(folder));
+        return opener != null ? opener(uri) : StartOpener(uri.LocalPath);
+    }
+
+    private static bool OpenWithDesktop(Uri uri) => StartOpener(uri.AbsoluteUri);
+
+    /// <summary>Starts the desktop's opener directly with one argument: no shell ever reads it.</summary>
+    private static bool StartOpener(string argument)
     {
         string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             var start = new ProcessStartInfo(program) { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
+            start.ArgumentList.Add(argument);
             using var process = Process.Start(start);
             return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"The address could not be opened with {program} ({e.Message}); open it by hand: {uri.AbsoluteUri}");
+            Log.Warning($"'{argument}' could not be opened with {program} ({e.Message}); open it by hand.");
             return false;
         }
     }

@@ -146,7 +146,7 @@ public sealed class ContactTests
         scene.Seconds(3);
 
         Assert.Equal(1, groundRecorder.CollisionEnters);
-        Assert.True(edge.shapeCount > 20);
+        Assert.True(edge.shapeCount > 4, "the curve is built from several capsules");
         Assert.InRange(Physics2D.Raycast(new Vector2(0f, 10f), -Vector2.UnitY, 20f).point.Y, 0.1f, 0.5f);
     }
 

@@ -23,6 +23,24 @@ public sealed class ShapeTests
     }
 
     [Fact]
+    public void A_thick_edge_builds_straight_runs_of_many_points_from_one_capsule_and_keeps_its_bends()
+    {
+        using var scene = new PhysicsScene();
+        var edge = new GameObject("Line").AddComponent<EdgeCollider2D>();
+        edge.edgeRadius = 0.1f;
+        // Twenty points along a straight run, then a right-angled bend.
+        var points = Enumerable.Range(0, 20).Select(i => new Vector2(i * 0.1f, 0f)).Append(new Vector2(1.9f, 1f)).ToArray();
+        edge.SetPoints(points);
+        scene.FixedSteps(1);
+
+        // One band and its two end caps for the run, one band and a cap for the bend.
+        Assert.Equal(5, edge.shapeCount);
+        Assert.True(edge.OverlapPoint(new Vector2(1f, 0.09f)));
+        Assert.False(edge.OverlapPoint(new Vector2(1f, 0.12f)));
+        Assert.True(edge.OverlapPoint(new Vector2(1.9f, 0.5f)));
+    }
+
+    [Fact]
     public void A_thick_edge_holds_a_ball_at_its_radius_and_its_shape_follows_new_points()
     {
         using var scene = new PhysicsScene();

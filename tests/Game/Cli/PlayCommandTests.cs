@@ -17,6 +17,7 @@ public class PlayCommandTests : IDisposable
     [InlineData("play --screenshot nonsense")]
     [InlineData("play --no-such-option")]
     [InlineData("play --script /no/such/file.json")]
+    [InlineData("play --headless --levels-dir /no/such/folder")]
     [InlineData("play --remote-config /no/such/remote.json")]
     public void Bad_arguments_exit_with_code_two(string line)
     {

@@ -27,13 +27,11 @@ public class HandMadeLevelTests
     }
 
     [Fact]
-    public void The_list_plays_the_hand_made_levels_in_order_then_reuses_them()
+    public void Every_level_plays_its_own_file_named_by_its_number()
     {
         var list = LevelNameList.LoadDefault();
-        int handMade = Directory.GetFiles(ContentDirectory.Levels, "*.json").Length - 1;
 
-        Assert.True(handMade >= 20, $"only {handMade} hand-made levels");
-        for (int level = 1; level <= handMade; level++) Assert.Equal(level.ToString(), list.NameForLevel(level));
+        for (int level = 1; level <= LevelNameList.levelCount; level++) Assert.Equal(level.ToString(), list.NameForLevel(level));
         Assert.All(list.names, name => Assert.True(File.Exists(Path.Combine(ContentDirectory.Levels, name + ".json")), $"{name}.json is missing"));
     }
 }

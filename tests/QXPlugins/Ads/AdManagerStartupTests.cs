@@ -23,6 +23,20 @@ public class AdManagerStartupTests
     }
 
     [Fact]
+    public void First_loads_asked_for_in_the_frame_of_start_up_request_a_rewarded_video_from_every_network()
+    {
+        // A run that starts past the loading screen asks for the first loads right after start-up.
+        using var game = new AdsFixture();
+        game.Ads.Initialize();
+        game.Ads.ActionLoadAds();
+        game.Seconds(1);
+
+        Assert.Single(game.Journal("Admob", "rewarded", "request"));
+        Assert.Single(game.Journal("AppLovin", "rewarded", "request"));
+        Assert.Single(game.Journal("AppLovin", "interstitial", "request"));
+    }
+
+    [Fact]
     public void Without_a_settings_asset_no_adapter_is_made_but_the_launch_is_counted()
     {
         using var game = new AdsFixture();

@@ -23,7 +23,10 @@ internal sealed class Sketch
     }
 
     /// <summary>Detail the shapes are made for, in pixels per unit.</summary>
-    public float PixelsPerUnit { get; set; } = ShapeMeshBuilder.DefaultPixelsPerUnit;
+    public float PixelsPerUnit { get; set; } = 150f;
+
+    /// <summary>Whether shapes get soft one-pixel fringes (see <see cref="ShapeMeshBuilder.SmoothEdges"/>).</summary>
+    public bool SmoothEdges { get; set; } = true;
 
     public Sketch Ellipse(Vector2 center, Vector2 radii, ShapeFill fill, bool outlined = true, float rotation = 0f) =>
         Add(outlined, (b, edge) => b.Ellipse(center, radii, fill, edge ?? default, rotation));
@@ -53,19 +56,31 @@ internal sealed class Sketch
             if (!b.EdgesOnly) b.RadialEllipse(center, radii, inner, outer);
         });
 
-    public ShapeMesh Build()
+    public ShapeMesh Build() => Build(PixelsPerUnit);
+
+    private ShapeMesh Build(float pixelsPerUnit)
     {
-        var builder = new ShapeMeshBuilder { PixelsPerUnit = PixelsPerUnit };
+        var builder = new ShapeMeshBuilder { PixelsPerUnit = pixelsPerUnit };
         var edge = new Edge(outline, width);
         builder.EdgesOnly = true;
+        builder.SmoothEdges = SmoothEdges;
         foreach (var (outlined, draw) in parts)
             if (outlined) draw(builder, edge);
         builder.EdgesOnly = false;
-        foreach (var (_, draw) in parts) draw(builder, null);
+        // An outlined shape's own edge lies on its outline band, which is already smoothed outside.
+        foreach (var (outlined, draw) in parts)
+        {
+            builder.SmoothEdges = SmoothEdges && !outlined;
+            draw(builder, null);
+        }
         return builder.Build();
     }
 
-    public ShapeAttachment Attachment(string name) => new(name, Build());
+    /// <summary>
+    /// The sketch as a skeleton attachment, with a coarse copy (a third of the detail) for where
+    /// it is drawn at less than half its detail: characters are small in the level and large in menus.
+    /// </summary>
+    public ShapeAttachment Attachment(string name) => new(name, Build(), Build(PixelsPerUnit / 3f), PixelsPerUnit / 2f);
 
     /// <summary>Places the parts added next (moved, turned, scaled), e.g. a hat drawn round its own origin.</summary>
     public Matrix3x2 Placement { get; set; } = Matrix3x2.Identity;
@@ -79,12 +94,12 @@ internal sealed class Sketch
     private Sketch Add(bool outlined, Action<ShapeMeshBuilder, Edge?> draw)
     {
         var placement = Placement;
-        parts.Add((outlined && width > 0f, (b, edge) =>
+        void Placed(ShapeMeshBuilder b, Edge? edge)
         {
             b.Placement = placement;
             draw(b, edge);
         }
-        ));
+        parts.Add((outlined && width > 0f, Placed));
         return this;
     }
 }

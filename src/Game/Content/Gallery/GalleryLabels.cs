@@ -18,7 +18,7 @@ internal sealed class GalleryLabels
         canvas = go.transform;
     }
 
-    public Text Add(string text, Vector2 world, int size = 26, Color? color = null)
+    public Text Add(string text, Vector2 world, int size = 26, Color? color = null, bool outlined = false)
     {
         var go = GameObject.CreateUI("Label " + text, canvas);
         ((RectTransform)go.transform).Place(new Vector2(0.5f, 0.5f), world * CanvasUnitsPerWorldUnit, new Vector2(600f, size * 1.4f));
@@ -27,6 +27,11 @@ internal sealed class GalleryLabels
         label.fontSize = size;
         label.color = color ?? Color.FromBytes(60, 50, 80);
         label.raycastTarget = false;
+        if (outlined)
+        {
+            label.outlineColor = Color.FromBytes(40, 30, 60, 200);
+            label.outlineWidth = 2.5f;
+        }
         return label;
     }
 }

@@ -134,7 +134,7 @@ public static class GalleryScene
     /// <summary>Starts the pop-in again a while after it finished, so the gallery keeps showing it.</summary>
     private static void Replay(AnimationState state, TrackEntry entry, int stars)
     {
-        if (entry.TrackIndex == 0) state.AddAnimation(0, StarsRig.Appear(stars), false, 2.5f);
+        if (entry.TrackIndex == 0) state.AddAnimation(0, StarsRig.Appear(stars), false, 4f);
     }
 
     /// <summary>Two strips of level pieces, each over two of the four skies.</summary>
@@ -148,7 +148,7 @@ public static class GalleryScene
             var at = new Vector2(-2.8f + (i % 2) * 5.6f, -4.75f - (i / 2) * 2.6f);
             var sky = SkyArt.Create(skies[i], stripSize - new Vector2(0.05f), root, "Sky " + skies[i], driftingClouds: false);
             sky.transform.localPosition = at;
-            labels.Add(skies[i].ToString().ToLowerInvariant() + " sky", at + new Vector2(-2.1f, 1.05f), 17, Color.white);
+            labels.Add(skies[i].ToString().ToLowerInvariant() + " sky", at + new Vector2(-2.1f, 1.05f), 17, Color.white, outlined: true);
         }
 
         // Strip 1: ground, a platform, wood, a hive, balloons, a wind zone.
@@ -168,7 +168,7 @@ public static class GalleryScene
             tie.SetPosition(1, new Vector2(x - 0.1f * (x - 4.3f), -5.65f));
         }
         Place(GroundArt.CreateEdge([new(-0.9f, 0f), new(0f, -0.15f), new(0.9f, 0.05f)], 0.2f, root), new Vector2(4.3f, -5.7f));
-        labels.Add("ground, edge, wood, hive, wind, brush, balloons", new Vector2(0f, -6.12f), 16, Color.white);
+        labels.Add("ground, edge, wood, hive, wind, brush, balloons", new Vector2(0f, -6.12f), 16, Color.white, outlined: true);
 
         // Strip 2: thorns, deadly and harmless water, the drawn line, the brush stroke, a no-draw area, the burst.
         Place(ThornArt.CreateBox(new Vector2(1.8f, 0.35f), root), new Vector2(-4.2f, -8.1f));
@@ -185,7 +185,7 @@ public static class GalleryScene
         var effect = burst.GetComponent<BurstEffect>()!;
         effect.destroyWhenDone = false;
         burst.AddComponent<GalleryReplay>().target = effect;
-        labels.Add("thorns, line, deadly and clear water, burst, no-draw", new Vector2(0f, -8.72f), 16, Color.white);
+        labels.Add("thorns, line, deadly and clear water, burst, no-draw", new Vector2(0f, -8.72f), 16, Color.white, outlined: true);
     }
 
     private static GameObject Place(GameObject piece, Vector2 at, float turn = 0f, float scale = 1f)

@@ -9,8 +9,9 @@ using InkGuard.Game.Level;
 namespace InkGuard.Game.Content.Pictures;
 
 /// <summary>
-/// The level pictures of the level road, one per level template: entry n - 1 is level n's. A
-/// picture is painted from its template the first time it is asked for, kept for the run, and
+/// The level pictures of the level road, one per level template: entry n - 1 is level n's. The
+/// picture shipped for the level as it is now (<see cref="ShippedLevelPictures"/>) is used when
+/// there is one; otherwise it is painted from its template the first time it is asked for, kept for the run, and
 /// written as PNG into the cache folder (when the game has one), where later runs find it. A
 /// cached file carries a digest of its level file, so a changed level is painted again.
 /// </summary>
@@ -54,6 +55,17 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
     private Sprite? Make(string name)
     {
         string levelFile = Path.Combine(levelsFolder, name + ".json");
+        if (ShippedLevelPictures.Find(name, levelFile) is { } shipped)
+        {
+            try
+            {
+                return Sprite.Create(Texture2D.FromPngFile(shipped));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The level picture {shipped} cannot be read ({e.Message}); it is painted instead.");
+            }
+        }
         string? cached = CachePath(name, levelFile);
         if (cached != null && File.Exists(cached))
         {

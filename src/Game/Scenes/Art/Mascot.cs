@@ -2,6 +2,7 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
+using InkGuard.Game.Skins;
 
 namespace InkGuard.Game.Scenes.Art;
 
@@ -17,16 +18,29 @@ public static class Mascot
     private static readonly Color Dark = Color.FromBytes(44, 34, 40);
     private static readonly Color Ink = Color.FromBytes(52, 110, 220);
 
-    public static void Build(Vector2 knollTop, bool withShield)
+    /// <param name="wornSkin">Shows the player's dog in the skin it wears (the home screen) instead of the drawn mascot.</param>
+    public static void Build(Vector2 knollTop, bool withShield, bool wornSkin = false)
     {
         var knoll = new GameObject("Knoll").AddComponent<ShapeRenderer>();
         knoll.sortingOrder = -50;
         knoll.AddEllipse(knollTop - new Vector2(0, 3.2f), new Vector2(4.2f, 3.3f), ShapeFill.Vertical(Color.FromBytes(132, 210, 96), Color.FromBytes(90, 170, 66)))
             .WithShadow(Color.FromBytes(40, 80, 30, 70), new Vector2(0, -0.15f), 0.35f);
 
-        BuildDog(knollTop + new Vector2(0, 1.05f), 1.8f);
+        if (wornSkin) BuildWornDog(knollTop + new Vector2(0, -0.02f), 2.4f);
+        else BuildDog(knollTop + new Vector2(0, 1.05f), 1.8f);
         if (withShield) BuildShield(knollTop);
         BuildHive(new Vector2(3.9f, knollTop.Y + 4.6f));
+    }
+
+    /// <summary>The player's dog, its feet at <paramref name="feet"/>, dressed by a skin loader.</summary>
+    private static void BuildWornDog(Vector2 feet, float scale)
+    {
+        var dog = new GameObject("Dog");
+        dog.transform.position = feet;
+        dog.transform.localScale = new Vector2(scale, scale);
+        var loader = dog.AddComponent<SkinLoader>();
+        loader.skinPositionType = SkinPositionType.home;
+        loader.sortingOrder = -40;
     }
 
     private static void BuildDog(Vector2 at, float scale)

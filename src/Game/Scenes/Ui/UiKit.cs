@@ -3,172 +3,103 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Content.Pictures;
-using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Scenes.Ui;
 
-/// <summary>
-/// Building blocks of the game's screens, in canvas units (1080 x 1920, y up): rounded panels with
-/// soft shadows, chunky buttons with a darker lip that squash when pressed, labels in the rounded
-/// font and the interface icons.
-/// </summary>
+/// <summary>Builders for the game's interface elements in its house style: rounded panels, big squashy buttons, outlined rounded text.</summary>
 public static class UiKit
 {
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Color Ink = Color.FromBytes(58, 64, 104);
+    public static readonly Color TextOutline = Color.FromBytes(50, 70, 130);
+    public static readonly Color Green = Color.FromBytes(104, 200, 72);
+    public static readonly Color GreenDeep = Color.FromBytes(64, 156, 46);
+    public static readonly Color Orange = Color.FromBytes(255, 170, 50);
+    public static readonly Color OrangeDeep = Color.FromBytes(232, 120, 30);
+    public static readonly Color Blue = Color.FromBytes(84, 168, 246);
+    public static readonly Color BlueDeep = Color.FromBytes(52, 118, 214);
+    public static readonly Color Cream = Color.FromBytes(255, 250, 236);
+    public static readonly Color SoftShadow = Color.FromBytes(20, 30, 70, 70);
 
-    public static GameObject Canvas(string name, int sortingOrder = 0)
-    {
-        var go = GameObject.CreateUI(name);
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return go;
-    }
+    public static RectTransform Rect(GameObject go) => (RectTransform)go.transform;
 
-    /// <summary>An element anchored (and pivoted) at a fraction of its parent, offset by <paramref name="position"/>.</summary>
-    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A UI object placed at an anchor of its parent (pivot at the same fraction), offset and sized in canvas units.</summary>
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(anchor, position, size);
+        Rect(go).Place(anchor, offset, size);
         return go;
     }
-
-    public static GameObject Element(string name, Transform parent, Vector2 position, Vector2 size) => Element(name, parent, Center, position, size);
 
     public static GameObject Stretched(string name, Transform parent)
     {
         var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Stretch();
+        Rect(go).Stretch();
         return go;
     }
 
-    /// <summary>A full-screen dimmed backdrop that catches taps, so nothing behind a popup reacts.</summary>
-    public static Image Backdrop(Transform parent, float alpha = 0.75f)
+    public static Image Panel(GameObject go, Color top, Color bottom, float cornerRadius, bool catchesPointer = true)
     {
-        var image = Stretched("Background", parent).AddComponent<Image>();
-        image.color = Palette.Backdrop.WithAlpha(alpha);
+        var image = go.AddComponent<Image>();
+        image.shape = cornerRadius > 0 ? ImageShape.RoundedRect : ImageShape.Rectangle;
+        image.cornerRadius = cornerRadius;
+        image.gradient = ShapeFill.Vertical(top, bottom);
+        image.raycastTarget = catchesPointer;
         return image;
     }
 
-    public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 56f)
+    public static Image Picture(GameObject go, Sprite sprite, bool catchesPointer = false)
     {
-        var image = Element(name, parent, position, size).AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = radius;
-        image.color = color;
-        image.shadowColor = new Color(0, 0, 0, 0.3f);
-        image.shadowOffset = new Vector2(0, -16);
-        image.shadowSoftness = 28;
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = catchesPointer;
         return image;
     }
 
-    public static Text Label(string name, Transform parent, string text, int size, Vector2 position, Vector2 box, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        Label(name, parent, text, size, Center, position, box, color, alignment);
-
-    public static Text Label(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(GameObject go, string text, int size, Color color, float outline = 0f, Color? outlineColor = null)
     {
-        var label = Element(name, parent, anchor, position, box).AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        label.bestFit = true;
-        return label;
-    }
-
-    /// <summary>A big outlined title in white.</summary>
-    public static Text Title(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box)
-    {
-        var go = Element(name, parent, anchor, position, box);
         var label = go.AddComponent<Text>();
         label.text = text;
         label.fontSize = size;
-        label.color = Color.FromBytes(255, 248, 230);
-        label.outlineColor = Palette.TitleOutline;
-        label.outlineWidth = size / 18f;
-        label.raycastTarget = false;
+        label.color = color;
         label.bestFit = true;
+        label.raycastTarget = false;
+        if (outline > 0f)
+        {
+            label.outlineWidth = outline;
+            label.outlineColor = outlineColor ?? TextOutline;
+        }
         return label;
     }
 
-    public static Image Icon(string name, Transform parent, Icon icon, Vector2 position, float size, Color? tint = null)
+    /// <summary>A pill or round button with a face gradient, a darker lip, a shadow and an optional caption or icon.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color face, Color lip,
+        string? caption = null, Sprite? icon = null, bool round = false)
     {
-        var image = Element(name, parent, position, new Vector2(size, size)).AddComponent<Image>();
-        image.sprite = UiIcons.Get(icon);
-        image.preserveAspect = true;
-        image.color = tint ?? Color.white;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    /// <summary>
-    /// A chunky button: a rounded face over a darker lip, with an optional icon and label. The
-    /// button object holds the lip image; its child "Face" holds the face image.
-    /// </summary>
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        string? text = null, Icon? icon = null, int textSize = 64, ImageShape shape = ImageShape.RoundedRect, float? radius = null)
-    {
-        var go = Element(name, parent, anchor, position, size);
-        var lip = go.AddComponent<Image>();
-        lip.shape = shape;
-        lip.cornerRadius = radius ?? MathF.Min(size.X, size.Y) / 2f;
-        lip.color = Palette.Lip(color);
-        lip.shadowColor = new Color(0, 0, 0, 0.25f);
-        lip.shadowOffset = new Vector2(0, -10);
-        lip.shadowSoftness = 14;
-
-        var faceObject = GameObject.CreateUI("Face", go.transform);
-        var faceRect = (RectTransform)faceObject.transform;
-        faceRect.Stretch();
-        faceRect.anchoredPosition = new Vector2(0, 6);
-        faceRect.sizeDelta = new Vector2(0, -12);
-        var face = faceObject.AddComponent<Image>();
-        face.shape = shape;
-        face.cornerRadius = lip.cornerRadius;
-        face.color = color;
-        face.gradient = ShapeFill.Vertical(Color.white, new Color(0.9f, 0.9f, 0.9f));
-
-        float iconSize = MathF.Min(size.X, size.Y) * 0.56f;
-        if (icon is Icon picture)
-        {
-            float x = text == null ? 0 : -size.X / 2f + size.Y * 0.55f;
-            Icon("Icon", faceObject.transform, picture, new Vector2(x, 0), iconSize);
-        }
-        if (text != null)
-        {
-            float left = icon == null ? 0 : size.Y * 0.45f;
-            var label = Label("Text", faceObject.transform, text, textSize, new Vector2(left / 2f, 2), new Vector2(size.X - left - 40, size.Y * 0.8f), Color.white);
-            label.outlineColor = Palette.Lip(color);
-            label.outlineWidth = 3f;
-        }
-
+        var go = Element(name, parent, anchor, offset, size);
+        var image = go.AddComponent<Image>();
+        image.shape = round ? ImageShape.Ellipse : ImageShape.RoundedRect;
+        image.cornerRadius = MathF.Min(size.X, size.Y) / 2f;
+        image.gradient = ShapeFill.Vertical(face, lip);
+        image.outlineColor = Color.FromBytes(255, 255, 255, 200);
+        image.outlineWidth = 6f;
+        image.shadowColor = SoftShadow;
+        image.shadowOffset = new Vector2(0f, -10f);
         var button = go.AddComponent<Button>();
-        button.targetGraphic = face;
-        go.AddComponent<InteractableLook>();
+        button.targetGraphic = image;
+
+        if (icon != null)
+        {
+            float side = MathF.Min(size.X, size.Y) * 0.56f;
+            var iconAnchor = caption == null ? new Vector2(0.5f, 0.5f) : new Vector2(0.2f, 0.5f);
+            Picture(Element("Icon", go.transform, iconAnchor, Vector2.Zero, new Vector2(side, side)), icon);
+        }
+        if (caption != null)
+        {
+            var text = Element("Text", go.transform, icon == null ? new Vector2(0.5f, 0.5f) : new Vector2(0.62f, 0.5f), Vector2.Zero,
+                new Vector2(icon == null ? size.X * 0.86f : size.X * 0.62f, size.Y * 0.7f));
+            Label(text, caption, (int)(size.Y * 0.5f), Color.white, 5f, Color.FromBytes(0, 0, 0, 60));
+        }
         return button;
-    }
-
-    public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, Color color, string? text = null, Icon? icon = null, int textSize = 64) =>
-        Button(name, parent, Center, position, size, color, text, icon, textSize);
-
-    /// <summary>A round button with an icon.</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, Color color, Icon icon) =>
-        Button(name, parent, anchor, position, new Vector2(diameter, diameter), color, null, icon, 0, ImageShape.Ellipse);
-
-    /// <summary>A ribbon-like header at the top of a panel.</summary>
-    public static Text Header(Transform panel, string text, Color color, float panelHeight, float width)
-    {
-        var ribbon = Element("Header", panel, new Vector2(0, panelHeight / 2f - 10), new Vector2(width, 150)).AddComponent<Image>();
-        ribbon.shape = ImageShape.RoundedRect;
-        ribbon.cornerRadius = 75;
-        ribbon.color = color;
-        ribbon.shadowColor = new Color(0, 0, 0, 0.25f);
-        ribbon.shadowOffset = new Vector2(0, -10);
-        ribbon.shadowSoftness = 14;
-        ribbon.raycastTarget = false;
-        var label = Label("TextTitle", ribbon.transform, text, 76, new Vector2(0, 4), new Vector2(width - 80, 120), Color.white);
-        label.outlineColor = Palette.Lip(color);
-        label.outlineWidth = 4f;
-        return label;
     }
 }

@@ -22,8 +22,22 @@ public static class LevelResources
             string name = path[PathPrefix.Length..];
             if (!LevelNameList.IsValidName(name)) return null;
             directory ??= ContentDirectory.Levels;
-            string file = Path.Combine(directory, name + ".json");
-            return File.Exists(file) ? LevelTemplateParser.ParseFile(file) : null;
+            return File.Exists(FileFor(directory, name)) ? Read(name, directory) : null;
         });
+    }
+
+    /// <summary>The file that serves "Levels/{name}".</summary>
+    public static string FileFor(string levelsDirectory, string name) => Path.Combine(levelsDirectory, name + ".json");
+
+    /// <summary>
+    /// Reads a level the way the game's loader does, but says what is wrong instead of giving
+    /// nothing: a <see cref="LevelFormatException"/> naming the file and the field.
+    /// </summary>
+    public static LevelTemplate Read(string name, string? levelsDirectory = null)
+    {
+        if (!LevelNameList.IsValidName(name)) throw new ArgumentException($"'{name}' is not a level name (letters, digits, '_' and '-' only).", nameof(name));
+        string file = FileFor(levelsDirectory ?? ContentDirectory.Levels, name);
+        if (!File.Exists(file)) throw new LevelFormatException(file, "$", "does not exist; the level list names it.");
+        return LevelTemplateParser.ParseFile(file);
     }
 }

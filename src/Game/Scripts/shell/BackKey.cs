@@ -6,8 +6,8 @@ namespace InkGuard.Game.Shell;
 
 /// <summary>
 /// Esc goes back, as the phone's back button would: it closes the popup opened last; with none
-/// open it leaves a level or the skin maker for the home screen, and on the home screen a first
-/// Esc says "Press Esc again to quit" and a second one within two seconds quits. While a
+/// open on the home screen a first Esc says "Press Esc again to quit" and a second one within two
+/// seconds quits. The level scene and the skin maker take Esc with their own back buttons. While a
 /// full-screen ad shows, Esc does nothing (the ad has its own close button).
 /// </summary>
 public sealed class BackKey : Behaviour
@@ -22,16 +22,7 @@ public sealed class BackKey : Behaviour
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (EngineContext.Current.FindService<AdStandInEnvironment>()?.Stage.IsBusy == true) return;
         if (CloseOnBack.CloseTop()) return;
-        int scene = EngineContext.Current.Scenes.ActiveScene?.buildIndex ?? -1;
-        switch (scene)
-        {
-            case SceneType.home:
-                OnBackAtHome();
-                break;
-            case SceneType.main or SceneType.skin:
-                SceneFade.FadeTo(SceneType.home);
-                break;
-        }
+        if (EngineContext.Current.Scenes.ActiveScene?.buildIndex == SceneType.home) OnBackAtHome();
     }
 
     private void OnBackAtHome()

@@ -20,7 +20,7 @@ public sealed class DebugConsole : Behaviour
 {
     public const int SortingOrder = 25000;
     public const float RefreshSeconds = 0.25f;
-    private const int AnalyticsLines = 12, AdLines = 6, LogLines = 14, LineLength = 64;
+    private const int AnalyticsLines = 19, AdLines = 6, LogLines = 12, LineLength = 64;
 
     public GameObject? panel;
     public Text? textAnalytics;
@@ -97,8 +97,29 @@ public sealed class DebugConsole : Behaviour
                 .Append(" · Banner ").Append(ads.IsBannerOnScreen() ? "shown" : "hidden");
         }
         var journal = EngineContext.Current.FindService<AdStandInEnvironment>()?.Journal.Recent();
-        if (journal != null) scratch.Append('\n').Append(Lines(journal, AdLines, static line => line));
+        if (journal != null) scratch.Append('\n').Append(Lines(journal, AdLines, DescribeAd));
         return scratch.ToString();
+    }
+
+    /// <summary>"2.556 Admob appopen loaded" from a line of the ads journal.</summary>
+    private static string DescribeAd(string jsonLine)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(jsonLine);
+            var line = new StringBuilder();
+            foreach (var field in json.RootElement.EnumerateObject())
+            {
+                if (field.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array or JsonValueKind.Null || field.Name == "unit") continue;
+                if (line.Length > 0) line.Append(' ');
+                line.Append(field.Value.ToString());
+            }
+            return line.ToString();
+        }
+        catch (JsonException)
+        {
+            return jsonLine;
+        }
     }
 
     private static string YesNo(bool ready) => ready ? "ready" : "-";
@@ -130,9 +151,10 @@ public sealed class DebugConsole : Behaviour
         shade.raycastTarget = false;
         console.panel = panel;
 
-        Section(panel.transform, "Analytics (F1 hides)", 0.97f, 0.42f, out console.textAnalytics);
-        Section(panel.transform, "Ads", 0.53f, 0.18f, out console.textAds);
-        Section(panel.transform, "Log", 0.33f, 0.31f, out console.textLog);
+        // The log ends above the banner strip at the bottom.
+        Section(panel.transform, "Analytics (F1 hides)", 0.975f, 0.4f, out console.textAnalytics);
+        Section(panel.transform, "Ads", 0.56f, 0.17f, out console.textAds);
+        Section(panel.transform, "Log", 0.375f, 0.27f, out console.textLog);
         panel.SetActive(false);
         return root;
     }

@@ -1,5 +1,6 @@
 using InkGuard.Engine.Core;
 using InkGuard.Game.Glue;
+using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Shell;
 
@@ -15,6 +16,7 @@ public sealed class HomeController : Behaviour
     protected override void Start()
     {
         SoundController.instance?.AddSoundForButtons(transform);
+        FlyCoinFx.coinReward = 0;
         GameServices.ForceShowBanner();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
+using InkGuard.Engine.Rendering;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Skins;
@@ -16,7 +17,10 @@ public sealed class SkinLoader : Behaviour
 {
     public const string filePathStr = "Skins/{0}/{1}";
 
-    public SkinPositionType skinPositionType;
+    public SkinPositionType skinPositionType = SkinPositionType.level;
+
+    /// <summary>When set, the loaded skin's renderers draw at this sorting order (where the dog stands among the scene's layers).</summary>
+    public int? sortingOrder;
 
     protected override void Awake() => LoadSkin();
 
@@ -49,6 +53,8 @@ public sealed class SkinLoader : Behaviour
         made.name = IdName(id);
         // The custom template is the bare dog: the custom-skin component dresses it in the worn composition.
         if (id == SkinCatalogue.FirstCustomSkinId && made.GetComponent<CustomSkin>() == null) made.AddComponent<CustomSkin>();
+        if (sortingOrder is int order)
+            foreach (var renderer in made.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.sortingOrder = order;
     }
 
     public string GetPath(int skinId) => string.Format(CultureInfo.InvariantCulture, filePathStr, skinPositionType, skinId);

@@ -62,13 +62,13 @@ public static class BeeRig
         return d;
     }
 
-    private static Sketch NewSketch() => new(Stripe, Outline) { PixelsPerUnit = 500f };
+    private static Sketch NewSketch() => new(Stripe, Outline) { PixelsPerUnit = 120f };
 
     private static ShapeAttachment Wing(int side)
     {
         // A wing from the shoulder out to the side and a little back; drawn per side so the slot needs no flip.
         var center = new Vector2(0.1f * side, 0.02f);
-        return new Sketch(ArtColors.Hex("#7FB8E8"), 0.01f) { PixelsPerUnit = 500f }
+        return new Sketch(ArtColors.Hex("#7FB8E8"), 0.01f) { PixelsPerUnit = 120f }
             .Ellipse(center, new Vector2(0.11f, 0.065f), ShapeFill.Vertical(Color.white.WithAlpha(0.9f), ArtColors.Hex("#DDF1FF").WithAlpha(0.7f)), rotation: 28f * side)
             .Stroke([new(0.02f * side, 0.0f), center + new Vector2(0.06f * side, 0.03f)], 0.008f, ArtColors.Hex("#9CCBF0").WithAlpha(0.8f), outlined: false)
             .Attachment("wing");

@@ -166,7 +166,7 @@ public static class DogAnimations
         a.Rotate("arm_l").Key(0f, 0f).Key(0.06f, -30f).Key(0.4f, 6f).Key(t, 6f);
         a.Rotate("arm_r").Key(0f, 0f).Key(0.06f, 30f).Key(0.4f, -6f).Key(t, -6f);
         a.Rotate("tail").Key(0f, 0f).Key(0.06f, -60f).Key(t, -45f);
-        var flash = new Color(1f, 0.55f, 0.55f);
+        var flash = new Color(1f, 0.62f, 0.58f);
         foreach (var slot in FurSlots) a.Color(slot).Key(0f, Color.white).Key(0.05f, flash).Key(0.35f, Color.white);
         a.Attachment("impact").Key(0f, "impact").Key(0.5f, null);
         a.Scale("impact").Key(0f, 0.2f, 0.2f, CurveType.EaseOut).Key(0.08f, 1.3f, 1.3f).Key(0.25f, 1f, 1f).Key(0.5f, 0.2f, 0.2f);

@@ -13,7 +13,7 @@ public static class InkArt
 {
     public static readonly Color Ink = LineArt.Ink;
 
-    /// <summary>The stroke's outline in a box of <paramref name="size"/> round the origin: thick in the middle, pointed at the ends.</summary>
+    /// <summary>The stroke's outline in a box of <paramref name="size"/> round the origin: pressed on heavily at the left, lifting off to a point at the right.</summary>
     public static Vector2[] StrokeOutline(Vector2 size, int steps = 24)
     {
         var upper = new List<Vector2>();
@@ -22,7 +22,7 @@ public static class InkArt
         {
             float f = i / (float)steps;
             float x = -size.X / 2f + size.X * f;
-            float thickness = size.Y / 2f * MathF.Pow(MathF.Sin(MathF.PI * MathF.Min(1f, f * 1.15f)), 0.6f) * (0.9f + 0.1f * MathF.Cos(f * 9f));
+            float thickness = size.Y / 2f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * f)), 0.6f) * (1f - 0.35f * f) * (0.92f + 0.08f * MathF.Cos(f * 9f));
             float wave = MathF.Sin(f * MathF.PI * 2f) * size.Y * 0.08f;
             upper.Add(new Vector2(x, wave + thickness));
             lower.Add(new Vector2(x, wave - thickness * 0.85f));

@@ -20,6 +20,9 @@ public static class LevelLayoutCheck
 
     private const float Slack = 0.001f;
 
+    /// <summary>How far a dog may reach into a piece it rests on or leans against at the start.</summary>
+    public const float StartOverlapSlack = 0.03f;
+
     public static IReadOnlyList<LevelFinding> Check(LevelTemplate level)
     {
         var findings = new List<LevelFinding>();
@@ -49,14 +52,28 @@ public static class LevelLayoutCheck
 
     private static void CheckDogsStartSafe(LevelTemplate level, List<LevelFinding> findings)
     {
+        // Resting on a piece is fine; reaching into it by more than this is an overlap.
+        var inset = new Vector2(2f * StartOverlapSlack);
         for (int i = 0; i < level.dogs.Count; i++)
         {
             var dog = level.dogs[i].position;
             var dogBox = new BoxShape(dog, LevelMetrics.DogSize, 0f);
+            var dogCore = new BoxShape(dog, LevelMetrics.DogSize - inset, 0f);
+            string path = $"$.dogs[{i}]";
             foreach (var (thorn, t) in level.thorns.Select((t, j) => (t, j)))
-                if (ShapesTouch(dogBox, thorn.shape)) findings.Add(new($"$.dogs[{i}]", $"starts touching the thorns $.thorns[{t}]."));
+                if (ShapesTouch(dogBox, thorn.shape)) findings.Add(new(path, $"starts touching the thorns $.thorns[{t}]."));
             foreach (var (water, w) in level.water.Select((w, j) => (w, j)))
-                if (water.kind == WaterKind.DieWater && ShapesTouch(dogBox, water.area)) findings.Add(new($"$.dogs[{i}]", $"starts in the deadly water $.water[{w}]."));
+                if (water.kind == WaterKind.DieWater && ShapesTouch(dogBox, water.area)) findings.Add(new(path, $"starts in the deadly water $.water[{w}]."));
+            foreach (var (ground, g) in level.ground.Select((g, j) => (g, j)))
+                if (ShapesTouch(dogCore, ground.shape)) findings.Add(new(path, $"starts inside the ground $.ground[{g}]."));
+            foreach (var (wood, w) in level.wood.Select((w, j) => (w, j)))
+                if (ShapesTouch(dogCore, wood.shape)) findings.Add(new(path, $"starts inside the wood $.wood[{w}]."));
+            foreach (var (hive, h) in level.hives.Select((h, j) => (h, j)))
+                if (ShapesTouch(dogCore, new BoxShape(hive.position, LevelMetrics.HiveSize - inset, 0f))) findings.Add(new(path, $"starts inside the hive $.hives[{h}]."));
+            foreach (var (balloon, b) in level.balloons.Select((b, j) => (b, j)))
+                if (ShapesTouch(dogCore, new CircleShape(balloon.position, balloon.radius))) findings.Add(new(path, $"starts inside the balloon $.balloons[{b}]."));
+            for (int j = i + 1; j < level.dogs.Count; j++)
+                if (ShapesTouch(dogCore, new BoxShape(level.dogs[j].position, LevelMetrics.DogSize - inset, 0f))) findings.Add(new(path, $"starts inside the dog $.dogs[{j}]."));
         }
     }
 

@@ -38,6 +38,26 @@ public sealed class LevelTemplate
     /// <summary>A stroke in world points that wins the level, or null when none is known.</summary>
     public IReadOnlyList<Vector2>? solution { get; init; }
 
+    /// <summary>The same level with another solution stroke (or none).</summary>
+    public LevelTemplate WithSolution(IReadOnlyList<Vector2>? stroke) => new()
+    {
+        name = name,
+        note = note,
+        sky = sky,
+        maxDrawPointCount = maxDrawPointCount,
+        dogs = dogs,
+        hives = hives,
+        ground = ground,
+        wood = wood,
+        thorns = thorns,
+        water = water,
+        wind = wind,
+        balloons = balloons,
+        noDraw = noDraw,
+        tutorial = tutorial,
+        solution = stroke,
+    };
+
     /// <summary>Every bee of every hive.</summary>
     public int BeeCount => hives.Sum(h => h.bees.Count);
 }

@@ -3,7 +3,7 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Content.Art.Dog;
-using InkGuard.Game.Content.Pictures;
+using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Skins.Views;
@@ -18,44 +18,33 @@ internal static class PopupCreateSkinTemplate
 
     public static Template Template { get; } = new(Name, Build);
 
+    private static readonly Vector2 PanelSize = new(880f, 1020f);
+
     private static GameObject Build(Transform? parent)
     {
-        var root = GameObject.CreateUI(Name, parent);
-        SkinsUi.Rect(root).Stretch();
-        var invitation = root.AddComponent<PopupCreateSkin>();
+        var frame = PopupShell.Create(Name, parent!, PanelSize, PopupAnimationType.scale);
+        var invitation = frame.Root.AddComponent<PopupCreateSkin>();
+        var content = frame.Content;
+        SkinsUi.Dress(content.GetComponent<Image>()!, SkinsUi.Cream, SkinsUi.Rim, 10f, 64f);
 
-        var background = SkinsUi.Stretched("Background", root.transform).AddComponent<Image>();
-        background.color = Color.FromBytes(20, 24, 40, 0);
-
-        var content = SkinsUi.Element("Content", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(880f, 1020f));
-        SkinsUi.Panel(content, SkinsUi.Cream, SkinsUi.Rim, 10f, 64f);
-        var ribbon = SkinsUi.Element("Header", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
+        var ribbon = SkinsUi.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
         SkinsUi.Panel(ribbon, SkinsUi.Orange.Fill, SkinsUi.Orange.Edge, 8f, 60f);
         SkinsUi.Label("TextTitle", ribbon.transform, "NEW!", 84, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white, 6f);
 
-        var glow = SkinsUi.Element("Glow", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(440f, 440f)).AddComponent<Image>();
+        var glow = SkinsUi.Element("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).AddComponent<Image>();
         glow.shape = ImageShape.Ellipse;
         glow.color = Color.FromBytes(255, 230, 160, 150);
         glow.raycastTarget = false;
-        var area = SkinsUi.Element("Picture", content.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(480f, 480f));
+        var area = SkinsUi.Element("Picture", content, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(440f, 440f));
         SkinPictures.CustomSkinPreview(area).skinData = new SkinData { listSkinIndex = ShowcaseParts };
 
-        SkinsUi.Label("TextMessage", content.transform, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f),
+        SkinsUi.Label("TextMessage", content, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f),
             new Vector2(780f, 170f), SkinsUi.Ink);
-        var customize = SkinsUi.TextButton("ButtonCustomize", content.transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f),
+        var customize = SkinsUi.TextButton("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f),
             SkinsUi.Green, "CUSTOMIZE", 64);
         customize.onClick.AddListener(invitation.OnCustomizeTapped);
 
-        var animation = root.AddComponent<AnimationPopup>();
-        animation.animationType = PopupAnimationType.scale;
-        animation.background = background;
-        animation.backgroundEndAlpha = 0.72f;
-        animation.content = SkinsUi.Rect(content);
-        var closer = root.AddComponent<PopupCloser>();
-        closer.animationPopup = animation;
-        closer.handle = root.AddComponent<PopupHandle>();
-        var close = SkinsUi.RoundButton("ButtonClose", content.transform, new Vector2(1f, 1f), new Vector2(30f, 30f), 130f, SkinsUi.Red, UiIcons.Get(Icon.Close), "X");
-        close.onClick.AddListener(closer.Close);
-        return root;
+        frame.CloseButton(PanelSize);
+        return frame.ClosesHost().Root;
     }
 }

@@ -55,7 +55,7 @@ internal static class SkinCellView
     }
 
     private static GameObject PictureArea(Transform card) =>
-        SkinsUi.Element("Picture", card, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 160f));
+        SkinsUi.Element("Picture", card, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(205f, 170f));
 
     private static void Controls(SkinCell cell, PopupSkin shop)
     {

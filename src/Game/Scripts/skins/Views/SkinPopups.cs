@@ -1,5 +1,6 @@
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
+using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Screens;
 
 namespace InkGuard.Game.Skins.Views;
@@ -24,12 +25,5 @@ public static class SkinPopups
     /// opens the popup. For the shop in the level scene the parent is the win popup, whose coin
     /// counter the shop then refreshes after a purchase.
     /// </summary>
-    public static GameObject CreateHost(string popupFileName, Transform parent)
-    {
-        var host = GameObject.CreateUI(popupFileName, parent);
-        ((RectTransform)host.transform).Stretch();
-        host.AddComponent<PopupCache>().popupFileName = popupFileName;
-        host.SetActive(false);
-        return host;
-    }
+    public static GameObject CreateHost(string popupFileName, Transform parent) => PopupShell.Host(popupFileName, parent, popupFileName);
 }

@@ -44,18 +44,23 @@ internal static class SkinsUi
     public static Image Panel(GameObject go, ShapeFill fill, Color rim, float rimWidth = 8f, float radius = 48f, bool shadow = true)
     {
         var image = go.AddComponent<Image>();
+        Dress(image, fill, rim, rimWidth, radius);
+        if (!shadow) image.shadowColor = Color.clear;
+        return image;
+    }
+
+    /// <summary>Gives an image the rounded panel look: a gradient, a rim and a soft shadow.</summary>
+    public static void Dress(Image image, ShapeFill fill, Color rim, float rimWidth, float radius)
+    {
+        image.color = Color.white;
         image.shape = ImageShape.RoundedRect;
         image.cornerRadius = radius;
         image.gradient = fill;
         image.outlineColor = rim;
         image.outlineWidth = rimWidth;
-        if (shadow)
-        {
-            image.shadowColor = Shadow;
-            image.shadowOffset = new Vector2(0, -14);
-            image.shadowSoftness = 22f;
-        }
-        return image;
+        image.shadowColor = Shadow;
+        image.shadowOffset = new Vector2(0, -14);
+        image.shadowSoftness = 22f;
     }
 
     public static Text Label(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box,

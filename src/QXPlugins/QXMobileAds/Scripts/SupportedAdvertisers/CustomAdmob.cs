@@ -148,7 +148,8 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
         if (!string.IsNullOrEmpty(interstitialId)) LoadInterstitial();
     }
 
-    protected override void Start() => Manager.actionLoadAds += LoadAds;
+    // Registered as soon as the adapter exists, so a start that asks for the first loads in the same frame finds it.
+    protected override void Awake() => Manager.actionLoadAds += LoadAds;
 
     /// <summary>The first rewarded video is asked for when the game starts, once.</summary>
     public void LoadAds()

@@ -141,7 +141,8 @@ public sealed partial class CustomAppLovin : Behaviour, ICustomAds
         Sdk.SetDoNotSell(ccpaConsent == UserConsent.Deny);
     }
 
-    protected override void Start() => Manager.actionLoadAds += LoadAds;
+    // Registered as soon as the adapter exists, so a start that asks for the first loads in the same frame finds it.
+    protected override void Awake() => Manager.actionLoadAds += LoadAds;
 
     /// <summary>Interstitials and rewarded videos are first asked for when the game starts, once.</summary>
     public void LoadAds()

@@ -1,0 +1,102 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
+using InkGuard.Engine.Rendering;
+using InkGuard.Game.Content.Art;
+using InkGuard.Game.Level;
+using InkGuard.Game.Scenes;
+using InkGuard.Game.Shell;
+
+namespace InkGuard.Bench;
+
+/// <summary>
+/// The 7-second attempt of the busiest hand-made level (level 24: two dogs, two hives of mixed
+/// bees, thorns and a crosswind), simulated headless at 60 frames per second from the moment its
+/// stored solution is accepted to the win. The "x real time" column is 7 s over the mean.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(Config))]
+public class LevelAttemptBenchmark
+{
+    public const int Level = 24;
+    public const double AttemptSeconds = 7.0;
+
+    private EngineContext context = null!;
+    private HeadlessHost host = null!;
+
+    private sealed class Config : ManualConfig
+    {
+        public Config()
+        {
+            AddColumn(new RealTimeMultipleColumn());
+            AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(40).WithIterationCount(30));
+        }
+    }
+
+    [IterationSetup]
+    public void LoadAndDraw()
+    {
+        context = new EngineContext(seed: 1);
+        GameScenes.RegisterAll(context.Scenes);
+        LevelResources.Register(context.Resources);
+        LevelPreviewResources.Register(context.Resources);
+        ArtResources.Register(context.Resources);
+        UserData.selectedLevel = Level;
+        host = new HeadlessHost(context);
+        context.Scenes.LoadNow(SceneType.main);
+        host.Step(30);
+
+        var solution = LevelTemplateParser.ParseFile(Path.Combine(Game.Content.ContentDirectory.Levels, Level + ".json")).solution!;
+        const int strokeFrames = 48;
+        for (int frame = 0; frame <= strokeFrames; frame++)
+        {
+            var point = ScriptPlayer.PointAlong([.. solution], frame / (float)strokeFrames);
+            context.Input.SetPointer(Camera.main!.WorldToScreenPoint(point), true);
+            host.Step();
+        }
+        context.Input.SetPointer(Camera.main!.WorldToScreenPoint(solution[^1]), false);
+        host.Step();
+        if (LevelManager.instance?.isLevelStarted != true) throw new InvalidOperationException($"Level {Level}'s solution was not accepted.");
+    }
+
+    [Benchmark(Description = "level 24 attempt (7 s)")]
+    public bool Attempt()
+    {
+        host.RunFor(AttemptSeconds);
+        return LevelManager.instance!.isLevelWin;
+    }
+
+    [IterationCleanup]
+    public void Cleanup() => context.Dispose();
+
+    /// <summary>How many times faster than real time the attempt runs.</summary>
+    private sealed class RealTimeMultipleColumn : IColumn
+    {
+        public string Id => nameof(RealTimeMultipleColumn);
+        public string ColumnName => "x real time";
+        public bool AlwaysShow => true;
+        public ColumnCategory Category => ColumnCategory.Custom;
+        public int PriorityInCategory => 0;
+        public bool IsNumeric => true;
+        public UnitType UnitType => UnitType.Dimensionless;
+        public string Legend => $"{AttemptSeconds} s of play over the mean time it takes to simulate";
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
+        {
+            var report = summary[benchmarkCase];
+            double? meanNs = report?.ResultStatistics?.Mean;
+            return meanNs is > 0 ? (AttemptSeconds * 1e9 / meanNs.Value).ToString("0") : "-";
+        }
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+        public bool IsAvailable(Summary summary) => true;
+    }
+}

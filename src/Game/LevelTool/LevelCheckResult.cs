@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace InkGuard.Game.LevelTool;
+
+/// <summary>
+/// The verdict on one level: how many seeds its solution won, the stars and ink the solution
+/// takes, whether the decoy line lost, and what went wrong.
+/// </summary>
+public sealed record LevelCheckResult(
+    int level,
+    string name,
+    int seeds,
+    int wins,
+    int stars,
+    int pointsUsed,
+    int budget,
+    bool decoyLost,
+    IReadOnlyList<string> problems)
+{
+    /// <summary>Every attempt played: the seed, whether it was the decoy, and how it ended.</summary>
+    public IReadOnlyList<(int Seed, bool Decoy, AttemptResult Result)> attempts { get; init; } = [];
+
+    public bool Passed => problems.Count == 0;
+
+    /// <summary>A level that could not be played at all.</summary>
+    public static LevelCheckResult NotPlayable(int level, string name, int seeds, string problem) =>
+        new(level, name, seeds, 0, 0, 0, 0, false, [problem]);
+
+    /// <summary>One line: level, file, wins, stars, ink, decoy, verdict.</summary>
+    public string Describe()
+    {
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"level {level,3}  {name + ".json",-10} {wins}/{seeds} won  {stars} stars  ink {pointsUsed,3}/{budget,-4} decoy {(decoyLost ? "lost" : "WON ")}  ");
+        return Passed ? text + "ok" : text + "FAILED: " + string.Join("; ", problems);
+    }
+}

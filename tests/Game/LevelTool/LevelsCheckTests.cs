@@ -1,0 +1,76 @@
+using InkGuard.Game.Cli;
+
+namespace InkGuard.Game.Tests.LevelTool;
+
+/// <summary>The level check plays the real level scene: these runs take a second or two each.</summary>
+public sealed class LevelsCheckTests : IDisposable
+{
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_sound_level_passes_with_its_solution_winning_and_the_decoy_losing()
+    {
+        var (code, output) = Check("3", "--seeds", "2");
+
+        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.Matches(@"level   3  3\.json +2/2 won  [23] stars  ink +\d+/95 +decoy lost  ok", output);
+        Assert.EndsWith("1 passed, 0 failed", output.TrimEnd());
+    }
+
+    [Fact]
+    public void A_level_whose_solution_is_removed_fails()
+    {
+        folder.Put(7, "seven", LevelFolder.Sound(6, solution: ""));
+
+        var (code, output) = Check("7", "8");
+
+        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Contains("level   7  seven.json", output);
+        Assert.Contains("FAILED: has no solution stroke", output);
+        Assert.EndsWith("1 passed, 1 failed", output.TrimEnd());
+    }
+
+    [Fact]
+    public void A_solution_that_does_not_shelter_the_dog_fails_on_every_seed()
+    {
+        folder.Put(9, "nine", LevelFolder.Sound(8, solution: "[[-4.5, 0.0], [-3.5, 0.0]]"));
+
+        var (code, output) = Check("9", "--seeds", "2");
+
+        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Contains("0/2 won", output);
+        Assert.Contains("seed 1: dog 0 was stung", output);
+        Assert.Contains("seed 2: dog 0 was stung", output);
+        Assert.EndsWith("0 passed, 1 failed", output.TrimEnd());
+    }
+
+    [Fact]
+    public void A_level_the_decoy_wins_needs_no_line_and_fails()
+    {
+        // A dog walled in on every side by ground: no bee can reach it, line or none.
+        folder.Put(4, "bunker", """
+            {"dogs": [{"position": [0, -3.95]}],
+             "hives": [{"position": [0, 5.4], "bees": [{"kind": "Bee", "count": 3}]}],
+             "ground": [{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]},
+                        {"shape": "box", "position": [-1.2, -3.5], "size": [0.6, 2.2]},
+                        {"shape": "box", "position": [1.2, -3.5], "size": [0.6, 2.2]},
+                        {"shape": "box", "position": [0, -2.2], "size": [3.0, 0.4]}],
+             "solution": [[3.0, 2.0], [4.2, 2.0]]}
+            """);
+
+        var (code, output) = Check("4", "--seeds", "1");
+
+        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Contains("decoy WON", output);
+        Assert.Contains("the level needs no line", output);
+    }
+
+    private (int Code, string Output) Check(params string[] args)
+    {
+        var output = new StringWriter();
+        int code = InkGuardCommand.Run(["levels", "check", .. args, "--levels-dir", folder.Path, "--jobs", "2"], output, new StringWriter());
+        return (code, output.ToString());
+    }
+}

@@ -1,0 +1,113 @@
+using InkGuard.Engine.Core;
+using InkGuard.Game.Screens;
+using InkGuard.Game.Shell;
+using InkGuard.Game.Tests.Shell;
+using InkGuard.Platform.Links;
+
+namespace InkGuard.Game.Tests.Screens;
+
+public sealed class SettingsAndRatingTests : IDisposable
+{
+    private readonly GameRun run = new(options => options with { Scene = 2 });
+    private readonly List<Uri> opened = new();
+
+    public SettingsAndRatingTests()
+    {
+        run.Start();
+        ExternalLinks.UseOpener(uri =>
+        {
+            opened.Add(uri);
+            return true;
+        });
+        Assert.True(run.RunUntil(() => run.ActiveScene == 2, 5));
+    }
+
+    public void Dispose() => run.Dispose();
+
+    private RatePopup OpenRating()
+    {
+        run.TapWhenThere("ButtonSettings");
+        run.TapWhenThere("ButtonRate");
+        run.RunFor(0.3);
+        return run.Find<RatePopup>()!;
+    }
+
+    /// <summary>The desktop has no store: opening the store page says so in a toast instead.</summary>
+    private static bool StorePageToastShown() => QX.Common.QXCommon.UI.goToastNoVideo.shownText.Length > 0;
+
+    [Fact]
+    public void The_music_and_sound_switches_flip_the_stored_setting_and_report_the_new_state()
+    {
+        run.TapWhenThere("ButtonSettings");
+        var settings = run.Find<PopupSettings>()!;
+        Assert.True(settings.goMusicOn!.activeSelf);
+        Assert.Contains("popup_show_setting", run.EventNames());
+
+        run.TapWhenThere("ButtonMusic");
+        Assert.False(UserData.musicOn);
+        Assert.True(settings.goMusicOff!.activeSelf);
+        Assert.False(settings.goMusicOn.activeSelf);
+        Assert.True(run.Tap("ButtonMusic"));
+        Assert.True(run.Tap("ButtonSound"));
+
+        var values = run.Events().Where(e => e.GetProperty("name").GetString() is "setting_music" or "setting_sound")
+            .Select(e => e.GetProperty("name").GetString() + "=" + e.GetProperty("params").GetProperty("value").GetString());
+        Assert.Equal(["setting_music=False", "setting_music=True", "setting_sound=False"], values);
+        Assert.False(UserData.soundOn);
+    }
+
+    [Fact]
+    public void The_rating_opens_with_no_star_lit_and_OK_disabled_and_a_star_lights_up_to_itself()
+    {
+        var rate = OpenRating();
+        Assert.Equal("popup_setting", run.LastEvent("rate_show").GetProperty("params").GetProperty("rate_position").GetString());
+        Assert.Equal(0, rate.ratedStar);
+        Assert.False(rate.btnOk!.interactable);
+        Assert.All(rate.listButtons, b => Assert.Same(rate.sprtDisable, ((InkGuard.Engine.UI.Image)b.targetGraphic!).sprite));
+
+        Assert.True(run.Tap("ButtonStar4"));
+        Assert.True(rate.btnOk.interactable);
+        Assert.Equal([true, true, true, true, false], rate.listButtons.Select(b => ((InkGuard.Engine.UI.Image)b.targetGraphic!).sprite == rate.sprtEnable));
+
+        Assert.True(run.Tap("ButtonStar2"));
+        Assert.Equal([true, true, false, false, false], rate.listButtons.Select(b => ((InkGuard.Engine.UI.Image)b.targetGraphic!).sprite == rate.sprtEnable));
+    }
+
+    [Fact]
+    public void OK_opens_the_store_page_reports_the_stars_closes_and_never_asks_again()
+    {
+        UserData.nextLevelShowRate = 13;
+        OpenRating();
+        Assert.True(run.Tap("ButtonStar4"));
+        Assert.True(run.Tap("ButtonStar2"));
+        Assert.True(run.Tap("ButtonOk"));
+
+        Assert.Equal(2, run.LastEvent("rate_submit").GetProperty("params").GetProperty("rate_star").GetInt32());
+        Assert.Equal(RatePopup.NeverAgain, UserData.nextLevelShowRate);
+        Assert.True(StorePageToastShown());
+        Assert.Empty(opened);
+        Assert.False(HomeController.instance!.goPopupRate!.activeSelf);
+    }
+
+    [Fact]
+    public void OK_with_one_star_still_opens_the_store_page()
+    {
+        OpenRating();
+        Assert.True(run.Tap("ButtonStar1"));
+        Assert.True(run.Tap("ButtonOk"));
+        Assert.True(StorePageToastShown());
+    }
+
+    [Fact]
+    public void Closing_the_rating_only_reports_and_keeps_the_next_rating_level()
+    {
+        UserData.nextLevelShowRate = 13;
+        OpenRating();
+        Assert.True(run.Tap("PopupRate/Content/ButtonClose"));
+        run.RunFor(0.4);
+
+        Assert.Contains("rate_notNow", run.EventNames());
+        Assert.Equal(13, UserData.nextLevelShowRate);
+        Assert.Null(run.Find<RatePopup>());
+    }
+}
