@@ -43,8 +43,13 @@ public sealed class WinFaultTests(ITestOutputHelper output)
             File.WriteAllBytes(ads, Encoding.UTF8.GetBytes(session.AdsFile));
             using var app = new GameApp(new PlayOptions
             {
-                Scene = SceneType.main, Level = 1, Headless = true, DataDir = folder.File(Guid.NewGuid().ToString("N")),
-                AdsFile = ads, AdsAutoClose = session.CloseAfter, Ephemeral = true,
+                Scene = SceneType.main,
+                Level = 1,
+                Headless = true,
+                DataDir = folder.File(Guid.NewGuid().ToString("N")),
+                AdsFile = ads,
+                AdsAutoClose = session.CloseAfter,
+                Ephemeral = true,
             });
             app.Context.MakeCurrent();
             UserData.levelCreateSkinShowed = 1;

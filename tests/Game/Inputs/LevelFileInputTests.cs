@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text;
 using CsCheck;
-using InkGuard.Game.Content;
-using InkGuard.Game.Content.Pictures;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
+using InkGuard.Game.Content;
+using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.LevelTool;
