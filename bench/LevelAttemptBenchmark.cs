@@ -17,16 +17,20 @@ using InkGuard.Game.Shell;
 namespace InkGuard.Bench;
 
 /// <summary>
-/// The 7-second attempt of the busiest hand-made level (level 24: two dogs, two hives of mixed
-/// bees, thorns and a crosswind), simulated headless at 60 frames per second from the moment its
-/// stored solution is accepted to the win. The "x real time" column is 7 s over the mean.
+/// The 7-second attempt of a busy level, simulated headless at 60 frames per second from the
+/// moment its stored solution is accepted to the win: level 24, the busiest hand-made one (two
+/// dogs, two hives of mixed bees, thorns and a crosswind), and level 168, the busiest of all 194
+/// (nine bees and ten pieces). The "x real time" column is 7 s over the mean; the allocations are
+/// those of the attempt's 420 frames.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Config))]
 public class LevelAttemptBenchmark
 {
-    public const int Level = 24;
     public const double AttemptSeconds = 7.0;
+
+    [Params(24, 168)]
+    public int Level { get; set; }
 
     private EngineContext context = null!;
     private HeadlessHost host = null!;
@@ -53,7 +57,7 @@ public class LevelAttemptBenchmark
         context.Scenes.LoadNow(SceneType.main);
         host.Step(30);
 
-        var solution = LevelTemplateParser.ParseFile(Path.Combine(Game.Content.ContentDirectory.Levels, Level + ".json")).solution!;
+        var solution = LevelTemplateParser.ParseFile(Path.Combine(Game.Content.ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(Level) + ".json")).solution!;
         const int strokeFrames = 48;
         for (int frame = 0; frame <= strokeFrames; frame++)
         {
@@ -66,7 +70,7 @@ public class LevelAttemptBenchmark
         if (LevelManager.instance?.isLevelStarted != true) throw new InvalidOperationException($"Level {Level}'s solution was not accepted.");
     }
 
-    [Benchmark(Description = "level 24 attempt (7 s)")]
+    [Benchmark(Description = "level attempt (7 s)")]
     public bool Attempt()
     {
         host.RunFor(AttemptSeconds);

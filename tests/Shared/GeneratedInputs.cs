@@ -7,7 +7,7 @@ using InkGuard.Engine.Logging;
 namespace InkGuard.Tests.Shared;
 
 /// <summary>
-/// Runs a check over many generated inputs, spread over every processor. Input i always comes
+/// Runs a check over many generated inputs, spread over half the processors. Input i always comes
 /// from seed <c>INKGUARD_INPUTS_SEED + i</c>, so a run gives the same inputs every time and a
 /// failure names the input that caused it.
 /// <para>
@@ -28,6 +28,9 @@ public static class GeneratedInputs
 
     public static ulong FirstSeed => (ulong)ReadVariable(SeedVariable, 0, value => value >= 0);
 
+    /// <summary>Half the processors: the other tests, some with time-outs of wall time, keep the rest.</summary>
+    private static int Threads => Math.Max(1, Environment.ProcessorCount / 2);
+
     /// <summary>
     /// Checks <see cref="Count"/> inputs of <paramref name="gen"/>. Each thread makes its own
     /// worker (a game, a store ...) once and hands it to every check it runs. A check returns the
@@ -45,32 +48,42 @@ public static class GeneratedInputs
         Failure? first = null;
         int failures = 0;
         var clock = Stopwatch.StartNew();
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            () => (mute: Log.MuteThread(), worker: makeWorker(), outcomes: new Dictionary<string, int>(StringComparer.Ordinal)),
-            (index, loop, local) =>
+        int next = -1;
+        void Work()
+        {
+            using var mute = Log.MuteThread();
+            var worker = makeWorker();
+            var outcomes = new Dictionary<string, int>(StringComparer.Ordinal);
+            try
             {
-                ulong seed = firstSeed + (ulong)index;
-                var input = gen.Generate(new PCG(stream, seed), null, out Size _);
-                try
+                for (int index = Interlocked.Increment(ref next); index < count; index = Interlocked.Increment(ref next))
                 {
-                    string outcome = check(local.worker, input);
-                    local.outcomes[outcome] = local.outcomes.GetValueOrDefault(outcome) + 1;
+                    ulong seed = firstSeed + (ulong)index;
+                    var input = gen.Generate(new PCG(stream, seed), null, out Size _);
+                    try
+                    {
+                        string outcome = check(worker, input);
+                        outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+                    }
+                    catch (Exception e)
+                    {
+                        Interlocked.Increment(ref failures);
+                        var failure = new Failure(index, seed, (print ?? Show)(input), e);
+                        lock (tally)
+                            if (first == null || index < first.Index) first = failure;
+                    }
                 }
-                catch (Exception e)
-                {
-                    Interlocked.Increment(ref failures);
-                    var failure = new Failure(index, seed, (print ?? Show)(input), e);
-                    lock (tally)
-                        if (first == null || index < first.Index) first = failure;
-                }
-                return local;
-            },
-            local =>
+            }
+            finally
             {
-                (local.worker as IDisposable)?.Dispose();
-                local.mute.Dispose();
-                lock (tally) tally.Add(local.outcomes);
-            });
+                (worker as IDisposable)?.Dispose();
+                lock (tally) tally.Add(outcomes);
+            }
+        }
+        // Threads of their own, not the thread pool's: other tests wait on pool threads for their answers.
+        var threads = Enumerable.Range(0, Threads).Select(i => new Thread(Work) { IsBackground = true, Name = $"{what} {i}" }).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
         tally.Seconds = clock.Elapsed.TotalSeconds;
         if (first != null)
             throw new GeneratedInputException(

@@ -15,6 +15,9 @@ public enum ServerBehaviour
 
     /// <summary>Reads the request and never answers.</summary>
     Hang,
+
+    /// <summary>200 with the body, after <see cref="TestHttpServer.SlowAnswerDelay"/>.</summary>
+    Slow,
 }
 
 /// <summary>
@@ -39,6 +42,9 @@ public sealed class TestHttpServer : IDisposable
     public volatile ServerBehaviour Behaviour;
 
     public string Body { get; set; }
+
+    /// <summary>How long a slow server takes to answer.</summary>
+    public TimeSpan SlowAnswerDelay { get; set; } = TimeSpan.FromSeconds(4);
 
     public string Address => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
 
@@ -84,6 +90,10 @@ public sealed class TestHttpServer : IDisposable
                     return;
                 case ServerBehaviour.Fail:
                     await Reply(stream, "500 Internal Server Error", "");
+                    break;
+                case ServerBehaviour.Slow:
+                    await Task.Delay(SlowAnswerDelay, stop.Token);
+                    await Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);
                     break;
                 default:
                     await Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);

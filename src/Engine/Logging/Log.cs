@@ -16,6 +16,7 @@ public static partial class Log
     private static readonly Queue<string> recent = new();
     private static StreamWriter? file;
     [ThreadStatic] private static int mutedDepth;
+    [ThreadStatic] private static Action<LogLevel, string>? mutedListener;
 
     /// <summary>Whether debug and info lines reach the console (the file always gets them).</summary>
     public static bool Echo { get; set; } = true;
@@ -48,14 +49,17 @@ public static partial class Log
     }
 
     /// <summary>
-    /// Keeps the calling thread's lines off the console, the file and the recent lines until the
-    /// result is disposed; <see cref="LineWritten"/> still hears them. For runs that provoke
-    /// thousands of expected warnings, such as checks over generated inputs.
+    /// Keeps the calling thread's lines from everyone (console, file, recent lines and
+    /// <see cref="LineWritten"/>) until the result is disposed; only <paramref name="listener"/>
+    /// hears them, when given. For runs that provoke thousands of expected warnings, such as
+    /// checks over generated inputs, whose lines must not reach other tests' listeners.
     /// </summary>
-    public static IDisposable MuteThread()
+    public static IDisposable MuteThread(Action<LogLevel, string>? listener = null)
     {
+        var unmute = new ThreadUnmute(mutedListener);
         mutedDepth++;
-        return new ThreadUnmute();
+        mutedListener = listener;
+        return unmute;
     }
 
     /// <summary>At most <paramref name="length"/> characters of a text quoted in a line, marked when cut.</summary>
@@ -73,7 +77,7 @@ public static partial class Log
         string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         if (mutedDepth > 0)
         {
-            LineWritten?.Invoke(level, prefix + plain);
+            mutedListener?.Invoke(level, prefix + plain);
             return;
         }
         lock (gate)
@@ -95,7 +99,7 @@ public static partial class Log
         LineWritten?.Invoke(level, prefix + plain);
     }
 
-    private sealed class ThreadUnmute : IDisposable
+    private sealed class ThreadUnmute(Action<LogLevel, string>? outerListener) : IDisposable
     {
         private bool disposed;
 
@@ -104,6 +108,7 @@ public static partial class Log
             if (disposed) return;
             disposed = true;
             mutedDepth--;
+            mutedListener = outerListener;
         }
     }
 

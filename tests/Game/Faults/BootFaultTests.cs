@@ -35,7 +35,7 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public enum Fault { None, RemoteUnreachable, RemoteHung, RemoteMissingFile, RemoteHostile, FirebaseUnusable, ProbeHung, ProbeFailing, AdsSilent, AppOpenNeverShows }
+    public enum Fault { None, RemoteUnreachable, RemoteHung, RemoteSlow, RemoteMissingFile, RemoteHostile, FirebaseUnusable, ProbeHung, ProbeFailing, AdsSilent, AppOpenNeverShows }
 
     private const string HostileRemote = """
         {"time_show_loading_ads":2147483647,"enable_show_loading_ads":true,"time_wait_show_appopen_when_loading":2147483647,
@@ -50,6 +50,7 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
     [InlineData(Fault.None)]
     [InlineData(Fault.RemoteUnreachable)]
     [InlineData(Fault.RemoteHung)]
+    [InlineData(Fault.RemoteSlow)]
     [InlineData(Fault.RemoteMissingFile)]
     [InlineData(Fault.RemoteHostile)]
     [InlineData(Fault.FirebaseUnusable)]
@@ -59,10 +60,15 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
     [InlineData(Fault.AppOpenNeverShows)]
     public void The_boot_reaches_the_home_screen(Fault fault)
     {
-        using var server = new TestHttpServer(fault is Fault.RemoteHung or Fault.ProbeHung ? ServerBehaviour.Hang : ServerBehaviour.Fail);
+        using var server = new TestHttpServer(fault switch
+        {
+            Fault.RemoteHung or Fault.ProbeHung => ServerBehaviour.Hang,
+            Fault.RemoteSlow => ServerBehaviour.Slow,
+            _ => ServerBehaviour.Fail,
+        }, """{"interval_between_interstitial":40,"rate_show_first_level":"4"}""");
         string? remote = fault switch
         {
-            Fault.RemoteUnreachable or Fault.RemoteHung => server.Address,
+            Fault.RemoteUnreachable or Fault.RemoteHung or Fault.RemoteSlow => server.Address,
             Fault.RemoteMissingFile => folder.File("missing.json"),
             Fault.RemoteHostile => Write("remote.json", HostileRemote),
             _ => null,
@@ -81,8 +87,10 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
             if (fault is Fault.ProbeHung or Fault.ProbeFailing)
                 QXPluginsContent.Register(app.Context.Resources, KitSettings.Mod(),
                     new CommonSettings { DomainsCheckInternet = [server.Address], IntervalCheckConnection = 1, TimeoutCheckConnection = 3 });
-        });
-        if (fault is Fault.RemoteUnreachable or Fault.RemoteHung or Fault.ProbeHung or Fault.ProbeFailing)
+        },
+        // A slow server still answers within the fetch's 10 s: its values are the game's.
+        atHome: () => Assert.Equal(fault switch { Fault.RemoteSlow => 4, Fault.RemoteHostile => int.MaxValue, _ => 3 }, UserData.rateFirstShowLevel));
+        if (fault is Fault.RemoteUnreachable or Fault.RemoteHung or Fault.RemoteSlow or Fault.ProbeHung or Fault.ProbeFailing)
             Assert.True(server.Requests > 0, "the game never asked the misbehaving server");
         output.WriteLine($"{fault}: home after {seconds:0.0} s of game time, {clock.Elapsed.TotalSeconds:0.0} s of wall time");
     }
@@ -112,7 +120,7 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>Boots a game from the loading scene, as after the consent step, and returns the real time at which the home screen came.</summary>
-    private double Boot(string? remote, string? ads, Action<GameApp>? adjust = null)
+    private double Boot(string? remote, string? ads, Action<GameApp>? adjust = null, Action? atHome = null)
     {
         using var app = new GameApp(new PlayOptions { Scene = SceneType.splash, Headless = true, DataDir = folder.File("data-" + Guid.NewGuid().ToString("N")), RemoteConfig = remote, AdsFile = ads, AdsAutoClose = PlayerClosesAds });
         adjust?.Invoke(app);
@@ -120,6 +128,7 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
         app.Start();
         bool home = host.RunUntil(() => app.Context.Scenes.ActiveScene?.buildIndex == SceneType.home, BootLimit, wallSeconds: 40);
         Assert.True(home, $"the boot never reached the home screen; it is at scene {app.Context.Scenes.ActiveScene?.buildIndex}");
+        atHome?.Invoke();
         return app.Context.Clock.RealtimeSinceStartup;
     }
 

@@ -10,7 +10,7 @@ public sealed class ServicesStartTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    // The start-up events of the services; the ad layer's own events follow them once the boot creates the ad facade.
+    // The start-up events of the services; the ad layer's events (the first ads load too) are left out.
     private List<JsonElement> AnalyticsEvents(string dataDir) => File.ReadAllLines(Path.Combine(dataDir, "analytics.jsonl"))
         .Select(line => JsonDocument.Parse(line).RootElement.Clone())
         .Where(e => e.TryGetProperty("name", out var name) && !name.GetString()!.StartsWith("ad_", StringComparison.Ordinal))

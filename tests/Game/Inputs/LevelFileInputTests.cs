@@ -1,8 +1,15 @@
+using System.Numerics;
 using System.Text;
 using CsCheck;
+using InkGuard.Engine.Hosting;
+using InkGuard.Engine.UI;
+using InkGuard.Game.Cli;
 using InkGuard.Game.Content;
 using InkGuard.Game.Content.Pictures;
+using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
+using InkGuard.Game.LevelTool;
+using InkGuard.Game.Shell;
 using InkGuard.Tests.Shared;
 using Xunit.Abstractions;
 
@@ -50,6 +57,53 @@ public sealed class LevelFileInputTests(ITestOutputHelper output)
         var tally = GeneratedInputs.Run("Level files", levelFiles, () => 0, (_, text) => Read(text, paint: false), output.WriteLine);
 
         tally.AssertSeen("rejected", "parsed, sound layout", "parsed, layout findings");
+    }
+
+    /// <summary>
+    /// Plays a template in the real level scene, standing in for level 1: its own solution
+    /// stroke, or an arch over the middle, then the countdown and a little more.
+    /// </summary>
+    private static string PlayInScene(LevelTemplate level)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("inkguard-input-");
+        try
+        {
+            using var app = new GameApp(new PlayOptions { Scene = SceneType.main, Level = 1, Headless = true, DataDir = dataDir.FullName, Ephemeral = true });
+            app.Context.MakeCurrent();
+            app.Context.Resources.Register(LevelResources.PathPrefix + LevelNameList.LoadDefault().NameForLevel(1), level);
+            UserData.levelCreateSkinShowed = 1;
+            UserData.nextLevelShowRate = int.MaxValue;
+            var host = new HeadlessHost(app.Context);
+            app.Start();
+            Assert.True(host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, 20), "the level scene did not come up");
+            var manager = LevelManager.instance!;
+            IReadOnlyList<Vector2> stroke = level.solution ?? [new(-2.5f, 0f), new(-1.5f, 1.2f), new(0f, 1.6f), new(1.5f, 1.2f), new(2.5f, 0f)];
+            var player = new ScriptPlayer(StrokeScript.For(stroke, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
+            host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+            host.RunFor(StrokeScript.ReleasedAfter(stroke));
+            if (!manager.isLevelStarted) return "in the scene, line refused";
+            host.RunUntil(() => manager.isLevelWin || manager.doges.Any(d => d.isDead), TimerCheckResult.duration + 1.5);
+            bool won = manager.isLevelWin;
+            // The win screen or the reload that follows the result.
+            host.RunFor(4);
+            return won ? "in the scene, won" : "in the scene, lost";
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Any_template_the_parser_gives_plays_in_the_level_scene_to_a_result()
+    {
+        var tally = GeneratedInputs.Run("Level files played", levelFiles, () => 0, (_, text) =>
+        {
+            string outcome = Read(text, paint: false);
+            return outcome == "rejected" ? outcome : PlayInScene(LevelTemplateParser.Parse(AsReadFromFile(text), "generated", FileName));
+        }, output.WriteLine, share: 0.02);
+
+        tally.AssertSeen("rejected", "in the scene, won", "in the scene, lost");
     }
 
     [Fact]

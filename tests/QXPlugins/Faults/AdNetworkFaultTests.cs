@@ -24,37 +24,7 @@ public sealed class AdNetworkFaultTests(ITestOutputHelper output)
     /// <summary>Longer than any wait the manager allows an ad (10 s to open, 90 s to close).</summary>
     private const double Patience = FullScreenWatch.OpenTimeout + FullScreenWatch.CloseTimeout + 5;
 
-    private static readonly Gen<AdKindBehaviour> behaviours = Gen.Select(
-        Gen.FrequencyConst((4, 1.0), (1, 0.5), (1, 0.0)),
-        Gen.FrequencyConst((4, 0.5), (1, 5.0), (1, 30.0)),
-        Gen.FrequencyConst((4, System.Array.Empty<int>()), (1, [2]), (1, [0, 1, 2, 3])),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        (fill, latency, errors, hang, showFail, showHang, lostClose) => new AdKindBehaviour
-        {
-            Fill = fill,
-            Latency = latency,
-            Errors = errors,
-            Hang = hang,
-            ShowFail = showFail,
-            ShowHang = showHang,
-            LostClose = lostClose,
-        });
-
-    private static readonly StandInAdKind[] kinds = [StandInAdKind.Interstitial, StandInAdKind.Rewarded, StandInAdKind.AppOpen, StandInAdKind.Banner];
-
-    /// <summary>A behaviour for each network and kind, a seed, and when the player closes a full-screen ad (before or after a video's reward).</summary>
-    private static readonly Gen<(AdStandInSettings Settings, double CloseAfter)> sessions = Gen.Select(
-        behaviours.Array[2 * kinds.Length], Gen.Int[1, 1_000_000], Gen.OneOfConst(2.5, 7.0),
-        (drawn, seed, closeAfter) =>
-        {
-            var settings = AdStandInSettings.Default.WithSeed(seed);
-            for (int i = 0; i < drawn.Length; i++)
-                settings = settings.With(i < kinds.Length ? AdStandInSettings.AdMobNetwork : AdStandInSettings.MaxNetwork, kinds[i % kinds.Length], drawn[i]);
-            return (settings, closeAfter);
-        });
+    private static readonly Gen<(AdStandInSettings Settings, double CloseAfter)> sessions = AdFaultSessions.Sessions;
 
     private static int Journaled(AdsFixture game, string what) =>
         game.StandIns.Journal.Recent().Count(line => line.Contains($"\"event\":\"{what}\"", StringComparison.Ordinal) && line.Contains("\"kind\":\"rewarded\"", StringComparison.Ordinal));

@@ -38,7 +38,7 @@ public sealed partial class RemoteValuesAppliedInputTests(ITestOutputHelper outp
     private sealed class Game : IDisposable
     {
         private readonly TestFolder folder = new();
-        private readonly int thread = Environment.CurrentManagedThreadId;
+        private readonly IDisposable hearing;
         private readonly string file;
         private readonly ServicesFixture fixture;
         public readonly List<string> lines = new();
@@ -48,13 +48,13 @@ public sealed partial class RemoteValuesAppliedInputTests(ITestOutputHelper outp
             file = folder.Write("remote.json", "{}");
             fixture = new ServicesFixture(new ServiceStandInOptions { RemoteConfigSource = file, CallLatency = 0 });
             foreach (string key in gameKeys) fixture.Mod.CustomRemoteConfigs.Add(new CustomRemoteConfig(key, "3"));
-            Log.LineWritten += Keep;
+            hearing = Log.MuteThread(Keep);
             fixture.StartAndSettle();
         }
 
         private void Keep(LogLevel level, string line)
         {
-            if (Environment.CurrentManagedThreadId == thread && level >= LogLevel.Warning) lines.Add(line);
+            if (level >= LogLevel.Warning) lines.Add(line);
         }
 
         /// <summary>Serves the text and runs one fetch with its handling, as at a start.</summary>
@@ -74,8 +74,8 @@ public sealed partial class RemoteValuesAppliedInputTests(ITestOutputHelper outp
 
         public void Dispose()
         {
-            Log.LineWritten -= Keep;
             fixture.Dispose();
+            hearing.Dispose();
             folder.Dispose();
         }
     }

@@ -1,0 +1,75 @@
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting;
+using InkGuard.Engine.Storage;
+using InkGuard.Engine.UI;
+using InkGuard.Game.Cli;
+using InkGuard.Game.Content;
+using InkGuard.Game.Hosting;
+using InkGuard.Game.Level;
+using InkGuard.Game.LevelTool;
+using InkGuard.Game.Screens;
+using InkGuard.Game.Shell;
+
+namespace InkGuard.Game.Tests.Faults;
+
+/// <summary>
+/// The game is killed between any two writes from the line's release in level 1 to the win
+/// screen's reward, then started again: the win's coins are there only with the level it unlocked,
+/// never twice, and nothing of the earlier progress goes back.
+/// </summary>
+public sealed class InterruptedWinTests : IDisposable
+{
+    private const int StartCoins = 100;
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static readonly IReadOnlyList<System.Numerics.Vector2> levelOneStroke =
+        LevelTemplateParser.ParseFile(Path.Combine(ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(1) + ".json")).solution!;
+
+    /// <summary>Wins level 1 on <paramref name="disk"/> with the store dying after <paramref name="cut"/> writes; returns the writes asked for.</summary>
+    private int WinUntilCut(MemoryPreferenceStore disk, int cut)
+    {
+        using var app = new GameApp(new PlayOptions { Scene = SceneType.main, Level = 1, Headless = true, DataDir = folder.File(Guid.NewGuid().ToString("N")), Ephemeral = true, AdsAutoClose = 3 });
+        app.Context.MakeCurrent();
+        app.Context.SetService<IPreferenceStore>(disk);
+        var host = new HeadlessHost(app.Context);
+        app.Start();
+        Assert.True(host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, 20), "the level scene did not come up");
+        var manager = LevelManager.instance!;
+        var player = new ScriptPlayer(StrokeScript.For(levelOneStroke, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
+        host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+        host.RunFor(StrokeScript.ReleasedAfter(levelOneStroke) - 0.1);
+        var dying = new CutPreferenceStore(disk, cut);
+        app.Context.SetService<IPreferenceStore>(dying);
+        Assert.True(host.RunUntil(() => manager.isLevelWin, TimerCheckResult.duration + 1.5), "level 1 was not won");
+        host.RunUntil(() => GameObject.FindObjectOfType<PopupWinAnimation>() != null, 30);
+        host.RunFor(5);
+        return dying.Writes;
+    }
+
+    private static MemoryPreferenceStore Prepared()
+    {
+        var disk = new MemoryPreferenceStore();
+        disk.SetInt(DataKeyname.keyCoin, StartCoins);
+        disk.SetInt(DataKeyname.keyLevelCreateSkinShowed, 1);
+        disk.SetInt(DataKeyname.keyNextLevelShowRate, int.MaxValue);
+        return disk;
+    }
+
+    [Fact]
+    public void A_win_cut_at_any_write_pays_its_coins_only_with_the_next_level_and_never_twice()
+    {
+        int writes = WinUntilCut(Prepared(), int.MaxValue);
+        Assert.True(writes >= 4, $"the win wrote {writes} times");
+        for (int cut = 0; cut <= writes; cut++)
+        {
+            var disk = Prepared();
+            WinUntilCut(disk, cut);
+            int coins = disk.GetInt(DataKeyname.keyCoin, -1), level = disk.GetInt(DataKeyname.keyLevel, 1);
+            Assert.True(coins is StartCoins or StartCoins + 20, $"cut after {cut} writes: {coins} coins");
+            Assert.True(level is 1 or 2, $"cut after {cut} writes: level {level}");
+            Assert.True(coins == StartCoins || level == 2, $"cut after {cut} writes: the coins were paid but level 2 is still locked");
+        }
+    }
+}
