@@ -177,33 +177,31 @@ internal sealed class ContactTracker
         if (bodyObject != null && bodyObject != owner) NotifyCollisionOn(bodyObject, collision, phase);
     }
 
-    // Like the lifecycle calls, a failing handler is logged and the others still run.
-    private static void NotifyTriggerOn(GameObject target, Collider2D other, Phase phase)
-    {
-        if (target.isDestroyed || !target.activeInHierarchy) return;
-        var components = target.AllComponents;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+    private static void NotifyTriggerOn(GameObject target, Collider2D other, Phase phase) =>
+        NotifyOn(target, other, phase, "Trigger", static (component, arg, p) =>
         {
-            var component = components[i];
-            if (component.isDestroyed) continue;
-            try
+            switch (p)
             {
-                switch (phase)
-                {
-                    case Phase.Enter when component is ITriggerEnter2D handler: handler.OnTriggerEnter2D(other); break;
-                    case Phase.Stay when component is ITriggerStay2D handler: handler.OnTriggerStay2D(other); break;
-                    case Phase.Exit when component is ITriggerExit2D handler: handler.OnTriggerExit2D(other); break;
-                }
+                case Phase.Enter when component is ITriggerEnter2D handler: handler.OnTriggerEnter2D(arg); break;
+                case Phase.Stay when component is ITriggerStay2D handler: handler.OnTriggerStay2D(arg); break;
+                case Phase.Exit when component is ITriggerExit2D handler: handler.OnTriggerExit2D(arg); break;
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{component.GetType().Name}.OnTrigger{phase}2D on '{target.name}'");
-            }
-        }
-    }
+        });
 
-    private static void NotifyCollisionOn(GameObject target, Collision2D collision, Phase phase)
+    private static void NotifyCollisionOn(GameObject target, Collision2D collision, Phase phase) =>
+        NotifyOn(target, collision, phase, "Collision", static (component, arg, p) =>
+        {
+            switch (p)
+            {
+                case Phase.Enter when component is ICollisionEnter2D handler: handler.OnCollisionEnter2D(arg); break;
+                case Phase.Stay when component is ICollisionStay2D handler: handler.OnCollisionStay2D(arg); break;
+                case Phase.Exit when component is ICollisionExit2D handler: handler.OnCollisionExit2D(arg); break;
+            }
+        });
+
+    // Like the lifecycle calls, a failing handler is logged and the others still run. The
+    // dispatchers are static lambdas, so a step's callbacks allocate nothing.
+    private static void NotifyOn<T>(GameObject target, T arg, Phase phase, string kind, Action<Component, T, Phase> dispatch)
     {
         if (target.isDestroyed || !target.activeInHierarchy) return;
         var components = target.AllComponents;
@@ -214,16 +212,11 @@ internal sealed class ContactTracker
             if (component.isDestroyed) continue;
             try
             {
-                switch (phase)
-                {
-                    case Phase.Enter when component is ICollisionEnter2D handler: handler.OnCollisionEnter2D(collision); break;
-                    case Phase.Stay when component is ICollisionStay2D handler: handler.OnCollisionStay2D(collision); break;
-                    case Phase.Exit when component is ICollisionExit2D handler: handler.OnCollisionExit2D(collision); break;
-                }
+                dispatch(component, arg, phase);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{component.GetType().Name}.OnCollision{phase}2D on '{target.name}'");
+                Log.Exception(e, $"{component.GetType().Name}.On{kind}{phase}2D on '{target.name}'");
             }
         }
     }
