@@ -1,6 +1,7 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
+using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
 
 namespace InkGuard.Engine.UI;
@@ -46,8 +47,23 @@ public sealed class UiScriptTargets : IScriptTargets
             var rect = UiHitTest.ScreenRect(rt, screen.Width, screen.Height);
             var center = rect.center;
             bool onScreen = center.X >= 0 && center.Y >= 0 && center.X < screen.Width && center.Y < screen.Height;
-            return onScreen ? center : null;
+            if (!onScreen) return null;
+            WarnWhenCovered(go, center);
+            return center;
         }
+    }
+
+    /// <summary>
+    /// A tap aimed at a covered element goes to what covers it; scripts rarely mean that, so the
+    /// log says so (taps through fades and popups are still allowed: they are tested on purpose).
+    /// </summary>
+    private void WarnWhenCovered(GameObject target, Vector2 at)
+    {
+        var hit = UiHitTest.RaycastTopmost(context, at);
+        if (hit == null) return;
+        for (var t = hit.transform; t != null; t = t.parent)
+            if (t.gameObject == target) return;
+        Log.Warning($"A tap aimed at '{target.name}' lands on '{hit.gameObject.name}', which covers it.");
     }
 
     private static bool PathEndsWith(Transform t, string[] path)

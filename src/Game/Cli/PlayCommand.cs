@@ -21,11 +21,12 @@ public static class PlayCommand
         var remote = new Option<string?>("--remote-config") { Description = "A JSON file or http(s) address of remote values for the remote-config stand-in." };
         var ads = new Option<string?>("--ads") { Description = "A JSON file describing the ad stand-ins' behaviour (fill, latency, failures, revenue)." };
         var autoClose = new Option<double?>("--ads-autoclose") { Description = "Full-screen stand-in ads close by themselves after S seconds." };
+        var network = new Option<NetworkMode>("--network") { Description = "machine (ask the machine and probe the internet), online (taken as online, no probes) or offline (no network at all).", DefaultValueFactory = _ => NetworkMode.Machine };
         var levelsDir = new Option<string?>("--levels-dir") { Description = "Play the level files of this folder (its list.json and levels) instead of the game's own." };
 
         var command = new Command("play", "Play the game (in a window unless --headless).")
         {
-            scene, level, headless, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, levelsDir,
+            scene, level, headless, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, levelsDir,
         };
         command.SetAction(result =>
         {
@@ -46,6 +47,7 @@ public static class PlayCommand
                     RemoteConfig = result.GetValue(remote),
                     AdsFile = result.GetValue(ads),
                     AdsAutoClose = result.GetValue(autoClose),
+                    Network = result.GetValue(network),
                     LevelsDir = result.GetValue(levelsDir),
                 };
                 Validate(options);

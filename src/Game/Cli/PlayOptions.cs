@@ -13,6 +13,19 @@ public sealed record TimedFile(double Time, string Path)
     }
 }
 
+/// <summary>How the game learns whether it is online.</summary>
+public enum NetworkMode
+{
+    /// <summary>Asks the machine and probes the internet, as a player's game does.</summary>
+    Machine,
+
+    /// <summary>Taken as online without asking or probing: runs that must not depend on the machine's network.</summary>
+    Online,
+
+    /// <summary>Taken as having no network at all: the game's offline paths.</summary>
+    Offline,
+}
+
 /// <summary>Everything <c>inkguard play</c> can be told.</summary>
 public sealed record PlayOptions
 {
@@ -28,6 +41,7 @@ public sealed record PlayOptions
     public string? RemoteConfig { get; init; }
     public string? AdsFile { get; init; }
     public double? AdsAutoClose { get; init; }
+    public NetworkMode Network { get; init; } = NetworkMode.Machine;
 
     /// <summary>A folder of level files (list.json and the levels) to play instead of the game's own.</summary>
     public string? LevelsDir { get; init; }

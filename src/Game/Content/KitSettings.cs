@@ -37,4 +37,7 @@ public static class KitSettings
 
     /// <summary>The kit's defaults: the connectivity watch on, probing every 30 s.</summary>
     public static CommonSettings Common() => new();
+
+    /// <summary>The kit's defaults without internet probes: the watch then goes by the network card alone.</summary>
+    public static CommonSettings CommonWithoutProbes() => new() { EnableCheckInternetConnection = false };
 }

@@ -14,6 +14,7 @@ using InkGuard.Game.Scenes.Popups;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins.Views;
 using InkGuard.Platform.Ads;
+using InkGuard.Platform.Network;
 using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
 using QXPlugins;
@@ -53,7 +54,7 @@ public sealed class GameApp : IDisposable
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
-        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), KitSettings.Common());
+        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), options.Network == NetworkMode.Machine ? KitSettings.Common() : KitSettings.CommonWithoutProbes());
         AdSettingsData.Register(Context.Resources);
         Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
@@ -91,6 +92,7 @@ public sealed class GameApp : IDisposable
         Context.MakeCurrent();
         int scene = Options.Scene ?? SceneType.begin;
         if (Options.Level is int level) UserData.selectedLevel = level;
+        if (Options.Network != NetworkMode.Machine) NetworkReachability.Override(Options.Network == NetworkMode.Online);
         if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));
         Context.Scenes.LoadNow(Math.Min(scene, SceneType.splash));
     }

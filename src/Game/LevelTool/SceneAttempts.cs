@@ -36,6 +36,8 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
                 DataDir = dataDir.FullName,
                 LevelsDir = set.directory,
                 Ephemeral = true,
+                // Attempts must not depend on, or wait for, the machine's network.
+                Network = NetworkMode.Offline,
             };
             using var app = new GameApp(options);
             app.Context.MakeCurrent();

@@ -19,6 +19,7 @@ public class PlayCommandTests : IDisposable
     [InlineData("play --script /no/such/file.json")]
     [InlineData("play --headless --levels-dir /no/such/folder")]
     [InlineData("play --remote-config /no/such/remote.json")]
+    [InlineData("play --headless --network sometimes")]
     public void Bad_arguments_exit_with_code_two(string line)
     {
         var error = new StringWriter();

@@ -25,7 +25,7 @@ public sealed class FirstLaunchTests : IDisposable
                 """);
         }
 
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["play", "--headless", "--seconds", "30", "--script", script, "--data-dir", dataDir]));
+        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["play", "--headless", "--seconds", "30", "--script", script, "--network", "online", "--data-dir", dataDir]));
 
         var names = File.ReadAllLines(Path.Combine(dataDir, "analytics.jsonl"))
             .Select(line => JsonDocument.Parse(line).RootElement)

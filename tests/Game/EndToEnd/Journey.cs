@@ -30,7 +30,7 @@ internal sealed class Journey : IDisposable
         string script = folder.File($"script{++runs}.json");
         File.WriteAllText(script, "[" + steps + "]");
         var error = new StringWriter();
-        string[] args = ["play", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", DataDir, .. options];
+        string[] args = ["play", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", DataDir, "--network", "online", .. options];
         int exit = InkGuardCommand.Run(args, TextWriter.Null, error);
         Assert.True(exit == InkGuardCommand.ExitOk, $"exit {exit}: {error}");
     }

@@ -7,12 +7,14 @@ namespace InkGuard.Game.Tests.EndToEnd;
 /// The skin journey, played headless from the command line: eighteen levels won with their
 /// solution lines (the create-skin invitation at level 11 is closed), skin 5 bought with the
 /// 360 coins inside the last win popup, then a custom skin made and saved in the maker, which
-/// returns to level 19. The script is skin-journey.json beside this file.
+/// returns to level 19; the maker's own interstitial is waited out before its tabs are tapped.
+/// The script is skin-journey.json beside this file. The run is taken as online so that ads
+/// reload the same way on every machine.
 /// </summary>
 [Collection("Console")]
 public sealed class SkinJourneyTests : IDisposable
 {
-    private const double JourneySeconds = 422;
+    private const double JourneySeconds = 432;
 
     private readonly TempFolder folder = new();
 
@@ -30,7 +32,7 @@ public sealed class SkinJourneyTests : IDisposable
         var error = new StringWriter();
 
         int exit = InkGuardCommand.Run(["play", "--headless", "--scene", "3", "--level", "1", "--seconds", JourneySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--script", Script, "--ads-autoclose", "5.5", "--remote-config", remote, "--data-dir", data], TextWriter.Null, error);
+            "--script", Script, "--ads-autoclose", "5.5", "--remote-config", remote, "--network", "online", "--data-dir", data], TextWriter.Null, error);
 
         Assert.True(exit == InkGuardCommand.ExitOk, error.ToString());
         var output = new StringWriter();

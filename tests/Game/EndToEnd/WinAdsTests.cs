@@ -90,7 +90,7 @@ public sealed class WinAdsTests : IDisposable
             File.WriteAllText(script, $$"""[{"t":3.0,"stroke":{{solution}},"space":"world","duration":0.6},{{string.Join(",", taps)}}]""");
         }
         var error = new StringWriter();
-        int exit = InkGuardCommand.Run(["play", "--headless", "--scene", "3", "--level", "1", "--seconds", "26", "--script", script, "--data-dir", data, .. extra],
+        int exit = InkGuardCommand.Run(["play", "--headless", "--scene", "3", "--level", "1", "--seconds", "26", "--script", script, "--network", "online", "--data-dir", data, .. extra],
             TextWriter.Null, error);
         Assert.True(exit == InkGuardCommand.ExitOk, error.ToString());
     }
