@@ -81,19 +81,21 @@ internal static class MainScenePopups
         var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
         var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
 
-        // Below the level screen's coin counter, which stays visible behind the dim and can show another number.
-        var wallet = UiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -160f), new Vector2(250f, 96f));
-        UiKit.Panel(wallet, Color.FromBytes(40, 50, 90, 160), Color.FromBytes(30, 36, 70, 190), 48f, catchesPointer: false);
-        UiKit.Picture(UiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), GameIcons.CoinIcon);
-        var walletLabel = UiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
-        var walletText = UiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
-        walletText.alignment = TextAnchor.MiddleRight;
-
         // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
         var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
             UiKit.Orange, UiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
         var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
         skins.onClick.AddListener(() => shopHost.SetActive(true));
+
+        // Exactly over the level screen's coin counter and opaque: one number shows, the popup's own,
+        // which follows purchases made in the shop while the one underneath does not.
+        // Made after the shop so that it stays in sight while the player shops.
+        var wallet = UiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
+        UiKit.Panel(wallet, Color.FromBytes(58, 70, 122), Color.FromBytes(44, 52, 98), 48f, catchesPointer: false);
+        UiKit.Picture(UiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), GameIcons.CoinIcon);
+        var walletLabel = UiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
+        var walletText = UiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
+        walletText.alignment = TextAnchor.MiddleRight;
 
         var popup = root.AddComponent<PopupWin>();
         popup.starAnimation = stars;

@@ -62,7 +62,7 @@ public sealed class WinAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_win_screen_coin_counter_does_not_cover_the_level_screen_counter()
+    public void The_win_screen_coin_counter_covers_the_level_screen_counter_exactly()
     {
         string data = folder.File("data");
         string dump = folder.File("win.json");
@@ -71,8 +71,8 @@ public sealed class WinAdsTests : IDisposable
         var elements = UiElements(dump);
         var level = Rect(elements.Single(e => e.GetProperty("path").GetString() == "CanvasHUD/CoinCounter"));
         var win = Rect(elements.Single(e => e.GetProperty("path").GetString() == "CanvasPopup/PopupWin/Wallet"));
-        bool overlap = level.X < win.X + win.Width && win.X < level.X + level.Width && level.Y < win.Y + win.Height && win.Y < level.Y + level.Height;
-        Assert.False(overlap, $"level counter {level}, win counter {win}");
+        // Anything else shows two counters, or parts of one behind the other, that can disagree after a purchase.
+        Assert.Equal(level, win);
     }
 
     private static (double X, double Y, double Width, double Height) Rect(JsonElement element)
