@@ -30,7 +30,7 @@ public static class GameRunner
     private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script)
     {
         var host = new HeadlessHost(app.Context);
-        var player = new ScriptPlayer(script, () => app.Context.FindService<IScriptTargets>());
+        var player = new ScriptPlayer(script, () => app.Context.FindService<IScriptTargets>(), host);
         host.BeforeFrame += now =>
         {
             player.Apply(now, app.Context.Input);

@@ -21,7 +21,7 @@ public static class WindowRunner
         }
         using (host)
         {
-            var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>);
+            var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>, host);
             if (script.Count > 0) host.Script = player;
             foreach (var shot in app.Options.Screenshots) host.RequestScreenshot(shot.Time, shot.Path);
             var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
