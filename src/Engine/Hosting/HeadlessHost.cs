@@ -36,9 +36,10 @@ public sealed class HeadlessHost : IScriptWindow
     /// <summary>Real time of the run, counting the time spent minimised that the game has not seen yet.</summary>
     public double Now => loop.Context.Clock.RealtimeSinceStartup + suspendedSeconds;
 
+    /// <summary>Resizes the stand-in window, no smaller than a real one may be.</summary>
     public void Resize(int width, int height)
     {
-        var (_, _, areaWidth, areaHeight) = WindowHost.GameArea(width, height);
+        var (_, _, areaWidth, areaHeight) = WindowHost.GameArea(Math.Max(WindowHost.MinWidth, width), Math.Max(WindowHost.MinHeight, height));
         loop.Context.Screen.Width = areaWidth;
         loop.Context.Screen.Height = areaHeight;
     }

@@ -31,7 +31,7 @@ public interface IScriptWindow
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly List<ScriptStep> steps;
     private readonly Func<IScriptTargets?> targets;
     private readonly IScriptWindow? window;
     private int next;
@@ -43,7 +43,7 @@ public sealed class ScriptPlayer
 
     public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<IScriptTargets?> targets, IScriptWindow? window = null)
     {
-        this.steps = steps;
+        this.steps = steps.ToList();
         this.targets = targets;
         this.window = window;
     }
@@ -67,7 +67,11 @@ public sealed class ScriptPlayer
         }
         while (next < steps.Count && steps[next].Time <= now + 1e-9)
         {
-            if (minimised && !steps[next].IsWindowStep) return;
+            if (minimised && !steps[next].IsWindowStep)
+            {
+                ApplyDueWindowStep(now);
+                return;
+            }
             var step = steps[next++];
             if (!Begin(step, now, input)) return;
             if (stroke != null || releaseNextFrame) return;
@@ -114,6 +118,19 @@ public sealed class ScriptPlayer
                 return true;
         }
         return true;
+    }
+
+    /// <summary>While minimised, the first due window step goes ahead of the input steps waiting for the restore.</summary>
+    private void ApplyDueWindowStep(double now)
+    {
+        for (int i = next; i < steps.Count && steps[i].Time <= now + 1e-9; i++)
+        {
+            if (!steps[i].IsWindowStep) continue;
+            var step = steps[i];
+            steps.RemoveAt(i);
+            ApplyToWindow(step);
+            return;
+        }
     }
 
     private bool ApplyToWindow(ScriptStep step)
