@@ -27,8 +27,10 @@ public sealed class HeadlessHost : IScriptWindow
     /// <summary>Called after each frame's updates, before its end (where a window would draw).</summary>
     public event Action? AfterUpdate;
 
-    /// <summary>Set to stop the run after the current frame.</summary>
-    public bool StopRequested { get; set; }
+    private volatile bool stopRequested;
+
+    /// <summary>Set to stop the run after the current frame; may be set from any thread (a quit signal).</summary>
+    public bool StopRequested { get => stopRequested; set => stopRequested = value; }
 
     /// <summary>True while the stand-in window is minimised: no frames run.</summary>
     public bool Minimised { get; private set; }

@@ -84,8 +84,10 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
     /// <summary>Called after each frame is drawn, with the real time reached (for timed dumps).</summary>
     public event Action<double>? AfterFrame;
 
-    /// <summary>Set to end the run after the current frame.</summary>
-    public bool StopRequested { get; set; }
+    private volatile bool stopRequested;
+
+    /// <summary>Set to end the run after the current frame; may be set from any thread (a quit signal).</summary>
+    public bool StopRequested { get => stopRequested; set => stopRequested = value; }
 
     /// <summary>Saves the game area of the first frame shown at or after real time <paramref name="time"/> as PNG.</summary>
     public void RequestScreenshot(double time, string path)
