@@ -18,7 +18,7 @@ namespace InkGuard.Engine.Hosting;
 /// button is the primary pointer, in game-area pixels) and the keys, applies scripted input,
 /// runs the loop, draws the cameras and canvases, and saves any screenshot that is due.
 /// Losing the window focus pauses (OnApplicationPause). A minimised window is a game in the
-/// background: paused, and suspended (no frames, no drawing) while real time goes on, as on a
+/// background: paused, and suspended (no frames, no drawing, no sound) while real time goes on, as on a
 /// phone; the first frame after the restore sees the real time that passed. Closing the window
 /// quits (OnApplicationQuit).
 /// </summary>
@@ -48,6 +48,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
     private readonly List<(double Time, string Path)> screenshots = new();
     private bool hadFocus;
     private bool minimisedByScript;
+    private bool suspended;
     private bool disposed;
 
     /// <summary>Opens the window and makes it the context's graphics device and sound output.</summary>
@@ -114,7 +115,12 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
             if (Script?.Failure != null) StopRequested = true;
             UpdatePause();
 
-            if (Minimised)
+            if (Minimised != suspended)
+            {
+                suspended = Minimised;
+                audio?.SetSuspended(suspended);
+            }
+            if (suspended)
             {
                 // Suspended: the events still come in (the restore, the close button), nothing else runs.
                 Rl.PollInputEvents();
