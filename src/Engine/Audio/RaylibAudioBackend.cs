@@ -125,6 +125,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Pauses every voice while the game is suspended (its window minimised), and resumes them after.</summary>
+    public void SetSuspended(bool suspended)
+    {
+        foreach (var v in voices.Values)
+        {
+            if (v.isMusic && suspended) Rl.PauseMusicStream(v.music);
+            else if (v.isMusic) Rl.ResumeMusicStream(v.music);
+            else if (suspended) Rl.PauseSound(v.sound);
+            else Rl.ResumeSound(v.sound);
+        }
+    }
+
     public void SetVolume(int voice, float volume)
     {
         if (!voices.TryGetValue(voice, out var v)) return;

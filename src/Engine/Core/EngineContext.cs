@@ -89,7 +89,9 @@ public static class Application
         get
         {
             string path = EngineContext.Current.TemporaryCachePath ?? Path.Combine(Path.GetTempPath(), "inkguard");
-            Directory.CreateDirectory(path);
+            // Made readable by the player alone.
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+            else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             return path;
         }
     }

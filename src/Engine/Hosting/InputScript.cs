@@ -13,12 +13,17 @@ public sealed record ScriptStep(
     Vector2[]? Points = null,
     ScriptSpace Space = ScriptSpace.Screen,
     double Duration = 0.5,
-    Key Key = Key.None);
+    Key Key = Key.None)
+{
+    /// <summary>Resizing, minimising and restoring act on the window rather than on the game's input.</summary>
+    public bool IsWindowStep => Kind is "resize" or "minimise" or "restore";
+}
 
 /// <summary>
 /// Reads the script format: a JSON array of steps such as
 /// <c>{"t":1.0,"tap":"ButtonPlay"}</c>, <c>{"t":3,"stroke":[[x,y],...],"space":"world","duration":0.6}</c>,
-/// <c>{"t":2,"down":[x,y]}</c>, <c>"move"</c>, <c>"up"</c> and <c>{"t":9,"key":"Escape"}</c>.
+/// <c>{"t":2,"down":[x,y]}</c>, <c>"move"</c>, <c>"up"</c>, <c>{"t":9,"key":"Escape"}</c>, and the
+/// window's own steps <c>{"t":3,"resize":[w,h]}</c>, <c>{"t":4,"minimise":true}</c> and <c>{"t":6,"restore":true}</c>.
 /// </summary>
 public static class InputScript
 {
@@ -87,7 +92,27 @@ public static class InputScript
                 throw new FormatException($"{where}: unknown key \"{key.GetString()}\"; known keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}.");
             return new ScriptStep(time, "key", Key: parsed);
         }
-        throw new FormatException($"{where}: a step needs one of \"tap\", \"stroke\", \"down\", \"move\", \"up\" or \"key\".");
+        if (e.TryGetProperty("resize", out var size)) return new ScriptStep(time, "resize", Points: [WindowSize(size, where + ".resize")]);
+        foreach (var kind in new[] { "minimise", "restore" })
+            if (e.TryGetProperty(kind, out var flag))
+            {
+                if (flag.ValueKind != JsonValueKind.True) throw new FormatException($"{where}: \"{kind}\" takes true.");
+                return new ScriptStep(time, kind);
+            }
+        throw new FormatException($"{where}: a step needs one of \"tap\", \"stroke\", \"down\", \"move\", \"up\", \"key\", \"resize\", \"minimise\" or \"restore\".");
+    }
+
+    /// <summary>Largest window side a script may ask for, in pixels.</summary>
+    public const int MaxWindowSide = 16384;
+
+    private static Vector2 WindowSize(JsonElement p, string where)
+    {
+        if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 2 ||
+            p[0].ValueKind != JsonValueKind.Number || p[1].ValueKind != JsonValueKind.Number ||
+            !p[0].TryGetInt32(out int width) || !p[1].TryGetInt32(out int height) ||
+            width is < 1 or > MaxWindowSide || height is < 1 or > MaxWindowSide)
+            throw new FormatException($"{where}: a window size is [width,height], two whole numbers of pixels from 1 to {MaxWindowSide}.");
+        return new Vector2(width, height);
     }
 
     private static Vector2 Point(JsonElement p, string where)

@@ -12,25 +12,40 @@ public interface IScriptTargets
     Vector2 WorldToScreen(Vector2 world);
 }
 
+/// <summary>The window a script may resize, minimise and restore; both hosts honour it.</summary>
+public interface IScriptWindow
+{
+    /// <summary>Gives the window a new size in pixels; the letterboxed game area follows it.</summary>
+    void Resize(int width, int height);
+
+    /// <summary>Minimises the window (the game is suspended and paused) or restores it.</summary>
+    void SetMinimised(bool minimised);
+}
+
 /// <summary>
 /// Feeds scripted steps into the input state as real time reaches them. A tap presses in one
 /// frame and releases in the next; a stroke holds the pointer along its points (by arc length)
 /// over its duration. A tap whose target is missing stops the run with <see cref="Failure"/> set.
+/// Window steps go to the host's window; while it is minimised, input steps wait for the restore,
+/// as a minimised window gets no input.
 /// </summary>
 public sealed class ScriptPlayer
 {
-    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly List<ScriptStep> steps;
     private readonly Func<IScriptTargets?> targets;
+    private readonly IScriptWindow? window;
     private int next;
+    private bool minimised;
     private ScriptStep? stroke;
     private double strokeStart;
     private Vector2 pointer;
     private bool releaseNextFrame;
 
-    public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<IScriptTargets?> targets)
+    public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<IScriptTargets?> targets, IScriptWindow? window = null)
     {
-        this.steps = steps;
+        this.steps = steps.ToList();
         this.targets = targets;
+        this.window = window;
     }
 
     public string? Failure { get; private set; }
@@ -52,6 +67,11 @@ public sealed class ScriptPlayer
         }
         while (next < steps.Count && steps[next].Time <= now + 1e-9)
         {
+            if (minimised && !steps[next].IsWindowStep)
+            {
+                ApplyDueWindowStep(now);
+                return;
+            }
             var step = steps[next++];
             if (!Begin(step, now, input)) return;
             if (stroke != null || releaseNextFrame) return;
@@ -86,6 +106,10 @@ public sealed class ScriptPlayer
                 input.SetKey(step.Key, true);
                 input.SetKey(step.Key, false);
                 return true;
+            case "resize":
+            case "minimise":
+            case "restore":
+                return ApplyToWindow(step);
             case "stroke":
                 stroke = step;
                 strokeStart = step.Time;
@@ -93,6 +117,36 @@ public sealed class ScriptPlayer
                 input.SetPointer(pointer, true);
                 return true;
         }
+        return true;
+    }
+
+    /// <summary>While minimised, the first due window step goes ahead of the input steps waiting for the restore.</summary>
+    private void ApplyDueWindowStep(double now)
+    {
+        for (int i = next; i < steps.Count && steps[i].Time <= now + 1e-9; i++)
+        {
+            if (!steps[i].IsWindowStep) continue;
+            var step = steps[i];
+            steps.RemoveAt(i);
+            ApplyToWindow(step);
+            return;
+        }
+    }
+
+    private bool ApplyToWindow(ScriptStep step)
+    {
+        if (window == null)
+        {
+            Failure = $"script step at t={step.Time}: this run has no window to {step.Kind}.";
+            return false;
+        }
+        if (step.Kind == "resize")
+        {
+            window.Resize((int)step.Points![0].X, (int)step.Points[0].Y);
+            return true;
+        }
+        minimised = step.Kind == "minimise";
+        window.SetMinimised(minimised);
         return true;
     }
 

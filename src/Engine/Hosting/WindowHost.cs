@@ -17,13 +17,18 @@ namespace InkGuard.Engine.Hosting;
 /// for full screen. Real time comes from the machine clock. Each frame reads the mouse (the left
 /// button is the primary pointer, in game-area pixels) and the keys, applies scripted input,
 /// runs the loop, draws the cameras and canvases, and saves any screenshot that is due.
-/// Losing the window focus pauses (OnApplicationPause), closing it quits (OnApplicationQuit).
+/// Losing the window focus pauses (OnApplicationPause). A minimised window is a game in the
+/// background: paused, and suspended (no frames, no drawing, no sound) while real time goes on, as on a
+/// phone; the first frame after the restore sees the real time that passed. Closing the window
+/// quits (OnApplicationQuit).
 /// </summary>
-public sealed class WindowHost : IGraphicsDevice, IDisposable
+public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const float Aspect = 9f / 16f;
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     [
@@ -42,6 +47,8 @@ public sealed class WindowHost : IGraphicsDevice, IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly List<(double Time, string Path)> screenshots = new();
     private bool hadFocus;
+    private bool minimisedByScript;
+    private bool suspended;
     private bool disposed;
 
     /// <summary>Opens the window and makes it the context's graphics device and sound output.</summary>
@@ -55,7 +62,7 @@ public sealed class WindowHost : IGraphicsDevice, IDisposable
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
-        Rl.SetWindowMinSize(180, 320);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it goes back)
         Rl.SetTargetFPS(60);
 
@@ -78,8 +85,10 @@ public sealed class WindowHost : IGraphicsDevice, IDisposable
     /// <summary>Called after each frame is drawn, with the real time reached (for timed dumps).</summary>
     public event Action<double>? AfterFrame;
 
-    /// <summary>Set to end the run after the current frame.</summary>
-    public bool StopRequested { get; set; }
+    private volatile bool stopRequested;
+
+    /// <summary>Set to end the run after the current frame; may be set from any thread (a quit signal).</summary>
+    public bool StopRequested { get => stopRequested; set => stopRequested = value; }
 
     /// <summary>Saves the game area of the first frame shown at or after real time <paramref name="time"/> as PNG.</summary>
     public void RequestScreenshot(double time, string path)
@@ -98,40 +107,76 @@ public sealed class WindowHost : IGraphicsDevice, IDisposable
             if (Rl.WindowShouldClose()) break;
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
-            last = now;
+            double reached = context.Clock.RealtimeSinceStartup + delta;
 
             HandleWindowEvents();
-            ReadInput();
-            Script?.Apply(context.Clock.RealtimeSinceStartup + delta, context.Input);
+            if (!Minimised) ReadInput();
+            Script?.Apply(reached, context.Input);
             if (Script?.Failure != null) StopRequested = true;
+            UpdatePause();
 
+            if (Minimised != suspended)
+            {
+                suspended = Minimised;
+                audio?.SetSuspended(suspended);
+            }
+            if (suspended)
+            {
+                // Suspended: the events still come in (the restore, the close button), nothing else runs.
+                Rl.PollInputEvents();
+                Rl.WaitTime(HeadlessHost.FrameSeconds);
+                if (seconds is double suspendedLimit && reached >= suspendedLimit) break;
+                continue;
+            }
+            last = now;
+            UpdateGameArea();
             loop.RunFrame(delta);
             DrawFrame();
             loop.EndFrame();
             backend.CollectDisposed();
 
-            double reached = context.Clock.RealtimeSinceStartup;
+            reached = context.Clock.RealtimeSinceStartup;
             AfterFrame?.Invoke(reached);
             if (seconds is double limit && reached >= limit) break;
         }
         loop.Quit();
     }
 
+    /// <summary>True while the window is minimised, by the player or by a script.</summary>
+    public bool Minimised => minimisedByScript || Rl.IsWindowMinimized();
+
+    public void Resize(int width, int height)
+    {
+        if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
+        Rl.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+    }
+
+    public void SetMinimised(bool minimised)
+    {
+        // A display without a window manager (Xvfb) ignores both requests; the flag carries the state there.
+        minimisedByScript = minimised;
+        if (minimised) Rl.MinimizeWindow();
+        else Rl.RestoreWindow();
+    }
+
     private void HandleWindowEvents()
     {
-        // Pause only after the window has had the focus once: a display without a window
-        // manager (Xvfb) never gives focus, and that is not the player leaving.
-        bool focused = Rl.IsWindowFocused();
-        if (focused && !hadFocus) hadFocus = true;
-        if (hadFocus) loop.SetPaused(!focused);
-
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-        UpdateGameArea();
+        if (Rl.IsWindowFocused()) hadFocus = true;
+    }
+
+    private void UpdatePause()
+    {
+        // Focus pauses only after the window has had it once: a display without a window
+        // manager (Xvfb) never gives focus, and that is not the player leaving.
+        loop.SetPaused(Minimised || (hadFocus && !Rl.IsWindowFocused()));
     }
 
     private void UpdateGameArea()
     {
-        int windowWidth = Math.Max(1, Rl.GetScreenWidth()), windowHeight = Math.Max(1, Rl.GetScreenHeight());
+        int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
+        // Some systems report a size of 0 while the window is iconified; the last layout stays.
+        if (windowWidth <= 0 || windowHeight <= 0) return;
         var (x, y, w, h) = GameArea(windowWidth, windowHeight);
         backend.SetGameArea(x, y, w, h);
         context.Screen.Width = w;

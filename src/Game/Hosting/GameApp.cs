@@ -33,6 +33,9 @@ public sealed class GameApp : IDisposable
     /// <summary>Where the level road's pictures are cached, inside the data directory.</summary>
     public const string LevelPreviewsFolder = "previews";
 
+    /// <summary>The game's folder for files it may lose (the shared picture), inside the data directory.</summary>
+    public const string CacheFolder = "cache";
+
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
@@ -43,6 +46,8 @@ public sealed class GameApp : IDisposable
         Directory.CreateDirectory(options.DataDir);
         if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
+        // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
+        Context.TemporaryCachePath = Path.Combine(options.DataDir, CacheFolder);
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);

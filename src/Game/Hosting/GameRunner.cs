@@ -3,7 +3,10 @@ using InkGuard.Game.Cli;
 
 namespace InkGuard.Game.Hosting;
 
-/// <summary>Runs a game to its end under the host the options ask for and returns the exit code.</summary>
+/// <summary>
+/// Runs a game to its end under the host the options ask for and returns the exit code. A quit
+/// signal (SIGTERM, Ctrl+C) closes the game as its window's close button does, with exit code 0.
+/// </summary>
 public static class GameRunner
 {
     public const double DefaultHeadlessSeconds = 10;
@@ -23,14 +26,16 @@ public static class GameRunner
                 return InkGuardCommand.ExitBadArguments;
             }
         }
+        using var signals = new QuitSignals();
         using var app = new GameApp(options);
-        return options.Headless ? RunHeadless(app, script) : WindowRunner.Run(app, script);
+        return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
     }
 
-    private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script)
+    private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)
     {
         var host = new HeadlessHost(app.Context);
-        var player = new ScriptPlayer(script, () => app.Context.FindService<IScriptTargets>());
+        signals.StopWith(() => host.StopRequested = true);
+        var player = new ScriptPlayer(script, () => app.Context.FindService<IScriptTargets>(), host);
         host.BeforeFrame += now =>
         {
             player.Apply(now, app.Context.Input);

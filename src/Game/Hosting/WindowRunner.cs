@@ -7,7 +7,7 @@ namespace InkGuard.Game.Hosting;
 /// <summary>Runs the game in a desktop window until it is closed or the asked time has passed.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameApp app, IReadOnlyList<ScriptStep> script)
+    public static int Run(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)
     {
         WindowHost host;
         try
@@ -21,7 +21,8 @@ public static class WindowRunner
         }
         using (host)
         {
-            var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>);
+            signals.StopWith(() => host.StopRequested = true);
+            var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>, host);
             if (script.Count > 0) host.Script = player;
             foreach (var shot in app.Options.Screenshots) host.RequestScreenshot(shot.Time, shot.Path);
             var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));

@@ -12,6 +12,19 @@ public sealed class GameAppPrefsTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
+    public void The_shared_picture_is_written_in_the_data_folder_in_a_folder_of_the_player_alone()
+    {
+        using var app = new GameApp(new PlayOptions { DataDir = folder.Path });
+
+        string path = InkGuard.Game.Screens.ScreenshotController.SharedFilePath;
+
+        Assert.Equal(Path.Combine(folder.Path, GameApp.CacheFolder, "sharedimg.png"), path);
+        Assert.True(Directory.Exists(Path.GetDirectoryName(path)));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
     public void The_game_keeps_its_preferences_in_the_data_folder()
     {
         var options = new PlayOptions { DataDir = folder.Path };

@@ -78,6 +78,8 @@ public class SkinCell : Behaviour
 
     public void OnBuyTapped()
     {
+        // A second tap that reaches the control before it is hidden must not buy the skin again.
+        if (IsUnlocked()) return;
         var services = SkinServices.Current;
         if (UserData.coin < buyPrice)
         {

@@ -10,8 +10,8 @@ namespace InkGuard.Game.Screens;
 
 /// <summary>
 /// Shares a picture of the solved level: hides what must not be in it (and the banner strip),
-/// renders the main camera at the end of the frame into "sharedimg.png" in the temporary folder
-/// (replacing the last one), and opens the share sheet; when the sheet reports back, the hidden
+/// renders the main camera at the end of the frame into "sharedimg.png" in the game's cache folder
+/// (inside its data directory, replacing the last one), and opens the share sheet; when the sheet reports back, the hidden
 /// things come back.
 /// </summary>
 public sealed class ScreenshotController : Behaviour
