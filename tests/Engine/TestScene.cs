@@ -19,20 +19,11 @@ internal sealed class TestScene : IDisposable
         Host = new HeadlessHost(Context);
     }
 
-    public GameObject Canvas(string name = "Canvas", int sortingOrder = 0)
-    {
-        var go = GameObject.CreateUI(name);
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return go;
-    }
+    public GameObject Canvas(string name = "Canvas", int sortingOrder = 0) => UiBuild.Canvas(name, sortingOrder);
 
     /// <summary>A UI element anchored at a point of its parent, with its pivot there, in canvas units.</summary>
-    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(anchor, position, size);
-        return go;
-    }
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Element(name, parent, anchor, position, size);
 
     public static Button Button(string name, Transform parent, Vector2 center, Vector2 size)
     {

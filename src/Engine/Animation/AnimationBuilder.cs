@@ -28,43 +28,25 @@ public sealed class AnimationBuilder
     /// <summary>When set, the animation lasts at least this long.</summary>
     public float? Duration { get; set; }
 
-    public FloatKeys Rotate(string bone)
-    {
-        int index = Bone(bone);
-        var keys = new FloatKeys(this);
-        timelines.Add(() => new RotateTimeline(index, keys.Times, keys.Curves, keys.Values));
-        return keys;
-    }
+    public FloatKeys Rotate(string bone) =>
+        Track(Bone(bone), new FloatKeys(this), (index, keys) => new RotateTimeline(index, keys.Times, keys.Curves, keys.Values));
 
-    public PairKeys Translate(string bone)
-    {
-        int index = Bone(bone);
-        var keys = new PairKeys(this, 0f);
-        timelines.Add(() => new TranslateTimeline(index, keys.Times, keys.Curves, keys.Xs, keys.Ys));
-        return keys;
-    }
+    public PairKeys Translate(string bone) =>
+        Track(Bone(bone), new PairKeys(this, 0f), (index, keys) => new TranslateTimeline(index, keys.Times, keys.Curves, keys.Xs, keys.Ys));
 
-    public PairKeys Scale(string bone)
-    {
-        int index = Bone(bone);
-        var keys = new PairKeys(this, 1f);
-        timelines.Add(() => new ScaleTimeline(index, keys.Times, keys.Curves, keys.Xs, keys.Ys));
-        return keys;
-    }
+    public PairKeys Scale(string bone) =>
+        Track(Bone(bone), new PairKeys(this, 1f), (index, keys) => new ScaleTimeline(index, keys.Times, keys.Curves, keys.Xs, keys.Ys));
 
-    public ColorKeys Color(string slot)
-    {
-        int index = Slot(slot);
-        var keys = new ColorKeys(this);
-        timelines.Add(() => new ColorTimeline(index, keys.Times, keys.Curves, keys.Values));
-        return keys;
-    }
+    public ColorKeys Color(string slot) =>
+        Track(Slot(slot), new ColorKeys(this), (index, keys) => new ColorTimeline(index, keys.Times, keys.Curves, keys.Values));
 
-    public AttachmentKeys Attachment(string slot)
+    public AttachmentKeys Attachment(string slot) =>
+        Track(Slot(slot), new AttachmentKeys(this), (index, keys) => new AttachmentTimeline(index, keys.Times, keys.Values));
+
+    /// <summary>The timeline is made from its keys at <see cref="Build"/>, so keys added after this call count.</summary>
+    private TKeys Track<TKeys>(int index, TKeys keys, Func<int, TKeys, Timeline> make) where TKeys : Keys
     {
-        int index = Slot(slot);
-        var keys = new AttachmentKeys(this);
-        timelines.Add(() => new AttachmentTimeline(index, keys.Times, keys.Names));
+        timelines.Add(() => make(index, keys));
         return keys;
     }
 
@@ -107,18 +89,29 @@ public sealed class AnimationBuilder
         }
     }
 
-    public sealed class FloatKeys : Keys
+    /// <summary>Key lists of one value a key.</summary>
+    public abstract class ValueKeys<T> : Keys
     {
-        private readonly List<float> values = new();
+        private readonly List<T> values = new();
 
-        internal FloatKeys(AnimationBuilder owner) : base(owner) { }
+        private protected ValueKeys(AnimationBuilder owner) : base(owner) { }
 
-        internal float[] Values => values.ToArray();
+        internal T[] Values => values.ToArray();
 
-        public FloatKeys Key(float time, float value, CurveType curve = CurveType.Smooth)
+        private protected void AddKey(float time, T value, CurveType curve)
         {
             AddKey(time, curve);
             values.Add(value);
+        }
+    }
+
+    public sealed class FloatKeys : ValueKeys<float>
+    {
+        internal FloatKeys(AnimationBuilder owner) : base(owner) { }
+
+        public FloatKeys Key(float time, float value, CurveType curve = CurveType.Smooth)
+        {
+            AddKey(time, value, curve);
             return this;
         }
     }
@@ -146,35 +139,25 @@ public sealed class AnimationBuilder
         public PairKeys Rest(float time, CurveType curve = CurveType.Smooth) => Key(time, neutral, neutral, curve);
     }
 
-    public sealed class ColorKeys : Keys
+    public sealed class ColorKeys : ValueKeys<Color>
     {
-        private readonly List<Color> values = new();
-
         internal ColorKeys(AnimationBuilder owner) : base(owner) { }
-
-        internal Color[] Values => values.ToArray();
 
         public ColorKeys Key(float time, Color value, CurveType curve = CurveType.Smooth)
         {
-            AddKey(time, curve);
-            values.Add(value);
+            AddKey(time, value, curve);
             return this;
         }
     }
 
-    public sealed class AttachmentKeys : Keys
+    public sealed class AttachmentKeys : ValueKeys<string?>
     {
-        private readonly List<string?> names = new();
-
         internal AttachmentKeys(AnimationBuilder owner) : base(owner) { }
-
-        internal string?[] Names => names.ToArray();
 
         /// <summary>From <paramref name="time"/> on the slot shows the named attachment (null: nothing).</summary>
         public AttachmentKeys Key(float time, string? attachmentName)
         {
-            AddKey(time, CurveType.Stepped);
-            names.Add(attachmentName);
+            AddKey(time, attachmentName, CurveType.Stepped);
             return this;
         }
     }

@@ -23,15 +23,15 @@ public sealed class RotateTimeline : Timeline
     }
 }
 
-/// <summary>A bone's position: an offset added to the setup position.</summary>
-public sealed class TranslateTimeline : Timeline
+/// <summary>Keys of an x and a y value for one bone, eased between keys along each key's curve.</summary>
+public abstract class BonePairTimeline : Timeline
 {
     private readonly float[] xs;
     private readonly float[] ys;
 
-    public TranslateTimeline(int boneIndex, float[] times, CurveType[] curves, float[] xs, float[] ys) : base(times, curves)
+    private protected BonePairTimeline(int boneIndex, float[] times, CurveType[] curves, float[] xs, float[] ys, string mismatch) : base(times, curves)
     {
-        if (xs.Length != times.Length || ys.Length != times.Length) throw new ArgumentException("A translation timeline needs one offset per key.", nameof(xs));
+        if (xs.Length != times.Length || ys.Length != times.Length) throw new ArgumentException(mismatch, nameof(xs));
         BoneIndex = boneIndex;
         this.xs = xs;
         this.ys = ys;
@@ -39,38 +39,39 @@ public sealed class TranslateTimeline : Timeline
 
     public int BoneIndex { get; }
 
-    internal override void Apply(Skeleton skeleton, float time)
+    internal sealed override void Apply(Skeleton skeleton, float time)
     {
         var bone = skeleton.Bones[BoneIndex];
         int i = Find(time, out float t);
         bool between = t > 0f;
-        bone.X = bone.Data.X + (between ? Lerp(xs[i], xs[i + 1], t) : xs[i]);
-        bone.Y = bone.Data.Y + (between ? Lerp(ys[i], ys[i + 1], t) : ys[i]);
+        Pose(bone, between ? Lerp(xs[i], xs[i + 1], t) : xs[i], between ? Lerp(ys[i], ys[i + 1], t) : ys[i]);
+    }
+
+    private protected abstract void Pose(Bone bone, float x, float y);
+}
+
+/// <summary>A bone's position: an offset added to the setup position.</summary>
+public sealed class TranslateTimeline : BonePairTimeline
+{
+    public TranslateTimeline(int boneIndex, float[] times, CurveType[] curves, float[] xs, float[] ys)
+        : base(boneIndex, times, curves, xs, ys, "A translation timeline needs one offset per key.") { }
+
+    private protected override void Pose(Bone bone, float x, float y)
+    {
+        bone.X = bone.Data.X + x;
+        bone.Y = bone.Data.Y + y;
     }
 }
 
 /// <summary>A bone's scale: factors multiplying the setup scale.</summary>
-public sealed class ScaleTimeline : Timeline
+public sealed class ScaleTimeline : BonePairTimeline
 {
-    private readonly float[] xs;
-    private readonly float[] ys;
+    public ScaleTimeline(int boneIndex, float[] times, CurveType[] curves, float[] xs, float[] ys)
+        : base(boneIndex, times, curves, xs, ys, "A scale timeline needs one factor pair per key.") { }
 
-    public ScaleTimeline(int boneIndex, float[] times, CurveType[] curves, float[] xs, float[] ys) : base(times, curves)
+    private protected override void Pose(Bone bone, float x, float y)
     {
-        if (xs.Length != times.Length || ys.Length != times.Length) throw new ArgumentException("A scale timeline needs one factor pair per key.", nameof(xs));
-        BoneIndex = boneIndex;
-        this.xs = xs;
-        this.ys = ys;
-    }
-
-    public int BoneIndex { get; }
-
-    internal override void Apply(Skeleton skeleton, float time)
-    {
-        var bone = skeleton.Bones[BoneIndex];
-        int i = Find(time, out float t);
-        bool between = t > 0f;
-        bone.ScaleX = bone.Data.ScaleX * (between ? Lerp(xs[i], xs[i + 1], t) : xs[i]);
-        bone.ScaleY = bone.Data.ScaleY * (between ? Lerp(ys[i], ys[i + 1], t) : ys[i]);
+        bone.ScaleX = bone.Data.ScaleX * x;
+        bone.ScaleY = bone.Data.ScaleY * y;
     }
 }

@@ -42,20 +42,12 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, IAnimation
     /// <summary>The animation on track 0; setting it plays that animation there (looping as <see cref="loop"/> says), null clears the track.</summary>
     public string? AnimationName
     {
-        get => player?.State.GetCurrent(0)?.Animation.Name;
-        set
-        {
-            if (value == null) Player.State.ClearTrack(0);
-            else Player.State.SetAnimation(0, value, loop);
-        }
+        get => player?.CurrentAnimationName;
+        set => Player.PlayOnly(value, loop);
     }
 
     /// <summary>Makes a fresh skeleton of <paramref name="data"/> in the setup pose, wearing the named skin (or the default skin only).</summary>
-    public void Initialize(SkeletonData data, string? initialSkinName = null)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        player = new SkeletonPlayer(data, initialSkinName);
-    }
+    public void Initialize(SkeletonData data, string? initialSkinName = null) => player = new SkeletonPlayer(data, initialSkinName);
 
     /// <summary>Advances and poses the skeleton by <paramref name="delta"/> seconds now (tools, previews and tests).</summary>
     public void UpdateLocal(float delta) => Player.Step(delta);
@@ -63,7 +55,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, IAnimation
     protected internal override void Update()
     {
         if (player == null || freeze) return;
-        player.Step((unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * timeScale);
+        player.StepFrame(unscaledTime, timeScale);
     }
 
     protected internal override void Draw(Painter painter, in Matrix3x2 localToTarget, in Matrix3x2 worldToTarget)

@@ -36,20 +36,12 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent, IAnimationSta
     /// <inheritdoc cref="SkeletonAnimation.AnimationName"/>
     public string? AnimationName
     {
-        get => player?.State.GetCurrent(0)?.Animation.Name;
-        set
-        {
-            if (value == null) Player.State.ClearTrack(0);
-            else Player.State.SetAnimation(0, value, loop);
-        }
+        get => player?.CurrentAnimationName;
+        set => Player.PlayOnly(value, loop);
     }
 
     /// <inheritdoc cref="SkeletonAnimation.Initialize"/>
-    public void Initialize(SkeletonData data, string? initialSkinName = null)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        player = new SkeletonPlayer(data, initialSkinName);
-    }
+    public void Initialize(SkeletonData data, string? initialSkinName = null) => player = new SkeletonPlayer(data, initialSkinName);
 
     /// <inheritdoc cref="SkeletonAnimation.UpdateLocal"/>
     public void UpdateLocal(float delta) => Player.Step(delta);
@@ -57,7 +49,7 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent, IAnimationSta
     protected internal override void Update()
     {
         if (player == null || freeze) return;
-        player.Step((unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * timeScale);
+        player.StepFrame(unscaledTime, timeScale);
     }
 
     protected internal override void DrawUi(Painter painter, Rect rect)

@@ -9,45 +9,17 @@ namespace InkGuard.Engine.Tweening;
 /// </summary>
 public static class TransformTweenExtensions
 {
-    public static Tweener DOMove(this Transform transform, Vector2 endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => transform.position, v => BodyMotion.MoveWorld(transform, v), endValue, duration).SetTarget(transform);
-    }
+    public static Tweener DOMove(this Transform transform, Vector2 endValue, float duration) => Move(transform, world: true, endValue, duration);
 
-    public static Tweener DOMoveX(this Transform transform, float endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => transform.position.X, x => BodyMotion.MoveWorld(transform, transform.position with { X = x }), endValue, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener DOMoveX(this Transform transform, float endValue, float duration) => MoveAxis(transform, world: true, alongX: true, endValue, duration);
 
-    public static Tweener DOMoveY(this Transform transform, float endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => transform.position.Y, y => BodyMotion.MoveWorld(transform, transform.position with { Y = y }), endValue, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener DOMoveY(this Transform transform, float endValue, float duration) => MoveAxis(transform, world: true, alongX: false, endValue, duration);
 
-    public static Tweener DOLocalMove(this Transform transform, Vector2 endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => transform.localPosition, v => BodyMotion.MoveLocal(transform, v), endValue, duration).SetTarget(transform);
-    }
+    public static Tweener DOLocalMove(this Transform transform, Vector2 endValue, float duration) => Move(transform, world: false, endValue, duration);
 
-    public static Tweener DOLocalMoveX(this Transform transform, float endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => transform.localPosition.X, x => BodyMotion.MoveLocal(transform, transform.localPosition with { X = x }), endValue, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener DOLocalMoveX(this Transform transform, float endValue, float duration) => MoveAxis(transform, world: false, alongX: true, endValue, duration);
 
-    public static Tweener DOLocalMoveY(this Transform transform, float endValue, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => transform.localPosition.Y, y => BodyMotion.MoveLocal(transform, transform.localPosition with { Y = y }), endValue, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener DOLocalMoveY(this Transform transform, float endValue, float duration) => MoveAxis(transform, world: false, alongX: false, endValue, duration);
 
     /// <summary>Scales uniformly to <paramref name="endValue"/> on both axes.</summary>
     public static Tweener DOScale(this Transform transform, float endValue, float duration)
@@ -82,5 +54,33 @@ public static class TransformTweenExtensions
     {
         ArgumentNullException.ThrowIfNull(transform);
         return DOTween.Path(transform, waypoints, duration, pathType, resolution);
+    }
+
+    private static Tweener Move(Transform transform, bool world, Vector2 endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return DOTween.To(() => PositionOf(transform, world), v => MoveTo(transform, world, v), endValue, duration).SetTarget(transform);
+    }
+
+    /// <summary>One axis of the position; the other is read afresh at every step, so other moves of it still count.</summary>
+    private static Tweener MoveAxis(Transform transform, bool world, bool alongX, float endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return DOTween.To(
+            () => alongX ? PositionOf(transform, world).X : PositionOf(transform, world).Y,
+            value =>
+            {
+                var position = PositionOf(transform, world);
+                MoveTo(transform, world, alongX ? position with { X = value } : position with { Y = value });
+            },
+            endValue, duration).SetTarget(transform);
+    }
+
+    private static Vector2 PositionOf(Transform transform, bool world) => world ? transform.position : transform.localPosition;
+
+    private static void MoveTo(Transform transform, bool world, Vector2 position)
+    {
+        if (world) BodyMotion.MoveWorld(transform, position);
+        else BodyMotion.MoveLocal(transform, position);
     }
 }

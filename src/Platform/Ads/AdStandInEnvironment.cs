@@ -1,5 +1,6 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
+using InkGuard.Platform.Services;
 
 namespace InkGuard.Platform.Ads;
 
@@ -10,16 +11,15 @@ namespace InkGuard.Platform.Ads;
 /// </summary>
 public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
 {
-    private sealed record Pending(double DueAt, long Sequence, Action Action);
 
     private readonly EngineContext context;
-    private readonly List<Pending> pending = new();
+    private readonly DueAnswers answers;
     private readonly Dictionary<(string, StandInAdKind), SeededRandom> randoms = new();
-    private long sequence;
 
     private AdStandInEnvironment(EngineContext context, AdStandInSettings settings, string? journalPath, double? autoCloseSeconds)
     {
         this.context = context;
+        answers = new DueAnswers(() => Now, "an ad stand-in answer");
         Settings = settings;
         Journal = new AdsJournal(journalPath);
         AutoCloseSeconds = autoCloseSeconds;
@@ -72,25 +72,11 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
         Journal.Write(Now, network, kind, what, unit, details);
 
     /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of real time have passed.</summary>
-    public void After(double delay, Action action) => pending.Add(new Pending(Now + Math.Max(0, delay), sequence++, action));
+    public void After(double delay, Action action) => answers.After(delay, action);
 
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
-        // Answers due now run in the order they fell due; answers they schedule for now run too.
-        for (int guard = 0; guard < 1000; guard++)
-        {
-            int next = -1;
-            for (int i = 0; i < pending.Count; i++)
-            {
-                var p = pending[i];
-                if (p.DueAt > Now + 1e-9) continue;
-                if (next < 0 || p.DueAt < pending[next].DueAt || (p.DueAt == pending[next].DueAt && p.Sequence < pending[next].Sequence)) next = i;
-            }
-            if (next < 0) break;
-            var due = pending[next];
-            pending.RemoveAt(next);
-            Guard(due.Action, "an ad stand-in answer");
-        }
+        answers.RunDue();
         try
         {
             Stage.Tick(Now, AutoCloseSeconds);
@@ -98,18 +84,6 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
         catch (Exception e)
         {
             Log.Exception(e, "the stand-in ad on screen");
-        }
-    }
-
-    private static void Guard(Action action, string during)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, during);
         }
     }
 

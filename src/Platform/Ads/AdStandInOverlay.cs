@@ -2,6 +2,7 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
+using InkGuard.Platform.Overlays;
 
 namespace InkGuard.Platform.Ads;
 
@@ -41,9 +42,7 @@ public sealed class AdStandInOverlay : Behaviour
     /// <summary>Builds the overlay of an environment on its own object that survives scene loads.</summary>
     internal static AdStandInOverlay Create(AdStandInEnvironment environment)
     {
-        var root = GameObject.CreateUI("AdStandInOverlay");
-        DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var root = OverlayKit.OpenCanvas("AdStandInOverlay", SortingOrder);
         var overlay = root.AddComponent<AdStandInOverlay>();
         overlay.environment = environment;
         overlay.Build(root.transform);
@@ -122,14 +121,8 @@ public sealed class AdStandInOverlay : Behaviour
 
     private static Text Label(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 offset, Color color)
     {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(anchor, offset, new Vector2(860, size * 1.6f));
-        ((RectTransform)go.transform).pivot = new Vector2(0.5f, 0.5f);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.raycastTarget = false;
+        var label = OverlayKit.Label(name, parent, text, size, anchor, offset, new Vector2(860, size * 1.6f), color);
+        ((RectTransform)label.transform).pivot = OverlayKit.Center;
         label.bestFit = true;
         return label;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
+using InkGuard.Platform.Overlays;
 
 namespace InkGuard.Platform.Android;
 
@@ -52,9 +53,7 @@ public sealed class PermissionDialogView : Behaviour
 
     private static PermissionDialogView Build()
     {
-        var root = GameObject.CreateUI("AndroidPermissionDialog");
-        EngineObject.DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var root = OverlayKit.OpenCanvas("AndroidPermissionDialog", SortingOrder);
         var view = root.AddComponent<PermissionDialogView>();
 
         var modal = GameObject.CreateUI("PermissionModal", root.transform);

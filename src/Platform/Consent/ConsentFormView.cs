@@ -3,6 +3,7 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Tweening;
 using InkGuard.Engine.UI;
+using InkGuard.Platform.Overlays;
 
 namespace InkGuard.Platform.Consent;
 
@@ -26,9 +27,7 @@ public sealed class ConsentFormView : Behaviour
 
     internal static ConsentFormView Open(EngineContext context, Action<bool> answered)
     {
-        var root = GameObject.CreateUI("ConsentForm");
-        DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var root = OverlayKit.OpenCanvas("ConsentForm", SortingOrder);
         var view = root.AddComponent<ConsentFormView>();
         view.answered = answered;
         view.Build(root.transform);
@@ -37,20 +36,10 @@ public sealed class ConsentFormView : Behaviour
 
     private void Build(Transform root)
     {
-        var dim = Element("ConsentBackdrop", root, Vector2.Zero, Vector2.Zero);
-        ((RectTransform)dim.transform).Stretch();
-        var dimImage = dim.AddComponent<Image>();
-        dimImage.color = new Color(0.08f, 0.1f, 0.2f, 0f);
-        dimImage.DOFade(0.72f, 0.2f).SetUpdate(true);
+        OverlayKit.Backdrop("ConsentBackdrop", root, 0.72f);
 
         var card = Element("ConsentCard", root, new Vector2(0, 20), new Vector2(940, 1180));
-        var cardImage = card.AddComponent<Image>();
-        cardImage.shape = ImageShape.RoundedRect;
-        cardImage.cornerRadius = 56;
-        cardImage.color = Cream;
-        cardImage.shadowColor = new Color(0, 0, 0, 0.35f);
-        cardImage.shadowOffset = new Vector2(0, -18);
-        cardImage.shadowSoftness = 30;
+        card.AddComponent<Image>().Rounded(56, Cream).Shadowed(new Color(0, 0, 0, 0.35f), new Vector2(0, -18), 30);
 
         var badge = Element("ConsentBadge", card.transform, new Vector2(0, 420), new Vector2(200, 200));
         var badgeImage = badge.AddComponent<Image>();
@@ -81,36 +70,12 @@ public sealed class ConsentFormView : Behaviour
         callback(accepted);
     }
 
-    private static GameObject Element(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(new Vector2(0.5f, 0.5f), position, size);
-        return go;
-    }
+    private static GameObject Element(string name, Transform parent, Vector2 position, Vector2 size) =>
+        OverlayKit.Element(name, parent, OverlayKit.Center, position, size);
 
-    private static Text Label(string name, Transform parent, string text, int size, Vector2 position, Vector2 box, Color color)
-    {
-        var label = Element(name, parent, position, box).AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.raycastTarget = false;
-        return label;
-    }
+    private static Text Label(string name, Transform parent, string text, int size, Vector2 position, Vector2 box, Color color) =>
+        OverlayKit.Label(name, parent, text, size, OverlayKit.Center, position, box, color);
 
-    private static void Button(string name, Transform parent, string text, Color fill, Color ink, Vector2 position, Action clicked)
-    {
-        var go = Element(name, parent, position, new Vector2(720, 120));
-        var image = go.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = 60;
-        image.color = fill;
-        image.shadowColor = new Color(0, 0, 0, 0.18f);
-        image.shadowOffset = new Vector2(0, -8);
-        image.shadowSoftness = 10;
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.onClick.AddListener(clicked);
-        Label("Text", go.transform, text, 54, Vector2.Zero, new Vector2(700, 110), ink);
-    }
+    private static void Button(string name, Transform parent, string text, Color fill, Color ink, Vector2 position, Action clicked) =>
+        OverlayKit.PillButton(name, parent, OverlayKit.Center, position, new Vector2(720, 120), fill, clicked, text, 54, new Vector2(700, 110), ink);
 }

@@ -1,5 +1,4 @@
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Logging;
 
 namespace InkGuard.Platform.Services;
 
@@ -13,15 +12,13 @@ public sealed class ServiceStandIns : IEngineSystem, IDisposable
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string AttributionFileName = "attribution.jsonl";
 
-    private sealed record Pending(double DueAt, long Sequence, Action Action);
-
     private readonly EngineContext context;
-    private readonly List<Pending> pending = new();
-    private long sequence;
+    private readonly DueAnswers answers;
 
     private ServiceStandIns(EngineContext context, ServiceStandInOptions options)
     {
         this.context = context;
+        answers = new DueAnswers(() => Now, "a service stand-in answer");
         Options = options;
         Analytics = new JsonLinesJournal(options.DataDir == null ? null : Path.Combine(options.DataDir, AnalyticsFileName));
         Attribution = new JsonLinesJournal(options.DataDir == null ? null : Path.Combine(options.DataDir, AttributionFileName));
@@ -55,32 +52,11 @@ public sealed class ServiceStandIns : IEngineSystem, IDisposable
     public int Order => 800;
 
     /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of real time have passed.</summary>
-    public void After(double delay, Action action) => pending.Add(new Pending(Now + Math.Max(0, delay), sequence++, action));
+    public void After(double delay, Action action) => answers.After(delay, action);
 
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
-        // Answers due now run in the order they fell due; answers they schedule for now run too.
-        for (int guard = 0; guard < 1000; guard++)
-        {
-            int next = -1;
-            for (int i = 0; i < pending.Count; i++)
-            {
-                var p = pending[i];
-                if (p.DueAt > Now + 1e-9) continue;
-                if (next < 0 || p.DueAt < pending[next].DueAt || (p.DueAt == pending[next].DueAt && p.Sequence < pending[next].Sequence)) next = i;
-            }
-            if (next < 0) return;
-            var due = pending[next];
-            pending.RemoveAt(next);
-            try
-            {
-                due.Action();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "a service stand-in answer");
-            }
-        }
+        answers.RunDue();
     }
 
     public void Dispose()

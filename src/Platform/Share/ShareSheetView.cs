@@ -6,6 +6,7 @@ using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Tweening;
 using InkGuard.Engine.UI;
 using InkGuard.Platform.Links;
+using InkGuard.Platform.Overlays;
 
 namespace InkGuard.Platform.Share;
 
@@ -31,9 +32,7 @@ public sealed class ShareSheetView : Behaviour
 
     internal static void Open(EngineContext context, string filePath, Action<ShareResult, string?> callback)
     {
-        var root = GameObject.CreateUI("ShareSheet");
-        DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var root = OverlayKit.OpenCanvas("ShareSheet", SortingOrder);
         var view = root.AddComponent<ShareSheetView>();
         view.filePath = filePath;
         view.callback = callback;
@@ -43,21 +42,11 @@ public sealed class ShareSheetView : Behaviour
 
     private void Build(Transform root)
     {
-        var dim = Element("ShareBackdrop", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        ((RectTransform)dim.transform).Stretch();
-        var dimImage = dim.AddComponent<Image>();
-        dimImage.color = new Color(0.08f, 0.1f, 0.2f, 0f);
-        dimImage.DOFade(0.6f, 0.2f).SetUpdate(true);
+        OverlayKit.Backdrop("ShareBackdrop", root, 0.6f);
 
         // Its foot stays above the banner strip at the bottom of the screen.
         var sheet = Element("ShareCard", root, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1040, 1180));
-        var sheetImage = sheet.AddComponent<Image>();
-        sheetImage.shape = ImageShape.RoundedRect;
-        sheetImage.cornerRadius = 60;
-        sheetImage.color = Sheet;
-        sheetImage.shadowColor = new Color(0, 0, 0, 0.35f);
-        sheetImage.shadowOffset = new Vector2(0, 10);
-        sheetImage.shadowSoftness = 30;
+        sheet.AddComponent<Image>().Rounded(60, Sheet).Shadowed(new Color(0, 0, 0, 0.35f), new Vector2(0, 10), 30);
 
         var grip = Element("Grip", sheet.transform, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(140, 14)).AddComponent<Image>();
         grip.shape = ImageShape.RoundedRect;
@@ -65,13 +54,8 @@ public sealed class ShareSheetView : Behaviour
         grip.color = Ink.WithAlpha(0.25f);
         Label("TextShareTitle", sheet.transform, "Share your win", 66, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(900, 90), Ink);
 
-        var frame = Element("SharePictureFrame", sheet.transform, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(360, 520)).AddComponent<Image>();
-        frame.shape = ImageShape.RoundedRect;
-        frame.cornerRadius = 24;
-        frame.color = Color.white;
-        frame.shadowColor = new Color(0, 0, 0, 0.2f);
-        frame.shadowOffset = new Vector2(0, -8);
-        frame.shadowSoftness = 14;
+        var frame = Element("SharePictureFrame", sheet.transform, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(360, 520)).AddComponent<Image>()
+            .Rounded(24, Color.white).Shadowed(new Color(0, 0, 0, 0.2f), new Vector2(0, -8), 14);
         frame.raycastTarget = false;
         var image = Element("SharePicture", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(332, 492)).AddComponent<Image>();
         image.preserveAspect = true;
@@ -138,37 +122,18 @@ public sealed class ShareSheetView : Behaviour
         report(result, target);
     }
 
-    private static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(anchor, position, size);
-        return go;
-    }
+    private static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        OverlayKit.Element(name, parent, anchor, position, size);
 
+    // Texts of the sheet shrink to fit their boxes.
     private static Text Label(string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color color)
     {
-        var label = Element(name, parent, anchor, position, box).AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.raycastTarget = false;
+        var label = OverlayKit.Label(name, parent, text, size, anchor, position, box, color);
         label.bestFit = true;
         return label;
     }
 
-    private static void Button(string name, Transform parent, string text, Color fill, Color ink, Vector2 position, Action clicked)
-    {
-        var go = Element(name, parent, new Vector2(0.5f, 0f), position, new Vector2(name == CancelButtonName ? 960 : 460, 120));
-        var image = go.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = 60;
-        image.color = fill;
-        image.shadowColor = new Color(0, 0, 0, 0.18f);
-        image.shadowOffset = new Vector2(0, -8);
-        image.shadowSoftness = 10;
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.onClick.AddListener(clicked);
-        Label("Text", go.transform, text, 52, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 100), ink);
-    }
+    private static void Button(string name, Transform parent, string text, Color fill, Color ink, Vector2 position, Action clicked) =>
+        OverlayKit.PillButton(name, parent, new Vector2(0.5f, 0f), position, new Vector2(name == CancelButtonName ? 960 : 460, 120), fill, clicked,
+            text, 52, new Vector2(420, 100), ink).bestFit = true;
 }

@@ -23,7 +23,7 @@ internal sealed class IconCanvas
 
     public void Polygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        var (min, max) = Bounds(points);
+        var (min, max) = ShapeGeometry.Bounds(points);
         var pts = points.ToArray();
         Cover(min, max, color, p => Inside(pts, p));
     }
@@ -126,17 +126,5 @@ internal sealed class IconCanvas
         var ab = b - a;
         float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
         return Vector2.Distance(p, a + ab * t);
-    }
-
-    private static (Vector2, Vector2) Bounds(ReadOnlySpan<Vector2> points)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
     }
 }

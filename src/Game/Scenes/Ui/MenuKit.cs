@@ -17,29 +17,15 @@ public static class MenuKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    public static GameObject Canvas(string name, int sortingOrder = 0)
-    {
-        var go = GameObject.CreateUI(name);
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return go;
-    }
+    public static GameObject Canvas(string name, int sortingOrder = 0) => UiBuild.Canvas(name, sortingOrder);
 
     /// <summary>An element anchored (and pivoted) at a fraction of its parent, offset by <paramref name="position"/>.</summary>
-    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(anchor, position, size);
-        return go;
-    }
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Element(name, parent, anchor, position, size);
 
     public static GameObject Element(string name, Transform parent, Vector2 position, Vector2 size) => Element(name, parent, Center, position, size);
 
-    public static GameObject Stretched(string name, Transform parent)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Stretch();
-        return go;
-    }
+    public static GameObject Stretched(string name, Transform parent) => UiBuild.Stretched(name, parent);
 
     /// <summary>A full-screen dimmed backdrop that catches taps, so nothing behind a popup reacts.</summary>
     public static Image Backdrop(Transform parent, float alpha = 0.75f)
@@ -51,14 +37,7 @@ public static class MenuKit
 
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 56f)
     {
-        var image = Element(name, parent, position, size).AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = radius;
-        image.color = color;
-        image.shadowColor = new Color(0, 0, 0, 0.3f);
-        image.shadowOffset = new Vector2(0, -16);
-        image.shadowSoftness = 28;
-        return image;
+        return Element(name, parent, position, size).AddComponent<Image>().Rounded(radius, color).Shadowed(new Color(0, 0, 0, 0.3f), new Vector2(0, -16), 28);
     }
 
     public static Text Label(string name, Transform parent, string text, int size, Vector2 position, Vector2 box, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>

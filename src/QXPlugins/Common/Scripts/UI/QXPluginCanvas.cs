@@ -2,6 +2,7 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
+using InkGuard.Platform.Overlays;
 
 namespace QX.Common;
 
@@ -93,20 +94,9 @@ public static class QXPluginCanvas
         return toast;
     }
 
-    private static GameObject Child(string name, Transform parent, Vector2 anchor, Vector2 anchored, Vector2 size)
-    {
-        var child = GameObject.CreateUI(name, parent);
-        ((RectTransform)child.transform).Place(anchor, anchored, size);
-        return child;
-    }
+    private static GameObject Child(string name, Transform parent, Vector2 anchor, Vector2 anchored, Vector2 size) =>
+        OverlayKit.Element(name, parent, anchor, anchored, size);
 
-    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 anchored, Vector2 size, string content, int fontSize, Color color)
-    {
-        var label = Child(name, parent, anchor, anchored, size).AddComponent<Text>();
-        label.text = content;
-        label.fontSize = fontSize;
-        label.color = color;
-        label.raycastTarget = false;
-        return label;
-    }
+    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 anchored, Vector2 size, string content, int fontSize, Color color) =>
+        OverlayKit.Label(name, parent, content, fontSize, anchor, anchored, size, color);
 }

@@ -97,87 +97,37 @@ public sealed partial class Advertisements
     /// <summary>A full-screen ad went away (native panels come back).</summary>
     public event Action<SupportedAdTypes>? OnAdHide;
 
-    public void HandleBannerCallLoad(AdEventData data)
-    {
-        Raise(OnBannerCallLoad, data);
-    }
+    public void HandleBannerCallLoad(AdEventData data) => Raise(OnBannerCallLoad, data);
 
-    public void HandleBannerRequest(AdEventData data)
-    {
-        Raise(OnBannerRequest, data);
-    }
+    public void HandleBannerRequest(AdEventData data) => Raise(OnBannerRequest, data);
 
-    public void HandleBannerLoaded(AdEventData data)
-    {
-        Raise(OnBannerLoaded, data);
-    }
+    public void HandleBannerLoaded(AdEventData data) => Raise(OnBannerLoaded, data);
 
-    public void HandleBannerLoadFailed(AdEventData data)
-    {
-        Raise(OnBannerLoadFailed, data);
-    }
+    public void HandleBannerLoadFailed(AdEventData data) => Raise(OnBannerLoadFailed, data);
 
-    public void HandleBannerCallShow(AdEventData data)
-    {
-        Raise(OnBannerCallShow, data);
-    }
+    public void HandleBannerCallShow(AdEventData data) => Raise(OnBannerCallShow, data);
 
-    public void HandleBannerShow(AdEventData data)
-    {
-        Raise(OnBannerShow, data);
-    }
+    public void HandleBannerShow(AdEventData data) => Raise(OnBannerShow, data);
 
-    public void HandleBannerClicked(AdEventData data)
-    {
-        Raise(OnBannerClicked, data);
-    }
+    public void HandleBannerClicked(AdEventData data) => Raise(OnBannerClicked, data);
 
-    public void HandleBannerOpen(AdEventData data)
-    {
-        Raise(OnBannerOpen, data);
-    }
+    public void HandleBannerOpen(AdEventData data) => Raise(OnBannerOpen, data);
 
     public void HandleBannerPaid(AdEventData data)
     {
     }
 
-    public void HandleInterstitialCallLoad(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        Raise(OnInterCallLoad, data);
-    }
+    public void HandleInterstitialCallLoad(AdEventData data) => RaiseAt(positionShowInterstitial, OnInterCallLoad, data);
 
-    public void HandleInterstitialRequest(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        Raise(OnInterRequest, data);
-    }
+    public void HandleInterstitialRequest(AdEventData data) => RaiseAt(positionShowInterstitial, OnInterRequest, data);
 
-    public void HandleInterstitialLoaded(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        Raise(OnInterLoaded, data);
-    }
+    public void HandleInterstitialLoaded(AdEventData data) => RaiseAt(positionShowInterstitial, OnInterLoaded, data);
 
-    public void HandleInterstitialLoadFailed(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        Raise(OnInterLoadFailed, data);
-    }
+    public void HandleInterstitialLoadFailed(AdEventData data) => RaiseAt(positionShowInterstitial, OnInterLoadFailed, data);
 
-    public void HandleInterstitialCallShow(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        Raise(OnInterCallShow, data);
-    }
+    public void HandleInterstitialCallShow(AdEventData data) => RaiseAt(positionShowInterstitial, OnInterCallShow, data);
 
-    public void HandleInterstitialOpen(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        MarkOpened(SupportedAdTypes.Interstitial);
-        Raise(OnInterOpen, data);
-        HideLoadingPopup();
-    }
+    public void HandleInterstitialOpen(AdEventData data) => RaiseOpened(SupportedAdTypes.Interstitial, positionShowInterstitial, OnInterOpen, data);
 
     public void HandleInterstitialShowFailed(AdEventData data)
     {
@@ -187,204 +137,88 @@ public sealed partial class Advertisements
         HideLoadingPopup();
     }
 
-    public void HandleInterstitialClicked(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        Raise(OnInterClicked, data);
-    }
+    public void HandleInterstitialClicked(AdEventData data) => RaiseAt(positionShowInterstitial, OnInterClicked, data);
 
-    public void HandleInterstitialClosed(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-        StartCoroutine(ReShowBanner());
-        Raise(OnInterClosed, data);
-        OnAdHide?.Invoke(SupportedAdTypes.Interstitial);
-    }
+    public void HandleInterstitialClosed(AdEventData data) => RaiseClosed(SupportedAdTypes.Interstitial, positionShowInterstitial, OnInterClosed, data);
 
-    public void HandleInterstitialPaid(AdEventData data)
-    {
-        data.AdPlacement = positionShowInterstitial;
-    }
+    public void HandleInterstitialPaid(AdEventData data) => data.AdPlacement = positionShowInterstitial;
 
-    public void HandleRewardedCallLoad(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedCallLoad, data);
-    }
+    public void HandleRewardedCallLoad(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedCallLoad, data);
 
-    public void HandleRewardedRequest(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedRequest, data);
-    }
+    public void HandleRewardedRequest(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedRequest, data);
 
-    public void HandleRewardedLoaded(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedLoaded, data);
-    }
+    public void HandleRewardedLoaded(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedLoaded, data);
 
-    public void HandleRewardedLoadFailed(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedLoadFailed, data);
-    }
+    public void HandleRewardedLoadFailed(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedLoadFailed, data);
 
-    public void HandleRewardedCallShow(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedCallShow, data);
-    }
+    public void HandleRewardedCallShow(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedCallShow, data);
 
     public void HandleRewardedOpen(AdEventData data)
     {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedOpen, data);
+        RaiseAt(positionShowRewarded, OnRewardedOpen, data);
         HideLoadingPopup();
     }
 
     public void HandleRewardShowFailed(AdEventData data)
     {
         data.AdPlacement = positionShowRewarded;
-        StartCoroutine(ReShowBanner());
-        HideLoadingPopup();
-        OnAdHide?.Invoke(SupportedAdTypes.Rewarded);
+        EndFailedShow(SupportedAdTypes.Rewarded);
     }
 
-    public void HandleRewardedClicked(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedClicked, data);
-    }
+    public void HandleRewardedClicked(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedClicked, data);
 
-    public void HandleRewardedClosed(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        StartCoroutine(ReShowBanner());
-        Raise(OnRewardedClosed, data);
-        OnAdHide?.Invoke(SupportedAdTypes.Rewarded);
-    }
+    public void HandleRewardedClosed(AdEventData data) => RaiseClosed(SupportedAdTypes.Rewarded, positionShowRewarded, OnRewardedClosed, data);
 
-    public void HandleRewardedRecieve(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-        Raise(OnRewardedRecieve, data);
-    }
+    public void HandleRewardedRecieve(AdEventData data) => RaiseAt(positionShowRewarded, OnRewardedRecieve, data);
 
-    public void HandleRewardedPaid(AdEventData data)
-    {
-        data.AdPlacement = positionShowRewarded;
-    }
+    public void HandleRewardedPaid(AdEventData data) => data.AdPlacement = positionShowRewarded;
 
     public void HandleAppOpenCallLoad(AdEventData data)
     {
-        data.AdPlacement = positionShowAppOpen;
-        Raise(OnAppOpenCallLoad, data);
+        RaiseAt(positionShowAppOpen, OnAppOpenCallLoad, data);
         HideLoadingPopup();
     }
 
     public void HandleAppOpenRequest(AdEventData data)
     {
-        data.AdPlacement = positionShowAppOpen;
-        Raise(OnAppOpenRequest, data);
+        RaiseAt(positionShowAppOpen, OnAppOpenRequest, data);
         HideLoadingPopup();
     }
 
-    public void HandleAppOpenLoaded(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-        Raise(OnAppOpenLoaded, data);
-    }
+    public void HandleAppOpenLoaded(AdEventData data) => RaiseAt(positionShowAppOpen, OnAppOpenLoaded, data);
 
-    public void HandleAppOpenLoadFailed(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-        Raise(OnAppOpenLoadFailed, data);
-    }
+    public void HandleAppOpenLoadFailed(AdEventData data) => RaiseAt(positionShowAppOpen, OnAppOpenLoadFailed, data);
 
-    public void HandleAppOpenCallShow(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-        Raise(OnAppOpenCallShow, data);
-    }
+    public void HandleAppOpenCallShow(AdEventData data) => RaiseAt(positionShowAppOpen, OnAppOpenCallShow, data);
 
-    public void HandleAppOpenOpen(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-        MarkOpened(SupportedAdTypes.AppOpen);
-        Raise(OnAppOpenOpen, data);
-        HideLoadingPopup();
-    }
+    public void HandleAppOpenOpen(AdEventData data) => RaiseOpened(SupportedAdTypes.AppOpen, positionShowAppOpen, OnAppOpenOpen, data);
 
     public void HandleAppOpenShowFailed(AdEventData data)
     {
         data.AdPlacement = positionShowAppOpen;
-        StartCoroutine(ReShowBanner());
-        HideLoadingPopup();
-        OnAdHide?.Invoke(SupportedAdTypes.AppOpen);
+        EndFailedShow(SupportedAdTypes.AppOpen);
         Raise(OnAppOpenShowFailed, data);
     }
 
-    public void HandleAppOpenClicked(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-        Raise(OnAppOpenClicked, data);
-    }
+    public void HandleAppOpenClicked(AdEventData data) => RaiseAt(positionShowAppOpen, OnAppOpenClicked, data);
 
-    public void HandleAppOpenClosed(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-        StartCoroutine(ReShowBanner());
-        Raise(OnAppOpenClosed, data);
-        OnAdHide?.Invoke(SupportedAdTypes.AppOpen);
-    }
+    public void HandleAppOpenClosed(AdEventData data) => RaiseClosed(SupportedAdTypes.AppOpen, positionShowAppOpen, OnAppOpenClosed, data);
 
-    public void HandleAppOpenPaid(AdEventData data)
-    {
-        data.AdPlacement = positionShowAppOpen;
-    }
+    public void HandleAppOpenPaid(AdEventData data) => data.AdPlacement = positionShowAppOpen;
 
-    public void HandleNativeCallLoad(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativeCallLoad, data);
-    }
+    public void HandleNativeCallLoad(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativeCallLoad, data);
 
-    public void HandleNativeRequest(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativenRequest, data);
-    }
+    public void HandleNativeRequest(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativenRequest, data);
 
-    public void HandleNativeLoaded(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativeLoaded, data);
-    }
+    public void HandleNativeLoaded(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativeLoaded, data);
 
-    public void HandleNativeOpen(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativeOpen, data);
-    }
+    public void HandleNativeOpen(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativeOpen, data);
 
-    public void HandleNativeAdLoadFailed(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativeLoadFailed, data);
-    }
+    public void HandleNativeAdLoadFailed(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativeLoadFailed, data);
 
-    public void HandleNativeAdCallShow(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativeCallShow, data);
-    }
+    public void HandleNativeAdCallShow(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativeCallShow, data);
 
-    public void HandleNativeClicked(AdEventData data)
-    {
-        data.AdPlacement = positionShowNativeAd;
-        Raise(OnNativeClicked, data);
-    }
+    public void HandleNativeClicked(AdEventData data) => RaiseAt(positionShowNativeAd, OnNativeClicked, data);
 
     public void HandNativeShowing() => OnNativeShowing?.Invoke();
 
@@ -410,6 +244,39 @@ public sealed partial class Advertisements
                 Log.Exception(e, "an ad event listener");
             }
         }
+    }
+
+    /// <summary>Stamps a report with the placement its kind is being shown for, then raises it.</summary>
+    private static void RaiseAt(string? placement, Action<AdEventData>? handlers, AdEventData data)
+    {
+        data.AdPlacement = placement;
+        Raise(handlers, data);
+    }
+
+    /// <summary>A full-screen ad closed: the banner comes back, listeners hear it, then the ad counts as gone.</summary>
+    private void RaiseClosed(SupportedAdTypes kind, string? placement, Action<AdEventData>? handlers, AdEventData data)
+    {
+        data.AdPlacement = placement;
+        StartCoroutine(ReShowBanner());
+        Raise(handlers, data);
+        OnAdHide?.Invoke(kind);
+    }
+
+    /// <summary>A full-screen ad went up: it counts as opened, listeners hear it, and the loading popup goes.</summary>
+    private void RaiseOpened(SupportedAdTypes kind, string? placement, Action<AdEventData>? handlers, AdEventData data)
+    {
+        data.AdPlacement = placement;
+        MarkOpened(kind);
+        Raise(handlers, data);
+        HideLoadingPopup();
+    }
+
+    /// <summary>A full-screen ad could not be shown: the banner comes back, the loading popup goes, the ad counts as gone.</summary>
+    private void EndFailedShow(SupportedAdTypes kind)
+    {
+        StartCoroutine(ReShowBanner());
+        HideLoadingPopup();
+        OnAdHide?.Invoke(kind);
     }
 
     private static void HideLoadingPopup() => QXCommon.UI.PopupLoading.HideLoading();

@@ -8,9 +8,8 @@ public sealed partial class CustomAdmob
 {
     internal AppOpenAd? appOpenAd;
     internal DateTime appOpenExpireTime;
-    internal Action? OnAppOpenAdClosed;
 
-    public void LoadAppOpenAd()
+    public override void LoadAppOpenAd()
     {
         currentAppOpenID = appOpenIds.Count > 0 ? appOpenIds[appOpenAdUnitIndex] : null;
         Manager.HandleAppOpenCallLoad(Report(currentAppOpenID, "call_load", null));
@@ -56,9 +55,7 @@ public sealed partial class CustomAdmob
     {
         DebugLog(string.Format("Admob App Open Load Failed, Index Unit [{0}], Retry Number [{1}]", appOpenAdUnitIndex, currentRetryAppOpen));
         DebugLog("App open ad failed to load with error: " + error.GetMessage());
-        var report = Report(currentAppOpenID, "load_failed", adSourceNameAppOpen);
-        report.AdErrorMessage = ErrorText(error.GetCode());
-        Manager.HandleAppOpenLoadFailed(report);
+        ReportFailure(currentAppOpenID, "load_failed", adSourceNameAppOpen, ErrorText(error.GetCode()), Manager.HandleAppOpenLoadFailed);
         var pause = AdRetry.Plan(ref appOpenAdUnitIndex, appOpenIds.Count, ref currentRetryAppOpen, maxRetryCount,
             waitWaterfallLoadAd, 1f, waitAdditionRetryLoadAd, DebugLog, "Try load App Open with unit id order lowder ", "Admob RETRY App Open ");
         if (pause is float seconds)
@@ -68,7 +65,7 @@ public sealed partial class CustomAdmob
         }
     }
 
-    public bool IsAppOpenAvailable() => appOpenAd != null && localNow() < appOpenExpireTime;
+    public override bool IsAppOpenAvailable() => appOpenAd != null && localNow() < appOpenExpireTime;
 
     public void ShowAppOpenAd()
     {
@@ -97,9 +94,7 @@ public sealed partial class CustomAdmob
 
     private void ReportAppOpenCallShow()
     {
-        var report = Report(currentAppOpenID, "call_show", adSourceNameAppOpen);
-        report.AdDistance = MillisecondsSince(timeShowAppOpen);
-        Manager.HandleAppOpenCallShow(report);
+        ReportCallShow(currentAppOpenID, adSourceNameAppOpen, timeShowAppOpen, Manager.HandleAppOpenCallShow);
         timeShowAppOpen = Now;
     }
 
@@ -107,10 +102,7 @@ public sealed partial class CustomAdmob
 
     private void AppOpenClosed()
     {
-        var report = Report(currentAppOpenID, "closed", adSourceNameAppOpen);
-        report.AdDuration = MillisecondsSince(timeShowAppOpen);
-        Manager.HandleAppOpenClosed(report);
-        timeShowAppOpen = Now;
+        ReportClosed(currentAppOpenID, adSourceNameAppOpen, ref timeShowAppOpen, Manager.HandleAppOpenClosed);
         LoadAppOpenAd();
         CallAppOpenClosed();
     }
@@ -119,16 +111,7 @@ public sealed partial class CustomAdmob
     {
         LoadAppOpenAd();
         CallAppOpenClosed();
-        var report = Report(currentAppOpenID, "show_failed", adSourceNameAppOpen);
-        report.AdErrorMessage = ErrorText(error.GetCode());
-        Manager.HandleAppOpenShowFailed(report);
-    }
-
-    private void CallAppOpenClosed()
-    {
-        var closed = OnAppOpenAdClosed;
-        OnAppOpenAdClosed = null;
-        closed?.Invoke();
+        ReportFailure(currentAppOpenID, "show_failed", adSourceNameAppOpen, ErrorText(error.GetCode()), Manager.HandleAppOpenShowFailed);
     }
 
     private void AppOpenClicked() => Manager.HandleAppOpenClicked(Report(currentAppOpenID, "clicked", adSourceNameAppOpen));

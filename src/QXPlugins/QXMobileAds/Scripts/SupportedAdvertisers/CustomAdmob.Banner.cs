@@ -90,9 +90,7 @@ public sealed partial class CustomAdmob
         bannerLoaded = false;
         CallDisplayResult(false);
         bannerErrorLoadFailed = FailureOf(error);
-        var report = Report(bannerId, "load_failed", adSourceNameBanner);
-        report.AdErrorMessage = ErrorText(error.GetCode());
-        Manager.HandleBannerLoadFailed(report);
+        ReportFailure(bannerId, "load_failed", adSourceNameBanner, ErrorText(error.GetCode()), Manager.HandleBannerLoadFailed);
     }
 
     private void BannerClicked()

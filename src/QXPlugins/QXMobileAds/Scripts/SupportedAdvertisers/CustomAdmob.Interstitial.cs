@@ -7,10 +7,8 @@ namespace QXMobileAds;
 public sealed partial class CustomAdmob
 {
     internal InterstitialAd? interstitial;
-    internal Action? OnInterstitialClosed;
-    internal Action<string>? OnInterstitialClosedWithAdvertiser;
 
-    public void LoadInterstitial()
+    public override void LoadInterstitial()
     {
         currentInterID = interstitialIds.Count > 0 ? interstitialIds[interstitialAdUnitIndex] : null;
         Manager.HandleInterstitialCallLoad(Report(currentInterID, "call_load", "null*"));
@@ -62,9 +60,7 @@ public sealed partial class CustomAdmob
         {
             // The source name is a nicety; an ad object that cannot tell it changes nothing.
         }
-        var report = Report(currentInterID, "load_failed", adSourceNameInterstitial);
-        report.AdErrorMessage = ErrorText(error.GetCode());
-        Manager.HandleInterstitialLoadFailed(report);
+        ReportFailure(currentInterID, "load_failed", adSourceNameInterstitial, ErrorText(error.GetCode()), Manager.HandleInterstitialLoadFailed);
         var pause = AdRetry.Plan(ref interstitialAdUnitIndex, interstitialIds.Count, ref currentRetryInterstitial, maxRetryCount,
             waitWaterfallLoadAd, 1f, waitAdditionRetryLoadAd, DebugLog, "Try load Interstitial with unit id order lowder ", "Admob RETRY Interstitial ");
         if (pause is float seconds)
@@ -74,14 +70,12 @@ public sealed partial class CustomAdmob
         }
     }
 
-    public bool IsInterstitialAvailable() => interstitial != null && interstitial.CanShowAd();
+    public override bool IsInterstitialAvailable() => interstitial != null && interstitial.CanShowAd();
 
     public void ShowInterstitial(Action closed)
     {
         if (!IsInterstitialAvailable()) return;
-        var report = Report(currentInterID, "call_show", adSourceNameInterstitial);
-        report.AdDistance = MillisecondsSince(timeShowInterstitial);
-        Manager.HandleInterstitialCallShow(report);
+        ReportCallShow(currentInterID, adSourceNameInterstitial, timeShowInterstitial, Manager.HandleInterstitialCallShow);
         timeShowInterstitial = Now;
         OnInterstitialClosed = closed;
         interstitial!.Show();
@@ -102,10 +96,7 @@ public sealed partial class CustomAdmob
         {
             DebugLog("Admob Reload Interstitial");
             CallInterstitialClosed();
-            var report = Report(currentInterID, "closed", adSourceNameInterstitial);
-            report.AdDuration = MillisecondsSince(timeShowInterstitial);
-            Manager.HandleInterstitialClosed(report);
-            timeShowInterstitial = Now;
+            ReportClosed(currentInterID, adSourceNameInterstitial, ref timeShowInterstitial, Manager.HandleInterstitialClosed);
             LoadInterstitial();
         }
         catch (Exception e)
@@ -121,24 +112,12 @@ public sealed partial class CustomAdmob
             reloadTimeOfInterstitial = waitWaterfallLoadAd;
             interstitialFailedToLoad = true;
             CallInterstitialClosed();
-            var report = Report(currentInterID, "show_failed", adSourceNameInterstitial);
-            report.AdErrorMessage = ErrorText(error.GetCode());
-            Manager.HandleInterstitialShowFailed(report);
+            ReportFailure(currentInterID, "show_failed", adSourceNameInterstitial, ErrorText(error.GetCode()), Manager.HandleInterstitialShowFailed);
         }
         catch (Exception e)
         {
             Log.Exception(e, "the interstitial show-failed handler");
         }
-    }
-
-    private void CallInterstitialClosed()
-    {
-        var closed = OnInterstitialClosed;
-        OnInterstitialClosed = null;
-        closed?.Invoke();
-        var closedWithNetwork = OnInterstitialClosedWithAdvertiser;
-        OnInterstitialClosedWithAdvertiser = null;
-        closedWithNetwork?.Invoke(Network);
     }
 
     private void InterstitialClicked()

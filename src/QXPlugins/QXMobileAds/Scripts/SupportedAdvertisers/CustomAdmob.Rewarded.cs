@@ -7,10 +7,8 @@ namespace QXMobileAds;
 public sealed partial class CustomAdmob
 {
     internal RewardedAd? rewardedVideo;
-    internal Action<bool>? OnCompleteMethod;
-    internal Action<bool, string>? OnCompleteMethodWithAdvertiser;
 
-    public void LoadRewardedVideo()
+    public override void LoadRewardedVideo()
     {
         currentRewardID = rewardedVideoIds.Count > 0 ? rewardedVideoIds[rewardVideoAdUnitIndex] : null;
         Manager.HandleRewardedCallLoad(Report(currentRewardID, "call_load", null));
@@ -52,9 +50,7 @@ public sealed partial class CustomAdmob
         DebugLog("Admob Rewarded Video -> Load error string: " + error.GetMessage());
         DebugLog("Admob Rewarded Video -> Response info: " + error.GetResponseInfo());
         rewardedErrorLoadFailed = FailureOf(error);
-        var report = Report(currentRewardID, "load_failed", adSourceNameRewarded);
-        report.AdErrorMessage = ErrorText(error.GetCode());
-        Manager.HandleRewardedLoadFailed(report);
+        ReportFailure(currentRewardID, "load_failed", adSourceNameRewarded, ErrorText(error.GetCode()), Manager.HandleRewardedLoadFailed);
         var pause = AdRetry.Plan(ref rewardVideoAdUnitIndex, rewardedVideoIds.Count, ref currentRetryRewardedVideo, maxRetryCount,
             waitWaterfallLoadAd, 1f, waitAdditionRetryLoadAd, DebugLog, "Try load Reward Video with unit id order lowder ", "Admob RETRY Reward Video ");
         if (pause is float seconds)
@@ -64,14 +60,12 @@ public sealed partial class CustomAdmob
         }
     }
 
-    public bool IsRewardVideoAvailable() => rewardedVideo != null && rewardedVideo.CanShowAd();
+    public override bool IsRewardVideoAvailable() => rewardedVideo != null && rewardedVideo.CanShowAd();
 
     public void ShowRewardVideo(Action<bool> complete)
     {
         if (!IsRewardVideoAvailable()) return;
-        var report = Report(currentRewardID, "call_show", adSourceNameRewarded);
-        report.AdDistance = MillisecondsSince(timeShowRewarded);
-        Manager.HandleRewardedCallShow(report);
+        ReportCallShow(currentRewardID, adSourceNameRewarded, timeShowRewarded, Manager.HandleRewardedCallShow);
         timeShowRewarded = Now;
         OnCompleteMethod = complete;
         rewardedVideo!.Show(ParkReward);
@@ -100,10 +94,7 @@ public sealed partial class CustomAdmob
     private void RewardedClosed()
     {
         DebugLog("Admob OnAdClosed");
-        var report = Report(currentRewardID, "closed", adSourceNameRewarded);
-        report.AdDuration = MillisecondsSince(timeShowRewarded);
-        Manager.HandleRewardedClosed(report);
-        timeShowRewarded = Now;
+        ReportClosed(currentRewardID, adSourceNameRewarded, ref timeShowRewarded, Manager.HandleRewardedClosed);
         LoadRewardedVideo();
     }
 
@@ -111,12 +102,7 @@ public sealed partial class CustomAdmob
     {
         Log.Info("==> On Reward Ad Complete => ");
         DebugLog("Admob RewardedVideoWatched");
-        var complete = OnCompleteMethod;
-        OnCompleteMethod = null;
-        complete?.Invoke(true);
-        var completeWithNetwork = OnCompleteMethodWithAdvertiser;
-        OnCompleteMethodWithAdvertiser = null;
-        completeWithNetwork?.Invoke(true, Network);
+        CallRewardComplete(true);
         Manager.HandleRewardedRecieve(Report(currentRewardID, "receive", adSourceNameRewarded));
     }
 
@@ -125,9 +111,7 @@ public sealed partial class CustomAdmob
         DebugLog("Admob OnAdFailedToShow " + error.GetMessage());
         reloadTimeOfRewardVideo = waitWaterfallLoadAd;
         rewardedVideoFailedToLoad = true;
-        var report = Report(currentRewardID, "show_failed", adSourceNameRewarded);
-        report.AdErrorMessage = ErrorText(error.GetCode());
-        Manager.HandleRewardShowFailed(report);
+        ReportFailure(currentRewardID, "show_failed", adSourceNameRewarded, ErrorText(error.GetCode()), Manager.HandleRewardShowFailed);
     }
 
     private void RewardedClicked()

@@ -12,34 +12,25 @@ namespace QXMobileAds;
 /// manager. The network raises opened, closed and reward callbacks on its own thread: they only
 /// park a flag here, and the per-frame step handles them on the main thread.
 /// </summary>
-public sealed partial class CustomAdmob : Behaviour, ICustomAds
+public sealed partial class CustomAdmob : LoadingAdapter, ICustomAds
 {
     public const string Network = "Admob";
     public static readonly TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
     public const float reloadTime = 30f;
 
-    internal int maxRetryCount = 10;
-    internal float waitWaterfallLoadAd = 0.1f;
-    internal float waitAdditionRetryLoadAd;
-
-    internal string? bannerId, interstitialId, rewardedVideoId, appOpenId, nativeId;
-    internal List<string> interstitialIds = new(), rewardedVideoIds = new(), appOpenIds = new(), nativeIds = new();
-    internal int interstitialAdUnitIndex, rewardVideoAdUnitIndex, appOpenAdUnitIndex, nativeAdUnitIndex;
+    internal string? nativeId;
+    internal List<string> nativeIds = new();
+    internal int nativeAdUnitIndex;
     internal string? currentInterID, currentRewardID, currentAppOpenID, currentNativeID;
     internal int currentRetryInterstitial, currentRetryRewardedVideo, currentRetryAppOpen, currentRetryNativeAd;
     internal float reloadTimeOfInterstitial = reloadTime, reloadTimeOfRewardVideo = reloadTime, reloadTimeOfAppOpen = reloadTime, reloadTimeOfNativeAd = reloadTime;
     internal bool interstitialFailedToLoad, rewardedVideoFailedToLoad, appOpenFailedToLoad, nativeAdFailedToLoad;
-    internal bool isLockReloadInter, isLockReloadReward, isLockReloadAppOpen, isLockReloadBanner;
 
     internal string consent = "0";
     internal string ccpaConsent = "0";
     internal string designedForFamilies = "false";
     internal bool directedForChildren;
 
-    // Real-time seconds since launch of the last show or close of each kind.
-    internal float timeShowAppOpen, timeShowInterstitial, timeShowRewarded;
-
-    internal string? adSourceNameBanner, adSourceNameInterstitial, adSourceNameRewarded, adSourceNameAppOpen;
     internal AdLoadFailedData? bannerErrorLoadFailed, interstitialErrorLoadFailed, rewardedErrorLoadFailed;
     internal AdPaidData? bannerPaidData, interstitialPaidData, rewardedPaidData, appOpenPaidData;
 
@@ -49,9 +40,6 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
     private volatile bool isAppOpenCloseCallback, isAppOpenShowCallback;
     private volatile bool isBannerLoadedCallback, isBannerShowCallback;
 
-    internal bool debug;
-    internal bool initialized;
-    internal bool isCallLoaded;
     internal bool nativeAdReady;
     internal bool isNativeAdLoading;
     internal List<NativeAdComponentType> ListNativeAdComponentTypes = new();
@@ -59,27 +47,15 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
     /// <summary>Local time, for the app-open lifetime; tests set it.</summary>
     internal Func<DateTime> localNow = static () => DateTime.Now;
 
-    private static Advertisements Manager => Advertisements.Instance;
-
-    private static float Now => Time.realtimeSinceStartup;
-
-    private static bool Online => QXCommon.Instance.IsInternetAvailability();
+    public CustomAdmob() : base(Network) { }
 
     public override string ToString() => nameof(CustomAdmob);
-
-    private void DebugLog(string message)
-    {
-        if (debug) Log.Debug(message);
-    }
 
     // Set-up --------------------------------------------------------------------------------
 
     public void InitializeAds(UserConsent consent, UserConsent ccpaConsent, List<PlatformSettings> platformSettings)
     {
-        var manager = Manager;
-        debug = manager.debug;
-        maxRetryCount = manager.maxRetryLoadAd;
-        waitAdditionRetryLoadAd = manager.waitAdditionRetryLoadAd;
+        var manager = TakeManagerSettings();
         if (initialized) return;
         DebugLog("Admob Start Initialization");
 
@@ -132,10 +108,6 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
         initialized = true;
     }
 
-    private static string? Prefer(string? replacement, string? current) => string.IsNullOrEmpty(replacement) ? current : replacement;
-
-    private static List<string> Waterfall(string? id) => string.IsNullOrEmpty(id) ? new List<string>() : new List<string> { id };
-
     private void InitComplete(InitializationStatus status)
     {
         if (debug)
@@ -148,11 +120,8 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
         if (!string.IsNullOrEmpty(interstitialId)) LoadInterstitial();
     }
 
-    // Registered as soon as the adapter exists, so a start that asks for the first loads in the same frame finds it.
-    protected override void Awake() => Manager.actionLoadAds += LoadAds;
-
     /// <summary>The first rewarded video is asked for when the game starts, once.</summary>
-    public void LoadAds()
+    public override void LoadAds()
     {
         if (isCallLoaded) return;
         isCallLoaded = true;
@@ -184,12 +153,6 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
     }
 
     // Reports -------------------------------------------------------------------------------
-
-    private static AdEventData Report(string? unit, string action, string? source) =>
-        new() { AdPlatForm = Network, AdUnitName = unit, AdAction = action, AdSource = source };
-
-    /// <summary>Milliseconds since a real-time stamp, cut toward zero to 32 bits.</summary>
-    private static long MillisecondsSince(float stamp) => (int)((Now - stamp) * 1000f);
 
     private static AdLoadFailedData FailureOf(LoadAdError error) => new()
     {
@@ -279,26 +242,7 @@ public sealed partial class CustomAdmob : Behaviour, ICustomAds
         }
         if (isBannerShowCallback) isBannerShowCallback = false;
 
-        if (!Online)
-        {
-            isLockReloadBanner = true;
-            return;
-        }
-        if (isLockReloadInter)
-        {
-            isLockReloadInter = false;
-            if (!IsInterstitialAvailable()) LoadInterstitial();
-        }
-        if (isLockReloadReward)
-        {
-            isLockReloadReward = false;
-            if (!IsRewardVideoAvailable()) LoadRewardedVideo();
-        }
-        if (isLockReloadAppOpen)
-        {
-            isLockReloadAppOpen = false;
-            if (!IsAppOpenAvailable()) LoadAppOpenAd();
-        }
+        ReleaseHeldLoads();
     }
 
     /// <summary>Coming back to the app retries once each kind whose retries were spent.</summary>

@@ -6,18 +6,13 @@ namespace QXMobileAds;
 // MAX interstitials, rewarded videos and app-open ads, handled as their callbacks arrive.
 public sealed partial class CustomAppLovin
 {
-    internal Action? OnInterstitialClosed;
-    internal Action<string>? OnInterstitialClosedWithAdvertiser;
-    internal Action<bool>? OnCompleteMethod;
-    internal Action<bool, string>? OnCompleteMethodWithAdvertiser;
-    internal Action? OnAppOpenAdClosed;
     internal bool rewardedVideoCompleted;
 
     private static string? UnitAt(List<string> ids, int index) => ids.Count > 0 ? ids[index] : null;
 
     // Interstitial --------------------------------------------------------------------------
 
-    public void LoadInterstitial()
+    public override void LoadInterstitial()
     {
         string? unit = UnitAt(interstitialIds, interstitialAdUnitIndex);
         Manager.HandleInterstitialCallLoad(Report(unit, "call_load", "null*"));
@@ -32,14 +27,12 @@ public sealed partial class CustomAppLovin
         Sdk.LoadInterstitial(unit!);
     }
 
-    public bool IsInterstitialAvailable() =>
+    public override bool IsInterstitialAvailable() =>
         !string.IsNullOrEmpty(interstitialId) && Sdk.IsInterstitialReady(UnitAt(interstitialIds, interstitialAdUnitIndex)!);
 
     public void ShowInterstitial(Action closed)
     {
-        var report = Report(UnitAt(interstitialIds, interstitialAdUnitIndex), "call_show", adSourceNameInterstitial);
-        report.AdDistance = MillisecondsSince(timeShowInterstitial);
-        Manager.HandleInterstitialCallShow(report);
+        ReportCallShow(UnitAt(interstitialIds, interstitialAdUnitIndex), adSourceNameInterstitial, timeShowInterstitial, Manager.HandleInterstitialCallShow);
         timeShowInterstitial = Now;
         if (!IsInterstitialAvailable()) return;
         OnInterstitialClosed = closed;
@@ -66,9 +59,7 @@ public sealed partial class CustomAppLovin
     {
         DebugLog(this + " interstitial ad failed to load: " + error);
         DebugLog(string.Format("MAX Interstitial Load Failed, Index Unit [{0}], Retry Number [{1}]", interstitialAdUnitIndex, retryNumberInterstitial));
-        var report = Report(unit, "load_failed", adSourceNameInterstitial);
-        report.AdErrorMessage = ErrorText(error);
-        Manager.HandleInterstitialLoadFailed(report);
+        ReportFailure(unit, "load_failed", adSourceNameInterstitial, ErrorText(error), Manager.HandleInterstitialLoadFailed);
         var pause = PlanReload(ref interstitialAdUnitIndex, interstitialIds.Count, ref retryNumberInterstitial, maxRetryCount, waitAdditionRetryLoadAd,
             DebugLog, "MAX Try load Interstitial with unit id order lowder ", "MAX RETRY Interstitial ");
         ScheduleReload(pause, LoadInterstitial, seconds => reloadTimeOfInterstitial = seconds);
@@ -83,10 +74,7 @@ public sealed partial class CustomAppLovin
     private void InterstitialHidden(string unit, MaxAdInfo info)
     {
         DebugLog(this + " interstitial ad was closed");
-        var report = Report(unit, "closed", adSourceNameInterstitial);
-        report.AdDuration = MillisecondsSince(timeShowInterstitial);
-        Manager.HandleInterstitialClosed(report);
-        timeShowInterstitial = Now;
+        ReportClosed(unit, adSourceNameInterstitial, ref timeShowInterstitial, Manager.HandleInterstitialClosed);
         CallInterstitialClosed();
         LoadInterstitial();
     }
@@ -94,38 +82,20 @@ public sealed partial class CustomAppLovin
     private void InterstitialDisplayFailed(string unit, MaxErrorInfo error, MaxAdInfo info)
     {
         DebugLog(this + " interstitial ad failed to display: " + error);
-        var report = Report(unit, "show_failed", adSourceNameInterstitial);
-        report.AdErrorMessage = ErrorText(error);
-        Manager.HandleInterstitialShowFailed(report);
+        ReportFailure(unit, "show_failed", adSourceNameInterstitial, ErrorText(error), Manager.HandleInterstitialShowFailed);
         LoadInterstitial();
         CallInterstitialClosed();
-    }
-
-    private void CallInterstitialClosed()
-    {
-        var closed = OnInterstitialClosed;
-        OnInterstitialClosed = null;
-        closed?.Invoke();
-        var closedWithNetwork = OnInterstitialClosedWithAdvertiser;
-        OnInterstitialClosedWithAdvertiser = null;
-        closedWithNetwork?.Invoke(Network);
     }
 
     private void InterstitialClicked(string unit, MaxAdInfo info) =>
         Manager.HandleInterstitialClicked(Report(unit, "clicked", adSourceNameInterstitial));
 
-    private void InterstitialRevenuePaid(string unit, MaxAdInfo info)
-    {
-        LogRevenue(info);
-        var report = Report(unit, "paid", adSourceNameInterstitial);
-        report.AdPaidValue = info.Revenue;
-        Manager.HandleInterstitialPaid(report);
-        Manager.HandlePaidEvent(SupportedAdvertisers.AppLovin, SupportedAdTypes.Interstitial, PaidData(info));
-    }
+    private void InterstitialRevenuePaid(string unit, MaxAdInfo info) =>
+        ReportRevenue(unit, info, adSourceNameInterstitial, Manager.HandleInterstitialPaid, SupportedAdTypes.Interstitial);
 
     // Rewarded ------------------------------------------------------------------------------
 
-    public void LoadRewardedVideo()
+    public override void LoadRewardedVideo()
     {
         string? unit = UnitAt(rewardedVideoIds, rewardVideoAdUnitIndex);
         Manager.HandleRewardedCallLoad(Report(unit, "call_load", null));
@@ -140,14 +110,12 @@ public sealed partial class CustomAppLovin
         Sdk.LoadRewardedAd(unit!);
     }
 
-    public bool IsRewardVideoAvailable() =>
+    public override bool IsRewardVideoAvailable() =>
         !string.IsNullOrEmpty(rewardedVideoId) && Sdk.IsRewardedAdReady(UnitAt(rewardedVideoIds, rewardVideoAdUnitIndex)!);
 
     public void ShowRewardVideo(Action<bool> complete)
     {
-        var report = Report(UnitAt(rewardedVideoIds, rewardVideoAdUnitIndex), "call_show", adSourceNameRewarded);
-        report.AdDistance = MillisecondsSince(timeShowRewarded);
-        Manager.HandleRewardedCallShow(report);
+        ReportCallShow(UnitAt(rewardedVideoIds, rewardVideoAdUnitIndex), adSourceNameRewarded, timeShowRewarded, Manager.HandleRewardedCallShow);
         timeShowRewarded = Now;
         if (!IsRewardVideoAvailable()) return;
         OnCompleteMethod = complete;
@@ -175,9 +143,7 @@ public sealed partial class CustomAppLovin
     {
         DebugLog(this + " rewarded video failed to load " + error);
         DebugLog(string.Format("MAX Rewarded Video Load Failed, Index Unit [{0}], Retry Number [{1}]", rewardVideoAdUnitIndex, retryNumberRewarded));
-        var report = Report(unit, "load_failed", adSourceNameRewarded);
-        report.AdErrorMessage = ErrorText(error);
-        Manager.HandleRewardedLoadFailed(report);
+        ReportFailure(unit, "load_failed", adSourceNameRewarded, ErrorText(error), Manager.HandleRewardedLoadFailed);
         var pause = PlanReload(ref rewardVideoAdUnitIndex, rewardedVideoIds.Count, ref retryNumberRewarded, maxRetryCount, waitAdditionRetryLoadAd,
             DebugLog, "MAX Try load Reward Video with unit id order lowder ", "MAX RETRY Reward Video ");
         ScheduleReload(pause, LoadRewardedVideo, seconds => reloadTimeOfRewardVideo = seconds);
@@ -193,16 +159,8 @@ public sealed partial class CustomAppLovin
     {
         DebugLog(this + " rewarded video was closed");
         bool earned = rewardedVideoCompleted;
-        var complete = OnCompleteMethod;
-        OnCompleteMethod = null;
-        complete?.Invoke(earned);
-        var completeWithNetwork = OnCompleteMethodWithAdvertiser;
-        OnCompleteMethodWithAdvertiser = null;
-        completeWithNetwork?.Invoke(earned, Network);
-        var report = Report(unit, "closed", adSourceNameRewarded);
-        report.AdDuration = MillisecondsSince(timeShowRewarded);
-        Manager.HandleRewardedClosed(report);
-        timeShowRewarded = Now;
+        CallRewardComplete(earned);
+        ReportClosed(unit, adSourceNameRewarded, ref timeShowRewarded, Manager.HandleRewardedClosed);
         LoadRewardedVideo();
     }
 
@@ -216,9 +174,7 @@ public sealed partial class CustomAppLovin
     private void RewardedDisplayFailed(string unit, MaxErrorInfo error, MaxAdInfo info)
     {
         DebugLog(this + " rewarded video failed to display " + error);
-        var report = Report(unit, "show_failed", adSourceNameRewarded);
-        report.AdErrorMessage = ErrorText(error);
-        Manager.HandleRewardShowFailed(report);
+        ReportFailure(unit, "show_failed", adSourceNameRewarded, ErrorText(error), Manager.HandleRewardShowFailed);
         LoadRewardedVideo();
     }
 
@@ -228,18 +184,12 @@ public sealed partial class CustomAppLovin
         Manager.HandleRewardedClicked(Report(unit, "clicked", adSourceNameRewarded));
     }
 
-    private void RewardedRevenuePaid(string unit, MaxAdInfo info)
-    {
-        LogRevenue(info);
-        var report = Report(unit, "paid", adSourceNameRewarded);
-        report.AdPaidValue = info.Revenue;
-        Manager.HandleRewardedPaid(report);
-        Manager.HandlePaidEvent(SupportedAdvertisers.AppLovin, SupportedAdTypes.Rewarded, PaidData(info));
-    }
+    private void RewardedRevenuePaid(string unit, MaxAdInfo info) =>
+        ReportRevenue(unit, info, adSourceNameRewarded, Manager.HandleRewardedPaid, SupportedAdTypes.Rewarded);
 
     // App open ------------------------------------------------------------------------------
 
-    public void LoadAppOpenAd()
+    public override void LoadAppOpenAd()
     {
         string? unit = UnitAt(appOpenIds, appOpenAdUnitIndex);
         Manager.HandleAppOpenCallLoad(Report(unit, "call_load", null));
@@ -253,15 +203,13 @@ public sealed partial class CustomAppLovin
         Sdk.LoadAppOpenAd(unit!);
     }
 
-    public bool IsAppOpenAvailable() =>
+    public override bool IsAppOpenAvailable() =>
         !string.IsNullOrEmpty(appOpenId) && Sdk.IsAppOpenAdReady(UnitAt(appOpenIds, appOpenAdUnitIndex)!);
 
     public void ShowAppOpenAd()
     {
         if (!IsAppOpenAvailable()) return;
-        var report = Report(UnitAt(appOpenIds, appOpenAdUnitIndex), "call_show", adSourceNameAppOpen);
-        report.AdDistance = MillisecondsSince(timeShowAppOpen);
-        Manager.HandleAppOpenCallShow(report);
+        ReportCallShow(UnitAt(appOpenIds, appOpenAdUnitIndex), adSourceNameAppOpen, timeShowAppOpen, Manager.HandleAppOpenCallShow);
         timeShowAppOpen = Now;
         Sdk.ShowAppOpenAd(UnitAt(appOpenIds, appOpenAdUnitIndex)!);
     }
@@ -273,9 +221,7 @@ public sealed partial class CustomAppLovin
             OnAppOpenAdClosed = closed;
             return;
         }
-        var report = Report(UnitAt(appOpenIds, appOpenAdUnitIndex), "call_show", adSourceNameAppOpen);
-        report.AdDistance = MillisecondsSince(timeShowAppOpen);
-        Manager.HandleAppOpenCallShow(report);
+        ReportCallShow(UnitAt(appOpenIds, appOpenAdUnitIndex), adSourceNameAppOpen, timeShowAppOpen, Manager.HandleAppOpenCallShow);
         OnAppOpenAdClosed = closed;
         Sdk.ShowAppOpenAd(UnitAt(appOpenIds, appOpenAdUnitIndex)!);
     }
@@ -293,9 +239,7 @@ public sealed partial class CustomAppLovin
     {
         DebugLog(this + " App Open failed to load " + error);
         DebugLog(string.Format("MAX App Open Load Failed, Index Unit [{0}], Retry Number [{1}]", appOpenAdUnitIndex, retryNumberAppOpen));
-        var report = Report(unit, "load_failed", adSourceNameAppOpen);
-        report.AdErrorMessage = ErrorText(error);
-        Manager.HandleAppOpenLoadFailed(report);
+        ReportFailure(unit, "load_failed", adSourceNameAppOpen, ErrorText(error), Manager.HandleAppOpenLoadFailed);
         var pause = PlanReload(ref appOpenAdUnitIndex, appOpenIds.Count, ref retryNumberAppOpen, maxRetryCount, waitAdditionRetryLoadAd,
             DebugLog, "Try load App Open with unit id order lowder ", "MAX RETRY App Open ");
         ScheduleReload(pause, LoadAppOpenAd, seconds => reloadTimeOfAppOpen = seconds);
@@ -305,28 +249,16 @@ public sealed partial class CustomAppLovin
 
     private void AppOpenHidden(string unit, MaxAdInfo info)
     {
-        var report = Report(unit, "closed", adSourceNameAppOpen);
-        report.AdDuration = MillisecondsSince(timeShowAppOpen);
-        Manager.HandleAppOpenClosed(report);
-        timeShowAppOpen = Now;
+        ReportClosed(unit, adSourceNameAppOpen, ref timeShowAppOpen, Manager.HandleAppOpenClosed);
         CallAppOpenClosed();
         LoadAppOpenAd();
     }
 
     private void AppOpenDisplayFailed(string unit, MaxErrorInfo error, MaxAdInfo info)
     {
-        var report = Report(unit, "show_failed", adSourceNameAppOpen);
-        report.AdErrorMessage = ErrorText(error);
-        Manager.HandleAppOpenShowFailed(report);
+        ReportFailure(unit, "show_failed", adSourceNameAppOpen, ErrorText(error), Manager.HandleAppOpenShowFailed);
         CallAppOpenClosed();
         LoadAppOpenAd();
-    }
-
-    private void CallAppOpenClosed()
-    {
-        var closed = OnAppOpenAdClosed;
-        OnAppOpenAdClosed = null;
-        closed?.Invoke();
     }
 
     private void AppOpenClicked(string unit, MaxAdInfo info)
@@ -335,13 +267,16 @@ public sealed partial class CustomAppLovin
         Manager.HandleAppOpenClicked(Report(unit, "clicked", adSourceNameAppOpen));
     }
 
-    private void AppOpenRevenuePaid(string unit, MaxAdInfo info)
+    private void AppOpenRevenuePaid(string unit, MaxAdInfo info) =>
+        ReportRevenue(unit, info, adSourceNameAppOpen, Manager.HandleAppOpenPaid, SupportedAdTypes.AppOpen);
+
+    private void ReportRevenue(string unit, MaxAdInfo info, string? source, Action<AdEventData> handle, SupportedAdTypes kind)
     {
         LogRevenue(info);
-        var report = Report(unit, "paid", adSourceNameAppOpen);
+        var report = Report(unit, "paid", source);
         report.AdPaidValue = info.Revenue;
-        Manager.HandleAppOpenPaid(report);
-        Manager.HandlePaidEvent(SupportedAdvertisers.AppLovin, SupportedAdTypes.AppOpen, PaidData(info));
+        handle(report);
+        Manager.HandlePaidEvent(SupportedAdvertisers.AppLovin, kind, PaidData(info));
     }
 
     /// <summary>A waterfall step reloads at once; a retry after its pause; a spent budget not at all.</summary>

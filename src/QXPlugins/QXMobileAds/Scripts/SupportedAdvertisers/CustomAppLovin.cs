@@ -13,56 +13,31 @@ namespace QXMobileAds;
 /// apart, a waterfall step reloads at once, one banner created per run, and the reward callback
 /// always runs on close (true only when the reward was earned).
 /// </summary>
-public sealed partial class CustomAppLovin : Behaviour, ICustomAds
+public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
 {
     public const string Network = "AppLovin";
     public const int reloadInterval = 20;
     public const string BannerPlacement = "MY_BANNER_PLACEMENT";
 
-    internal int maxRetryCount = 10;
-    internal float waitWaterfallLoadAd = 0.1f;
-    internal float waitAdditionRetryLoadAd;
     internal UserConsent consent;
     internal UserConsent ccpaConsent;
     internal bool directedForChildren;
 
-    internal string? bannerId, interstitialId, rewardedVideoId, appOpenId;
-    internal List<string> interstitialIds = new(), rewardedVideoIds = new(), appOpenIds = new();
-    internal int interstitialAdUnitIndex, rewardVideoAdUnitIndex, appOpenAdUnitIndex;
     internal int retryNumberInterstitial, retryNumberRewarded, retryNumberAppOpen;
     internal float reloadTimeOfInterstitial = 30f, reloadTimeOfRewardVideo = 30f, reloadTimeOfAppOpen = 30f;
-    internal bool isLockReloadInter, isLockReloadReward, isLockReloadAppOpen, isLockReloadBanner;
 
-    internal float timeShowAppOpen, timeShowInterstitial, timeShowRewarded;
-    internal string? adSourceNameBanner, adSourceNameInterstitial, adSourceNameRewarded, adSourceNameAppOpen;
 
-    internal bool debug;
-    internal bool initialized;
-    internal bool isCallLoaded;
-
-    private static Advertisements Manager => Advertisements.Instance;
+    public CustomAppLovin() : base(Network) { }
 
     private static MaxSdk Sdk => MaxSdk.Current;
 
-    private static float Now => Time.realtimeSinceStartup;
-
-    private static bool Online => QXCommon.Instance.IsInternetAvailability();
-
     public override string ToString() => nameof(CustomAppLovin);
-
-    private void DebugLog(string message)
-    {
-        if (debug) Log.Debug(message);
-    }
 
     public void InitializeAds(UserConsent consent, UserConsent ccpaConsent, List<PlatformSettings> platformSettings)
     {
         this.consent = consent;
         this.ccpaConsent = ccpaConsent;
-        var manager = Manager;
-        debug = manager.debug;
-        maxRetryCount = manager.maxRetryLoadAd;
-        waitAdditionRetryLoadAd = manager.waitAdditionRetryLoadAd;
+        var manager = TakeManagerSettings();
         if (!initialized)
         {
             if (debug) Sdk.SetVerboseLogging(true);
@@ -103,10 +78,6 @@ public sealed partial class CustomAppLovin : Behaviour, ICustomAds
         Log.Info("idAmazonRewarded :" + manager.idAmazonRewarded);
     }
 
-    private static string? Prefer(string? replacement, string? current) => string.IsNullOrEmpty(replacement) ? current : replacement;
-
-    private static List<string> Waterfall(string? id) => string.IsNullOrEmpty(id) ? new List<string>() : new List<string> { id };
-
     private void ApplovinInitialized(MaxSdkConfiguration configuration)
     {
         DebugLog(this + " Init Complete");
@@ -141,11 +112,8 @@ public sealed partial class CustomAppLovin : Behaviour, ICustomAds
         Sdk.SetDoNotSell(ccpaConsent == UserConsent.Deny);
     }
 
-    // Registered as soon as the adapter exists, so a start that asks for the first loads in the same frame finds it.
-    protected override void Awake() => Manager.actionLoadAds += LoadAds;
-
     /// <summary>Interstitials and rewarded videos are first asked for when the game starts, once.</summary>
-    public void LoadAds()
+    public override void LoadAds()
     {
         if (isCallLoaded) return;
         isCallLoaded = true;
@@ -178,11 +146,6 @@ public sealed partial class CustomAppLovin : Behaviour, ICustomAds
 
     // Reports -------------------------------------------------------------------------------
 
-    private static AdEventData Report(string? unit, string action, string? source) =>
-        new() { AdPlatForm = Network, AdUnitName = unit, AdAction = action, AdSource = source };
-
-    private static long MillisecondsSince(float stamp) => (int)((Now - stamp) * 1000f);
-
     /// <summary>MAX error codes are reported by member name, which the code table does not hold.</summary>
     private static string ErrorText(MaxErrorInfo error) => Advertisements.ConvertErrorMessage(error.Code.ToString());
 
@@ -205,29 +168,7 @@ public sealed partial class CustomAppLovin : Behaviour, ICustomAds
 
     // Per frame and focus -------------------------------------------------------------------
 
-    protected override void Update()
-    {
-        if (!Online)
-        {
-            isLockReloadBanner = true;
-            return;
-        }
-        if (isLockReloadInter)
-        {
-            isLockReloadInter = false;
-            if (!IsInterstitialAvailable()) LoadInterstitial();
-        }
-        if (isLockReloadReward)
-        {
-            isLockReloadReward = false;
-            if (!IsRewardVideoAvailable()) LoadRewardedVideo();
-        }
-        if (isLockReloadAppOpen)
-        {
-            isLockReloadAppOpen = false;
-            if (!IsAppOpenAvailable()) LoadAppOpenAd();
-        }
-    }
+    protected override void Update() => ReleaseHeldLoads();
 
     protected override void OnApplicationPause(bool paused)
     {
