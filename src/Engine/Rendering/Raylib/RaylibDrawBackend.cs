@@ -9,7 +9,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace InkGuard.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws through raylib's batched immediate mode. Needs an open window (a GL context). Textures,
+/// Draws triangles straight from the painter's vertex arrays (<see cref="TriangleStream"/>) and
+/// text through raylib's batch, in the order they come. Needs an open window (a GL context). Textures,
 /// render targets and fonts are uploaded on first use and freed when disposed or at shutdown.
 /// The game area is a letterboxed rectangle of the window; drawing to it is offset and clipped.
 /// </summary>
@@ -34,6 +35,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     private readonly List<Texture> uploaded = new();
     private readonly List<Font> fonts = new();
+    private readonly TriangleStream triangles = new();
     private int areaX, areaY, areaWidth, areaHeight;
     private Vector2 offset;
     private bool drawingToTexture;
@@ -88,22 +90,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
             id = gpu.texture.Id;
             flipV = gpu.isTarget; // render targets are stored bottom row first
         }
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.SetTexture(id); // starting a new draw mode resets the batch's texture, so set it again
-        for (int i = 0; i + 2 < vertices.Length; i += 3)
-        {
-            Rlgl.CheckRenderBatchLimit(3);
-            for (int k = 0; k < 3; k++)
-            {
-                ref readonly var v = ref vertices[i + k];
-                Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                Rlgl.TexCoord2f(v.uv.X, flipV ? 1f - v.uv.Y : v.uv.Y);
-                Rlgl.Vertex2f(v.position.X + offset.X, v.position.Y + offset.Y);
-            }
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        triangles.Draw(vertices, id, offset, flipV);
     }
 
     public void DrawText(Font font, ReadOnlySpan<byte> utf8Line, Vector2 topLeft, float rotationDegrees, float size, Color32 color)
@@ -249,6 +236,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public void Dispose()
     {
+        triangles.Dispose();
         foreach (var texture in uploaded) Free(texture);
         uploaded.Clear();
         foreach (var font in fonts)
