@@ -218,6 +218,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
             for (int c = 32; c < 256; c++) codepoints[n++] = c;
             foreach (int extra in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026 }) codepoints[n++] = extra;
             gpu.font = Rl.LoadFontEx(font.path, FontRasterSize, codepoints, n);
+            DropGlyphImages(gpu.font);
             Rl.GenTextureMipmaps(ref gpu.font.Texture);
             Rl.SetTextureFilter(gpu.font.Texture, TextureFilter.Trilinear);
             gpu.owned = true;
@@ -230,6 +231,20 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         font.gpuHandle = gpu;
         fonts.Add(font);
         return gpu.font;
+    }
+
+    /// <summary>
+    /// Frees raylib's CPU copy of every glyph (kept only for drawing text into images on the CPU,
+    /// which the game never does): text is drawn from the atlas texture and measured from the
+    /// glyphs' metrics.
+    /// </summary>
+    private static void DropGlyphImages(RlFont font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     internal static RlColor ToRaylib(Color c) => new(RgbaImage.ToByte(c.r), RgbaImage.ToByte(c.g), RgbaImage.ToByte(c.b), RgbaImage.ToByte(c.a));
