@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Running;
 
 // Pick suites with --filter, e.g. dotnet run -c Release --project bench -- --filter '*Frame*';
-// the soak (not a benchmark) runs with: dotnet run -c Release --project bench -- soak [--attempts N] [--out DIR]
+// the soak (not a benchmark) runs with: dotnet run -c Release --project bench -- soak [--attempts N] [--out DIR];
+// frame-shot FILE.png saves the windowed frame benchmark's scene (under xvfb-run) to compare builds' pictures.
 if (args is ["soak", .. var soakArgs]) return InkGuard.Bench.Soak.LevelSoak.Run(soakArgs);
+if (args is ["frame-shot", .. var shotArgs]) return InkGuard.Bench.Window.FrameShot.Run(shotArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -9,7 +9,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace InkGuard.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws through raylib's batched immediate mode. Needs an open window (a GL context). Textures,
+/// Draws triangles straight from the painter's vertex arrays (<see cref="TriangleStream"/>) and
+/// text through raylib's batch, in the order they come. Needs an open window (a GL context). Textures,
 /// render targets and fonts are uploaded on first use and freed when disposed or at shutdown.
 /// The game area is a letterboxed rectangle of the window; drawing to it is offset and clipped.
 /// </summary>
@@ -34,6 +35,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     private readonly List<Texture> uploaded = new();
     private readonly List<Font> fonts = new();
+    private readonly TriangleStream triangles = new();
     private int areaX, areaY, areaWidth, areaHeight;
     private Vector2 offset;
     private bool drawingToTexture;
@@ -88,22 +90,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
             id = gpu.texture.Id;
             flipV = gpu.isTarget; // render targets are stored bottom row first
         }
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.SetTexture(id); // starting a new draw mode resets the batch's texture, so set it again
-        for (int i = 0; i + 2 < vertices.Length; i += 3)
-        {
-            Rlgl.CheckRenderBatchLimit(3);
-            for (int k = 0; k < 3; k++)
-            {
-                ref readonly var v = ref vertices[i + k];
-                Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                Rlgl.TexCoord2f(v.uv.X, flipV ? 1f - v.uv.Y : v.uv.Y);
-                Rlgl.Vertex2f(v.position.X + offset.X, v.position.Y + offset.Y);
-            }
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        triangles.Draw(vertices, id, offset, flipV);
     }
 
     public void DrawText(Font font, ReadOnlySpan<byte> utf8Line, Vector2 topLeft, float rotationDegrees, float size, Color32 color)
@@ -231,6 +218,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
             for (int c = 32; c < 256; c++) codepoints[n++] = c;
             foreach (int extra in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026 }) codepoints[n++] = extra;
             gpu.font = Rl.LoadFontEx(font.path, FontRasterSize, codepoints, n);
+            DropGlyphImages(gpu.font);
             Rl.GenTextureMipmaps(ref gpu.font.Texture);
             Rl.SetTextureFilter(gpu.font.Texture, TextureFilter.Trilinear);
             gpu.owned = true;
@@ -245,10 +233,25 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         return gpu.font;
     }
 
+    /// <summary>
+    /// Frees raylib's CPU copy of every glyph (kept only for drawing text into images on the CPU,
+    /// which the game never does): text is drawn from the atlas texture and measured from the
+    /// glyphs' metrics.
+    /// </summary>
+    private static void DropGlyphImages(RlFont font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
     internal static RlColor ToRaylib(Color c) => new(RgbaImage.ToByte(c.r), RgbaImage.ToByte(c.g), RgbaImage.ToByte(c.b), RgbaImage.ToByte(c.a));
 
     public void Dispose()
     {
+        triangles.Dispose();
         foreach (var texture in uploaded) Free(texture);
         uploaded.Clear();
         foreach (var font in fonts)
