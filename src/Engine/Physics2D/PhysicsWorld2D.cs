@@ -20,6 +20,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly World world;
+    private readonly TrackingBroadPhase broadPhase = new();
+    private readonly ImpactScreen impacts;
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
     private readonly List<Collider2D> reattach = new(8);
@@ -39,7 +41,12 @@ public sealed class PhysicsWorld2D : IEngineSystem
     private PhysicsWorld2D()
     {
         // Gravity is applied per body (scaled), so the engine's own stays at zero.
-        world = new World(AVector2.Zero);
+        world = new World(broadPhase) { Gravity = AVector2.Zero };
+        broadPhase.Attach(world.ContactManager);
+        world.ContactManager.PreSolve = broadPhase.Triggers.AfterEngineContactUpdate;
+        impacts = new ImpactScreen(world, broadPhase);
+        broadPhase.AfterSolve = impacts.BeforeContinuousPass;
+        world.Add(new StepStartHook(broadPhase));
         Queries = new PhysicsQueries(world);
     }
 
@@ -75,7 +82,15 @@ public sealed class PhysicsWorld2D : IEngineSystem
             if (rb.body!.Enabled) rb.BeforeStep(fixedDeltaTime, Gravity);
         }
 
-        world.Step(fixedDeltaTime, ref iterations);
+        try
+        {
+            world.Step(fixedDeltaTime, ref iterations);
+        }
+        finally
+        {
+            impacts.Restore();
+            broadPhase.EndStep();
+        }
 
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -85,7 +100,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         // Versions are taken after all poses are written: a body's move also changes its children.
         for (int i = 0; i < bodies.Count; i++) RecordSynced(bodies[i]);
 
-        contacts.Collect(world);
+        contacts.Collect(world, broadPhase);
         contacts.Dispatch();
     }
 
@@ -289,7 +304,11 @@ public sealed class PhysicsWorld2D : IEngineSystem
         if (body.BodyType != BodyType.Static) body.Awake = true;
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
             if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
+        TriggersOf(body)?.WakeOthers(body);
     }
+
+    /// <summary>The trigger contacts of the world a body is in.</summary>
+    internal static TriggerContacts? TriggersOf(Body body) => (body.World?.ContactManager.BroadPhase as TrackingBroadPhase)?.Triggers;
 
     private static bool SameShapeMatrix(Matrix3x2 a, Matrix3x2 b)
     {
