@@ -21,7 +21,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     private readonly World world;
     private readonly TrackingBroadPhase broadPhase = new();
-    private readonly ImpactScreen impacts;
+    private readonly ImpactTimes impacts;
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
     private readonly List<Collider2D> reattach = new(8);
@@ -44,8 +44,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
         world = new World(broadPhase) { Gravity = AVector2.Zero };
         broadPhase.Attach(world.ContactManager);
         world.ContactManager.PreSolve = broadPhase.Triggers.AfterEngineContactUpdate;
-        impacts = new ImpactScreen(world, broadPhase);
-        broadPhase.AfterSolve = impacts.BeforeContinuousPass;
+        impacts = new ImpactTimes(world, broadPhase);
+        broadPhase.AfterSolve = impacts.BeginPass;
+        broadPhase.AfterImpact = impacts.AfterImpact;
         world.Add(new StepStartHook(broadPhase));
         Queries = new PhysicsQueries(world);
     }
@@ -88,8 +89,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
         finally
         {
-            impacts.Restore();
             broadPhase.EndStep();
+            impacts.EndStep();
         }
 
         for (int i = 0; i < bodies.Count; i++)

@@ -6,11 +6,14 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace InkGuard.Engine.Physics;
 
 /// <summary>
-/// The physics engine's broad phase (its dynamic tree), with three additions that keep a step
-/// free of allocation. Each shape piece's distance proxy is made once, when the piece enters
-/// the tree, instead of at every overlap or impact test. Pairs that involve a trigger are handed
-/// to <see cref="TriggerContacts"/> instead of becoming engine contacts. And every contact, engine
-/// or trigger, gets a creation stamp, so the two kinds can still be read newest first as one list.
+/// The physics engine's broad phase (its dynamic tree), with additions that keep a step free of
+/// allocation. Each shape piece's distance proxy is made once, when the piece enters the tree,
+/// for the overlap and impact tests done here instead of by the engine. Pairs that involve a
+/// trigger are handed to <see cref="TriggerContacts"/> instead of becoming engine contacts. Every
+/// contact, engine or trigger, gets a creation stamp, so the two kinds can still be read newest
+/// first as one list. And since the engine searches for new pairs at fixed points of its step
+/// (after the solve, and after each impact its continuous pass solves), those searches tell the
+/// world where the step has got to.
 /// </summary>
 internal sealed class TrackingBroadPhase : IBroadPhase
 {
@@ -22,6 +25,7 @@ internal sealed class TrackingBroadPhase : IBroadPhase
     private ContactManager? contactManager;
     private long nextStamp;
     private bool solveRunning;
+    private bool continuousPassRunning;
 
     public TrackingBroadPhase()
     {
@@ -34,6 +38,9 @@ internal sealed class TrackingBroadPhase : IBroadPhase
     /// <summary>Runs once per step, when the engine has solved the step and found its new contacts, before its continuous pass.</summary>
     public Action? AfterSolve { get; set; }
 
+    /// <summary>Runs each time the continuous pass has solved an impact and found the new contacts.</summary>
+    public Action? AfterImpact { get; set; }
+
     public int ProxyCount => tree.ProxyCount;
 
     public void Attach(ContactManager manager) => contactManager = manager;
@@ -42,7 +49,7 @@ internal sealed class TrackingBroadPhase : IBroadPhase
     public void BeginSolve() => solveRunning = true;
 
     /// <summary>Called after every step, whether or not the engine solved it.</summary>
-    public void EndStep() => solveRunning = false;
+    public void EndStep() => solveRunning = continuousPassRunning = false;
 
     public ref readonly DistanceProxy ShapeOf(int proxyId) => ref shapes[proxyId];
 
@@ -56,9 +63,13 @@ internal sealed class TrackingBroadPhase : IBroadPhase
         addEngineContact = callback;
         tree.UpdatePairs(sortPair);
         addEngineContact = null;
-        if (!solveRunning) return;
-        solveRunning = false;
-        AfterSolve?.Invoke();
+        if (solveRunning)
+        {
+            solveRunning = false;
+            continuousPassRunning = true;
+            AfterSolve?.Invoke();
+        }
+        else if (continuousPassRunning) AfterImpact?.Invoke();
     }
 
     private void SortPair(int proxyIdA, int proxyIdB)
