@@ -10,7 +10,9 @@ namespace InkGuard.Engine.Physics;
 /// A step: follow transforms that game code moved and rebuild changed shapes; apply gravity
 /// (scaled per body), pending moves and constraints; let the engine simulate; write the bodies'
 /// poses back to their transforms; then report contacts to behaviours. Nothing here calls into
-/// the physics engine from inside its own callbacks, and a steady scene allocates nothing per step.
+/// the physics engine from inside its own callbacks, and a steady scene allocates nothing per step:
+/// the engine's trigger tests and times of impact, which would build vertex arrays, are worked out
+/// by this layer at the same points of the step (see <see cref="TrackingBroadPhase"/>).
 /// </summary>
 public sealed class PhysicsWorld2D : IEngineSystem
 {
