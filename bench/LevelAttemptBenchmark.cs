@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
@@ -8,11 +7,7 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Engine.Rendering;
-using InkGuard.Game.Content.Art;
 using InkGuard.Game.Level;
-using InkGuard.Game.Scenes;
-using InkGuard.Game.Shell;
 
 namespace InkGuard.Bench;
 
@@ -45,30 +40,7 @@ public class LevelAttemptBenchmark
     }
 
     [IterationSetup]
-    public void LoadAndDraw()
-    {
-        context = new EngineContext(seed: 1);
-        GameScenes.RegisterAll(context.Scenes);
-        LevelResources.Register(context.Resources);
-        LevelPreviewResources.Register(context.Resources);
-        ArtResources.Register(context.Resources);
-        UserData.selectedLevel = Level;
-        host = new HeadlessHost(context);
-        context.Scenes.LoadNow(SceneType.main);
-        host.Step(30);
-
-        var solution = LevelTemplateParser.ParseFile(Path.Combine(Game.Content.ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(Level) + ".json")).solution!;
-        const int strokeFrames = 48;
-        for (int frame = 0; frame <= strokeFrames; frame++)
-        {
-            var point = ScriptPlayer.PointAlong([.. solution], frame / (float)strokeFrames);
-            context.Input.SetPointer(Camera.main!.WorldToScreenPoint(point), true);
-            host.Step();
-        }
-        context.Input.SetPointer(Camera.main!.WorldToScreenPoint(solution[^1]), false);
-        host.Step();
-        if (LevelManager.instance?.isLevelStarted != true) throw new InvalidOperationException($"Level {Level}'s solution was not accepted.");
-    }
+    public void LoadAndDraw() => (context, host) = LevelAttemptStart.Begin(Level);
 
     [Benchmark(Description = "level attempt (7 s)")]
     public bool Attempt()

@@ -46,29 +46,24 @@ internal sealed class ContactTracker
         return pairs.ContainsKey(KeyOf(first, second, false)) || pairs.ContainsKey(KeyOf(first, second, true));
     }
 
-    public void Collect(World world)
+    /// <summary>Reads the touching contacts, the engine's and the triggers', newest first as the engine would list them.</summary>
+    public void Collect(World world, TrackingBroadPhase broadPhase)
     {
         step++;
         var head = world.ContactList;
-        for (var contact = head.Next; contact != head; contact = contact.Next)
+        var contact = head.Next;
+        var triggers = broadPhase.Triggers;
+        int t = 0;
+        while (contact != head || t < triggers.Count)
         {
-            if (!contact.IsTouching) continue;
-            if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
-            bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-            var (first, second) = a.physicsId < b.physicsId ? (a, b) : (b, a);
-            ulong key = KeyOf(first, second, trigger);
-            if (!pairs.TryGetValue(key, out var pair))
+            if (t < triggers.Count && (contact == head || triggers.NewestFirst(t).stamp > broadPhase.StampOf(contact)))
             {
-                pair = Rent(first, second, trigger);
-                pairs.Add(key, pair);
+                var trigger = triggers.NewestFirst(t++);
+                if (trigger.isTouching) Visit(trigger.fixtureA, trigger.fixtureB, null);
+                continue;
             }
-            if (pair.seenInStep != step)
-            {
-                pair.seenInStep = step;
-                pair.firstView?.ClearPoints();
-                pair.secondView?.ClearPoints();
-            }
-            if (!trigger) AddPoints(pair, contact);
+            if (contact.IsTouching) Visit(contact.FixtureA, contact.FixtureB, contact);
+            contact = contact.Next;
         }
 
         calls.Clear();
@@ -82,6 +77,26 @@ internal sealed class ContactTracker
             }
             else calls.Add(new PendingCall(key, pair, Phase.Stay));
         }
+    }
+
+    private void Visit(Fixture fixtureA, Fixture fixtureB, Contact? solid)
+    {
+        if (fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b) return;
+        bool trigger = fixtureA.IsSensor || fixtureB.IsSensor;
+        var (first, second) = a.physicsId < b.physicsId ? (a, b) : (b, a);
+        ulong key = KeyOf(first, second, trigger);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = Rent(first, second, trigger);
+            pairs.Add(key, pair);
+        }
+        if (pair.seenInStep != step)
+        {
+            pair.seenInStep = step;
+            pair.firstView?.ClearPoints();
+            pair.secondView?.ClearPoints();
+        }
+        if (!trigger && solid != null) AddPoints(pair, solid);
     }
 
     public void Dispatch()

@@ -10,7 +10,9 @@ namespace InkGuard.Engine.Physics;
 /// A step: follow transforms that game code moved and rebuild changed shapes; apply gravity
 /// (scaled per body), pending moves and constraints; let the engine simulate; write the bodies'
 /// poses back to their transforms; then report contacts to behaviours. Nothing here calls into
-/// the physics engine from inside its own callbacks, and a steady scene allocates nothing per step.
+/// the physics engine from inside its own callbacks, and a steady scene allocates nothing per step:
+/// the engine's trigger tests and times of impact, which would build vertex arrays, are worked out
+/// by this layer at the same points of the step (see <see cref="TrackingBroadPhase"/>).
 /// </summary>
 public sealed class PhysicsWorld2D : IEngineSystem
 {
@@ -20,6 +22,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly World world;
+    private readonly TrackingBroadPhase broadPhase = new();
+    private readonly ImpactTimes impacts;
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
     private readonly List<Collider2D> reattach = new(8);
@@ -39,7 +43,13 @@ public sealed class PhysicsWorld2D : IEngineSystem
     private PhysicsWorld2D()
     {
         // Gravity is applied per body (scaled), so the engine's own stays at zero.
-        world = new World(AVector2.Zero);
+        world = new World(broadPhase) { Gravity = AVector2.Zero };
+        broadPhase.Attach(world.ContactManager);
+        world.ContactManager.PreSolve = broadPhase.Triggers.AfterEngineContactUpdate;
+        impacts = new ImpactTimes(world, broadPhase);
+        broadPhase.AfterSolve = impacts.BeginPass;
+        broadPhase.AfterImpact = impacts.AfterImpact;
+        world.Add(new StepStartHook(broadPhase));
         Queries = new PhysicsQueries(world);
     }
 
@@ -75,7 +85,15 @@ public sealed class PhysicsWorld2D : IEngineSystem
             if (rb.body!.Enabled) rb.BeforeStep(fixedDeltaTime, Gravity);
         }
 
-        world.Step(fixedDeltaTime, ref iterations);
+        try
+        {
+            world.Step(fixedDeltaTime, ref iterations);
+        }
+        finally
+        {
+            broadPhase.EndStep();
+            impacts.EndStep();
+        }
 
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -85,7 +103,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         // Versions are taken after all poses are written: a body's move also changes its children.
         for (int i = 0; i < bodies.Count; i++) RecordSynced(bodies[i]);
 
-        contacts.Collect(world);
+        contacts.Collect(world, broadPhase);
         contacts.Dispatch();
     }
 
@@ -289,7 +307,11 @@ public sealed class PhysicsWorld2D : IEngineSystem
         if (body.BodyType != BodyType.Static) body.Awake = true;
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
             if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
+        TriggersOf(body)?.WakeOthers(body);
     }
+
+    /// <summary>The trigger contacts of the world a body is in.</summary>
+    internal static TriggerContacts? TriggersOf(Body body) => (body.World?.ContactManager.BroadPhase as TrackingBroadPhase)?.Triggers;
 
     private static bool SameShapeMatrix(Matrix3x2 a, Matrix3x2 b)
     {

@@ -57,6 +57,8 @@ public sealed class Rigidbody2D : Behaviour, IBodyMover
             if (body == null) return;
             PhysicsWorld2D.WakeTouching(body);
             body.BodyType = ToAether(value);
+            // The engine ends the body's contacts on a change of type; its trigger contacts end too.
+            PhysicsWorld2D.TriggersOf(body)?.RemoveBody(body);
             ApplyMass();
             RefreshContacts();
         }
