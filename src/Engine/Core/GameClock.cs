@@ -3,6 +3,9 @@ namespace InkGuard.Engine.Core;
 /// <summary>
 /// The two clocks: game time follows the time scale, real (unscaled) time always runs.
 /// A host advances both once per frame; physics runs on fixed 0.02 s steps of game time.
+/// Something in front of the game (a full-screen ad) can hold game time: while held it stands
+/// still whatever the game's time scale, and the game's own scale, kept apart, applies again
+/// once the last hold is released.
 /// </summary>
 public sealed class GameClock
 {
@@ -18,6 +21,7 @@ public sealed class GameClock
     public const float TimeSlack = 1e-4f;
 
     private float timeScale = 1f;
+    private int holds;
 
     public float Time { get; private set; }
     public float DeltaTime { get; private set; }
@@ -28,11 +32,27 @@ public sealed class GameClock
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>The time scale the game asked for; it does not change while game time is held.</summary>
     public float TimeScale
     {
         get => timeScale;
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
+
+    /// <summary>True while at least one hold keeps game time still.</summary>
+    public bool IsHeld => holds > 0;
+
+    /// <summary>The scale game time actually runs at: 0 while held, else <see cref="TimeScale"/>.</summary>
+    public float EffectiveTimeScale => holds > 0 ? 0f : timeScale;
+
+    /// <summary>Stops game time until the returned hold is released (releasing it twice does nothing).</summary>
+    public GameTimeHold Hold()
+    {
+        holds++;
+        return new GameTimeHold(this);
+    }
+
+    internal void Release() => holds--;
 
     internal float FixedAccumulator;
 
@@ -45,7 +65,7 @@ public sealed class GameClock
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = (float)Math.Min(realDelta, MaximumDeltaTime);
         UnscaledTime += UnscaledDeltaTime;
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = UnscaledDeltaTime * EffectiveTimeScale;
         Time += DeltaTime;
         FixedAccumulator += DeltaTime;
     }

@@ -23,6 +23,7 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
         Settings = settings;
         Journal = new AdsJournal(journalPath);
         AutoCloseSeconds = autoCloseSeconds;
+        Stage = new FullScreenAdStage(context.Clock);
     }
 
     /// <summary>The current game's stand-ins; without <see cref="Install"/> they take the defaults and keep no file.</summary>
@@ -42,7 +43,7 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
     public AdStandInSettings Settings { get; }
     public AdsJournal Journal { get; }
     public double? AutoCloseSeconds { get; }
-    public FullScreenAdStage Stage { get; } = new();
+    public FullScreenAdStage Stage { get; }
     public BannerStage Banners { get; } = new();
 
     /// <summary>Real time since the start, in seconds.</summary>
@@ -87,5 +88,9 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
         }
     }
 
-    public void Dispose() => Journal.Dispose();
+    public void Dispose()
+    {
+        Stage.ReleaseGameClock();
+        Journal.Dispose();
+    }
 }

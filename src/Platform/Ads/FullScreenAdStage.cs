@@ -1,3 +1,5 @@
+using InkGuard.Engine.Core;
+
 namespace InkGuard.Platform.Ads;
 
 /// <summary>A full-screen stand-in ad on screen.</summary>
@@ -28,12 +30,19 @@ public sealed class ShowingAd
 /// The one full-screen ad the window shows at a time, whichever stand-in network put it up.
 /// An interstitial can be closed after 2 s, a rewarded ad at any time (it pays only after its
 /// 5-second countdown), an app-open ad at once. With an auto-close time every ad closes itself.
+/// As on a phone, where the ad is another screen in front of the game, the game's clock stands
+/// still while an ad is up; real time, and with it the ad's own countdown, goes on.
 /// </summary>
 public sealed class FullScreenAdStage
 {
     public const double InterstitialCloseDelay = 2.0;
     public const double RewardCountdown = 5.0;
     public const string CloseButtonName = "ButtonCloseAd";
+
+    private readonly GameClock gameClock;
+    private GameTimeHold? hold;
+
+    internal FullScreenAdStage(GameClock gameClock) => this.gameClock = gameClock;
 
     public ShowingAd? Current { get; private set; }
 
@@ -54,6 +63,7 @@ public sealed class FullScreenAdStage
             onClick = onClick,
         };
         Current = ad;
+        hold ??= gameClock.Hold();
         return ad;
     }
 
@@ -87,6 +97,15 @@ public sealed class FullScreenAdStage
     {
         var ad = Current!;
         Current = null;
+        // Released before the close is reported, so whatever the game does on close runs on its own clock.
+        ReleaseGameClock();
         ad.onClose?.Invoke();
+    }
+
+    /// <summary>Lets the game's clock run again (the ad closed, or the stand-ins went away with it on screen).</summary>
+    internal void ReleaseGameClock()
+    {
+        hold?.Dispose();
+        hold = null;
     }
 }
