@@ -35,9 +35,11 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         Seed(DataDir);
         string measureDir = folder.File("measure");
         Seed(measureDir);
-        var clock = Stopwatch.StartNew();
-        Assert.Equal(0, (await Run(Play(measureDir, CoinSkins), signal: null)).ExitCode);
-        double whole = clock.Elapsed.TotalSeconds;
+        var measured = await Run(Play(measureDir, CoinSkins), signal: null);
+        Assert.Equal(0, measured.ExitCode);
+        // Signals go out once the game listens for them (its first line of output), at random
+        // moments of what is left of a run; most of it, so that a slower run still hears them.
+        double whole = measured.Running.TotalSeconds * 0.7;
 
         var random = new Random(5);
         var before = Check();
@@ -49,7 +51,7 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
             double at = random.NextDouble() * whole;
             var left = CoinSkins.Except(before.Skins).ToArray();
             int heardBefore = SignalsHeard();
-            var (code, closing) = await Run(Play(DataDir, left), (signal, TimeSpan.FromSeconds(at)));
+            var (code, closing, _) = await Run(Play(DataDir, left), (signal, TimeSpan.FromSeconds(at)));
             bool heard = SignalsHeard() > heardBefore;
             if (heard) handled++;
             signalled.Add($"{(signal == SigTerm ? "TERM" : "INT")} at {at:0.00} s: exit {code}{(heard ? "" : " (not heard)")}, closed in {closing.TotalMilliseconds:0} ms");
@@ -130,30 +132,39 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         return (string)command.ExecuteScalar()!;
     }
 
-    /// <summary>Runs the game to its end, or sends it the signal after the delay; the exit code and how long it took to close after the signal.</summary>
-    private static async Task<(int ExitCode, TimeSpan Closing)> Run(string[] arguments, (int Number, TimeSpan After)? signal)
+    /// <summary>
+    /// Runs the game to its end, or sends it the signal the delay after its first line of output;
+    /// the exit code, how long it took to close after the signal, and how long it ran after that first line.
+    /// </summary>
+    private static async Task<(int ExitCode, TimeSpan Closing, TimeSpan Running)> Run(string[] arguments, (int Number, TimeSpan After)? signal)
     {
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "inkguard.dll"));
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var outputText = game.StandardOutput.ReadToEndAsync();
+        using var game = new Process { StartInfo = start };
+        var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        game.OutputDataReceived += (_, line) => listening.TrySetResult();
+        if (!game.Start()) throw new InvalidOperationException("the game did not start");
+        game.BeginOutputReadLine();
         var errors = game.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        var exited = game.WaitForExitAsync(limit.Token);
+        await Task.WhenAny(exited, listening.Task);
+        var running = Stopwatch.StartNew();
         var closing = Stopwatch.StartNew();
         if (signal is var (number, after))
         {
-            var exited = game.WaitForExitAsync(limit.Token);
             if (await Task.WhenAny(exited, Task.Delay(after, limit.Token)) != exited) Kill(game.Id, number);
             closing.Restart();
         }
-        await game.WaitForExitAsync(limit.Token);
+        await exited;
         closing.Stop();
-        await outputText;
+        running.Stop();
+        game.WaitForExit(); // the last lines of output
         string failure = await errors;
         if (game.ExitCode is not (0 or 128 + SigTerm or 128 + SigInt)) Assert.Fail($"the game ended with {game.ExitCode}: {failure}");
-        return (game.ExitCode, closing.Elapsed);
+        return (game.ExitCode, closing.Elapsed, running.Elapsed);
     }
 
     /// <summary>Sends the signal with kill(1); the game may have ended in between, and then there is no one to tell.</summary>
