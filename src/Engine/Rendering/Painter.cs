@@ -11,7 +11,8 @@ namespace InkGuard.Engine.Rendering;
 public sealed class Painter
 {
     private readonly IDrawBackend backend;
-    private DrawVertex[] vertices = new DrawVertex[6144];
+    // Big enough for a busy frame's untextured art in a handful of draws.
+    private DrawVertex[] vertices = new DrawVertex[32768];
     private int vertexCount;
     private Texture? batchTexture;
     private Vector2[] outline = new Vector2[256];
@@ -39,11 +40,27 @@ public sealed class Painter
 
     // Low level ---------------------------------------------------------------------------
 
+    /// <summary>Vertices handed to the backend so far (text not counted).</summary>
+    public long verticesSubmitted { get; private set; }
+
     public void Flush()
     {
         if (vertexCount == 0) return;
         backend.DrawTriangles(vertices.AsSpan(0, vertexCount), batchTexture);
+        verticesSubmitted += vertexCount;
         vertexCount = 0;
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> untextured vertices (whole triangles, already in target
+    /// pixels) at the end of the batch, for callers that fill them in themselves.
+    /// </summary>
+    internal Span<DrawVertex> AppendUntextured(int count)
+    {
+        Reserve(count, null);
+        var room = vertices.AsSpan(vertexCount, count);
+        vertexCount += count;
+        return room;
     }
 
     private void Reserve(int count, Texture? texture)
