@@ -63,7 +63,7 @@ public class WindowFrameBenchmark
     public void Cleanup() => window.Dispose();
 
     /// <summary>A percentile of the single-frame times (BenchmarkDotNet's own columns stop at P95 and P100).</summary>
-    private sealed class PercentileColumn(int percentile) : IColumn
+    internal sealed class PercentileColumn(int percentile) : IColumn
     {
         public string Id => $"{nameof(PercentileColumn)}{percentile}";
         public string ColumnName => $"P{percentile}";

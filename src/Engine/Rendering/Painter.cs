@@ -10,9 +10,11 @@ namespace InkGuard.Engine.Rendering;
 /// </summary>
 public sealed class Painter
 {
+    /// <summary>The batch doubles when it fills, up to this many vertices.</summary>
+    private const int MaximumBatchGrowth = 32768;
+
     private readonly IDrawBackend backend;
-    // Big enough for a busy frame's untextured art in a handful of draws.
-    private DrawVertex[] vertices = new DrawVertex[32768];
+    private DrawVertex[] vertices = new DrawVertex[6144];
     private int vertexCount;
     private Texture? batchTexture;
     private Vector2[] outline = new Vector2[256];
@@ -73,7 +75,9 @@ public sealed class Painter
         if (vertexCount + count > vertices.Length)
         {
             Flush();
-            if (count > vertices.Length) Array.Resize(ref vertices, count);
+            // A full batch grows (up to a limit), so a busy frame goes out in a handful of draws.
+            int wanted = Math.Max(count, Math.Min(vertices.Length * 2, MaximumBatchGrowth));
+            if (wanted > vertices.Length) vertices = new DrawVertex[wanted];
         }
     }
 
