@@ -6,10 +6,9 @@ namespace InkGuard.Bench;
 
 /// <summary>
 /// A drawing backend that only counts what it is handed: what is left is the cost of our own
-/// tessellation and batching. Text counts its glyphs (each one a quad in a GL backend); kept
-/// pictures of static layers are counted as the quads that show them.
+/// tessellation and batching. Text counts its glyphs (each one a quad in a GL backend).
 /// </summary>
-internal sealed class CountingDrawBackend : IDrawBackend, ILayerCacheBackend
+internal sealed class CountingDrawBackend : IDrawBackend
 {
     public long Vertices;
     public long Draws;
@@ -34,17 +33,6 @@ internal sealed class CountingDrawBackend : IDrawBackend, ILayerCacheBackend
         // The line ends with a zero byte; spaces draw nothing.
         foreach (byte b in utf8Line[..^1])
             if (b != (byte)' ' && (b & 0xC0) != 0x80) Glyphs++;
-    }
-
-    public void BeginLayerPicture(RenderTexture picture, Color background) { }
-
-    public void EndLayerPicture() { }
-
-    /// <summary>A kept picture costs one quad.</summary>
-    public void DrawLayerPicture(RenderTexture picture)
-    {
-        Vertices += 6;
-        Draws++;
     }
 
     public Vector2 MeasureText(Font font, ReadOnlySpan<byte> utf8Line, float size) => new(size * 4, size);

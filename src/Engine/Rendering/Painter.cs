@@ -42,14 +42,10 @@ public sealed class Painter
 
     // Low level ---------------------------------------------------------------------------
 
-    /// <summary>Vertices handed to the backend so far (text not counted).</summary>
-    public long verticesSubmitted { get; private set; }
-
     public void Flush()
     {
         if (vertexCount == 0) return;
         backend.DrawTriangles(vertices.AsSpan(0, vertexCount), batchTexture);
-        verticesSubmitted += vertexCount;
         vertexCount = 0;
     }
 

@@ -11,17 +11,6 @@ public abstract class Renderer : Behaviour
 {
     public int sortingOrder { get; set; }
 
-    /// <summary>
-    /// Marks art that looks the same frame after frame (a backdrop, fixed level geometry). Runs of
-    /// such renderers, next to each other in draw order, may be drawn once into a kept picture
-    /// and shown from it; the picture is drawn again when one of them moves or changes
-    /// (<see cref="contentVersion"/>) or the target is resized.
-    /// </summary>
-    public bool staticArt { get; set; }
-
-    /// <summary>Changes whenever what the renderer draws changes, other than by its pose.</summary>
-    public virtual int contentVersion => 0;
-
     /// <summary>Position in this frame's draw list (hierarchy order), set by the scene renderer.</summary>
     internal int hierarchyIndex;
 

@@ -14,7 +14,6 @@ public sealed class SceneRenderer
     private readonly List<GameObject> roots = new();
     private readonly List<Renderer> renderers = new(256);
     private readonly List<Camera> cameras = new(4);
-    private readonly StaticLayerCache layerCache = new();
     // Sorting with a Comparison delegate kept here does not allocate; an IComparer would be wrapped each call.
     private static readonly Comparison<Renderer> ByOrder = new RendererOrder().Compare;
     private static readonly Comparison<Camera> ByDepth = new CameraOrder().Compare;
@@ -53,56 +52,23 @@ public sealed class SceneRenderer
         cameras.Sort(ByDepth);
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].isActiveAndEnabled) DrawCamera(cameras[i], painter, backend, stepFraction);
-        layerCache.EndFrame();
     }
 
     /// <summary>Draws one camera's view into its target with the renderers collected last.</summary>
-    /// <remarks>
-    /// In the game area, with a backend that can keep pictures, runs of static art are shown from
-    /// kept pictures (see <see cref="StaticLayerCache"/>).
-    /// </remarks>
     public void DrawCamera(Camera camera, Painter painter, IDrawBackend backend, float stepFraction)
     {
-        Color? clear = camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : null;
-        backend.BeginTarget(camera.targetTexture, clear);
+        backend.BeginTarget(camera.targetTexture, camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : null);
         var worldToTarget = camera.worldToScreenMatrix;
         painter.opacity = 1f;
-        var pictures = camera.targetTexture == null ? backend as ILayerCacheBackend : null;
-        int cameraSlot = pictures != null ? layerCache.BeginCamera(camera) : -1;
-        int mask = camera.cullingMask, runs = 0;
-        bool drewAny = false;
-        for (int i = 0; i < renderers.Count;)
+        for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!Draws(r, mask))
-            {
-                i++;
-                continue;
-            }
-            if (pictures != null && r.staticArt)
-            {
-                int end = RunEnd(i, mask);
-                layerCache.DrawRun(cameraSlot, runs++, renderers, i, end, mask, painter, backend, pictures, worldToTarget, stepFraction, drewAny ? null : clear);
-                drewAny = true;
-                i = end;
-                continue;
-            }
-            r.Draw(painter, DrawPose.LocalToWorld(r.transform, stepFraction) * worldToTarget, worldToTarget);
-            drewAny = true;
-            i++;
+            if (r.isDestroyed || (camera.cullingMask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+            var localToTarget = DrawPose.LocalToWorld(r.transform, stepFraction) * worldToTarget;
+            r.Draw(painter, localToTarget, worldToTarget);
         }
         painter.Flush();
         backend.EndTarget();
-    }
-
-    internal static bool Draws(Renderer r, int cullingMask) => !r.isDestroyed && (cullingMask & (1 << (r.gameObject.layer & 31))) != 0;
-
-    /// <summary>Where the run of static art starting at <paramref name="start"/> ends; what the camera does not draw does not break it.</summary>
-    private int RunEnd(int start, int cullingMask)
-    {
-        int end = start + 1;
-        while (end < renderers.Count && (renderers[end].staticArt || !Draws(renderers[end], cullingMask))) end++;
-        return end;
     }
 
     private sealed class RendererOrder : IComparer<Renderer>

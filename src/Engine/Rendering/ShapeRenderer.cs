@@ -10,30 +10,15 @@ namespace InkGuard.Engine.Rendering;
 public sealed class ShapeRenderer : Renderer, IHasColor
 {
     private readonly List<Shape> shapes = new();
-    private Color colorValue = Color.white;
-    private int version;
 
     /// <summary>Multiplies every shape's colours (fades and flashes).</summary>
-    public Color color
-    {
-        get => colorValue;
-        set
-        {
-            if (colorValue == value) return;
-            colorValue = value;
-            version++;
-        }
-    }
-
-    /// <summary>Changes when the colour changes or shapes are added or cleared (a shape changed in place is not seen).</summary>
-    public override int contentVersion => version;
+    public Color color { get; set; } = Color.white;
 
     public IReadOnlyList<Shape> Shapes => shapes;
 
     public Shape Add(Shape shape)
     {
         shapes.Add(shape);
-        version++;
         return shape;
     }
 
@@ -44,11 +29,7 @@ public sealed class ShapeRenderer : Renderer, IHasColor
     public Shape AddRoundedRect(Vector2 center, Vector2 size, float radius, ShapeFill fill) => Add(Shape.RoundedRect(center, size, radius, fill));
     public Shape AddStroke(ReadOnlySpan<Vector2> points, float width, Color color) => Add(Shape.Stroke(points, width, color));
 
-    public void Clear()
-    {
-        shapes.Clear();
-        version++;
-    }
+    public void Clear() => shapes.Clear();
 
     protected internal override void Draw(Painter painter, in Matrix3x2 localToTarget, in Matrix3x2 worldToTarget)
     {

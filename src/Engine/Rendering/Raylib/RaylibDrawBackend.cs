@@ -14,7 +14,7 @@ namespace InkGuard.Engine.Rendering.Raylib;
 /// render targets and fonts are uploaded on first use and freed when disposed or at shutdown.
 /// The game area is a letterboxed rectangle of the window; drawing to it is offset and clipped.
 /// </summary>
-public sealed unsafe class RaylibDrawBackend : IDrawBackend, ILayerCacheBackend, IDisposable
+public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 {
     /// <summary>Pixel size fonts are rasterised at; mipmaps keep smaller text smooth.</summary>
     public const int FontRasterSize = 96;
@@ -108,37 +108,6 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, ILayerCacheBackend,
     }
 
     private static float Spacing(float size) => size * 0.02f;
-
-    // GL blend factors and equation.
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
-    public void BeginLayerPicture(RenderTexture picture, Color background)
-    {
-        BeginTarget(picture, background);
-        // Colours blend as usual while coverage adds up, so the picture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rl.BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    public void EndLayerPicture()
-    {
-        Rl.EndBlendMode();
-        EndTarget();
-    }
-
-    public void DrawLayerPicture(RenderTexture picture)
-    {
-        if (picture.isDisposed) return;
-        var gpu = Upload(picture);
-        float width = drawingToTexture ? picture.width : areaWidth, height = drawingToTexture ? picture.height : areaHeight;
-        var white = new Color32(255, 255, 255, 255);
-        DrawVertex topLeft = new(new Vector2(0, 0), new Vector2(0, 0), white), topRight = new(new Vector2(width, 0), new Vector2(1, 0), white);
-        DrawVertex bottomRight = new(new Vector2(width, height), new Vector2(1, 1), white), bottomLeft = new(new Vector2(0, height), new Vector2(0, 1), white);
-        ReadOnlySpan<DrawVertex> quad = [topLeft, topRight, bottomRight, topLeft, bottomRight, bottomLeft];
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        triangles.Draw(quad, gpu.texture.Id, offset, flipV: true);
-        Rl.EndBlendMode();
-    }
 
     /// <summary>Reads a render target back as RGBA, top row first.</summary>
     public RgbaImage ReadPixels(RenderTexture target)

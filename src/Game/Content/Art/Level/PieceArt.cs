@@ -11,45 +11,20 @@ namespace InkGuard.Game.Content.Art.Level;
 /// </summary>
 public sealed class PieceArt : Renderer
 {
-    private ShapeMesh meshValue = ShapeMesh.Empty;
-    private InkGuard.Engine.Color colorValue = InkGuard.Engine.Color.white;
-    private int version;
-
-    public ShapeMesh mesh
-    {
-        get => meshValue;
-        set
-        {
-            meshValue = value;
-            version++;
-        }
-    }
-
-    public InkGuard.Engine.Color color
-    {
-        get => colorValue;
-        set
-        {
-            if (colorValue == value) return;
-            colorValue = value;
-            version++;
-        }
-    }
-
-    public override int contentVersion => version;
+    public ShapeMesh mesh { get; set; } = ShapeMesh.Empty;
+    public InkGuard.Engine.Color color { get; set; } = InkGuard.Engine.Color.white;
 
     protected override void Draw(Painter painter, in Matrix3x2 localToTarget, in Matrix3x2 worldToTarget) =>
         MeshDrawer.Draw(mesh, painter, localToTarget, color);
 
     /// <summary>A new object under <paramref name="parent"/> drawing <paramref name="mesh"/> at <paramref name="sortingOrder"/>.</summary>
-    internal static GameObject Create(string name, Transform? parent, ShapeMesh mesh, int sortingOrder, bool staticArt = false)
+    internal static GameObject Create(string name, Transform? parent, ShapeMesh mesh, int sortingOrder)
     {
         var go = new GameObject(name);
         if (parent != null) go.transform.SetParent(parent, false);
         var art = go.AddComponent<PieceArt>();
         art.mesh = mesh;
         art.sortingOrder = sortingOrder;
-        art.staticArt = staticArt;
         return go;
     }
 }

@@ -53,12 +53,12 @@ public static class SkyArt
         {
             sky.Circle(sunAt, sunRadius, ShapeFill.Vertical(ArtColors.Shade(look.Sun, 0.3f), look.Sun), outlined: false);
         }
-        PieceArt.Create("Gradient", root.transform, sky.Build(), ArtLayers.Sky, staticArt: true);
+        PieceArt.Create("Gradient", root.transform, sky.Build(), ArtLayers.Sky);
 
         var hills = new Sketch(Color.clear, 0f) { PixelsPerUnit = 30f }
             .Polygon(Hill(half, -0.36f * half.Y, 0.1f * half.Y, 0.9f), ShapeFill.Vertical(ArtColors.Shade(look.HillFar, 0.08f), look.HillFar), outlined: false)
             .Polygon(Hill(half, -0.52f * half.Y, 0.08f * half.Y, 2.3f), ShapeFill.Vertical(ArtColors.Shade(look.HillNear, 0.08f), look.HillNear), outlined: false);
-        PieceArt.Create("Hills", root.transform, hills.Build(), ArtLayers.Hills, staticArt: true);
+        PieceArt.Create("Hills", root.transform, hills.Build(), ArtLayers.Hills);
 
         var clouds = new GameObject("Clouds").transform;
         clouds.SetParent(root.transform, false);

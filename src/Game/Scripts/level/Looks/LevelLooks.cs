@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Physics;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Content.Art;
 using InkGuard.Game.Content.Art.Bee;
@@ -100,19 +99,10 @@ public static partial class LevelLooks
 
     private static Vector2[] Local(IReadOnlyList<Vector2> points, LevelShape shape) => LevelTemplateBuilder.Local(points, shape.Center);
 
-    /// <summary>
-    /// The look shares its piece's layer, so cameras that pick layers see them together. The art
-    /// of a piece without a body (fixed ground, fixed thorns, no-draw areas, hives) never moves
-    /// by itself, so it is marked static and may be drawn from a kept picture.
-    /// </summary>
+    /// <summary>The look shares its piece's layer, so cameras that pick layers see them together.</summary>
     private static void Dress(GameObject piece, GameObject? look)
     {
         if (look == null) return;
-        bool fixedPiece = piece.GetComponent<Rigidbody2D>() == null;
-        foreach (var renderer in look.GetComponentsInChildren<Renderer>(includeInactive: true))
-        {
-            renderer.gameObject.layer = piece.layer;
-            if (fixedPiece && renderer is PieceArt) renderer.staticArt = true;
-        }
+        foreach (var renderer in look.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.gameObject.layer = piece.layer;
     }
 }
