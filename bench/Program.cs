@@ -2,8 +2,10 @@ using BenchmarkDotNet.Running;
 
 // Pick suites with --filter, e.g. dotnet run -c Release --project bench -- --filter '*Frame*';
 // the soak (not a benchmark) runs with: dotnet run -c Release --project bench -- soak [--attempts N] [--out DIR];
-// frame-shot FILE.png saves the windowed frame benchmark's scene (under xvfb-run) to compare builds' pictures.
+// frame-shot FILE.png saves the windowed frame benchmark's scene (under xvfb-run) to compare builds' pictures;
+// frame-census prints where that frame's vertices come from (no window needed).
 if (args is ["soak", .. var soakArgs]) return InkGuard.Bench.Soak.LevelSoak.Run(soakArgs);
 if (args is ["frame-shot", .. var shotArgs]) return InkGuard.Bench.Window.FrameShot.Run(shotArgs);
+if (args is ["frame-census"]) return InkGuard.Bench.Window.FrameCensus.Run();
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

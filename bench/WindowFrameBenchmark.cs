@@ -21,7 +21,7 @@ namespace InkGuard.Bench;
 [Config(typeof(Config))]
 public class WindowFrameBenchmark
 {
-    private BusyLevelWindow window = null!;
+    private BusyLevel window = null!;
     private int framesLeft;
 
     private sealed class Config : ManualConfig
@@ -37,8 +37,8 @@ public class WindowFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        window = new BusyLevelWindow();
-        Console.WriteLine($"// Window render size {window.Harness.RenderWidth} x {window.Harness.RenderHeight}, {CrowdedLevel.BeeCount} bees");
+        window = new BusyLevel();
+        Console.WriteLine($"// Window render size {window.Window.RenderWidth} x {window.Window.RenderHeight}, {CrowdedLevel.BeeCount} bees");
     }
 
     [IterationSetup]
@@ -46,7 +46,7 @@ public class WindowFrameBenchmark
     {
         if (framesLeft > 0) return;
         window.StartAttempt();
-        framesLeft = BusyLevelWindow.PlayFrames;
+        framesLeft = BusyLevel.PlayFrames;
     }
 
     [Benchmark(Description = "level frame, 30 bees, 1080x1920")]
@@ -63,7 +63,7 @@ public class WindowFrameBenchmark
     public void Cleanup() => window.Dispose();
 
     /// <summary>A percentile of the single-frame times (BenchmarkDotNet's own columns stop at P95 and P100).</summary>
-    private sealed class PercentileColumn(int percentile) : IColumn
+    internal sealed class PercentileColumn(int percentile) : IColumn
     {
         public string Id => $"{nameof(PercentileColumn)}{percentile}";
         public string ColumnName => $"P{percentile}";

@@ -18,12 +18,12 @@ internal static class FrameShot
             Console.Error.WriteLine("usage: frame-shot FILE.png");
             return 2;
         }
-        using var window = new BusyLevelWindow();
-        window.StartAttempt();
-        window.Harness.Run(FramesIntoPlay);
-        window.Harness.UpdateAndSubmit();
-        File.WriteAllBytes(args[0], PngCodec.Encode(window.Harness.ReadFrame()));
-        window.Harness.Present();
+        using var level = new BusyLevel();
+        level.StartAttempt();
+        level.Harness.Run(FramesIntoPlay);
+        level.Harness.UpdateAndSubmit();
+        File.WriteAllBytes(args[0], PngCodec.Encode(level.Window.ReadFrame()));
+        level.Harness.Present();
         Console.WriteLine($"Saved {args[0]}");
         return 0;
     }

@@ -15,7 +15,7 @@ namespace InkGuard.Bench.Window;
 /// update, drawing every camera and canvas, handing the last batch to GL, the end of the frame),
 /// <see cref="Present"/> swaps the buffers and waits for the rasteriser.
 /// </summary>
-internal sealed class WindowFrameHarness : IGraphicsDevice, IDisposable
+internal sealed class WindowFrameHarness : IGraphicsDevice, IFrameHarness
 {
     private readonly EngineContext context;
     private readonly GameLoop loop;
@@ -66,16 +66,6 @@ internal sealed class WindowFrameHarness : IGraphicsDevice, IDisposable
     public RgbaImage ReadFrame() => backend.ReadGameArea();
 
     public void Present() => Rl.EndDrawing();
-
-    /// <summary>Whole frames, drawn and presented.</summary>
-    public void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            UpdateAndSubmit();
-            Present();
-        }
-    }
 
     public void RenderCamera(Camera camera)
     {

@@ -4,37 +4,30 @@ using InkGuard.Engine.Rendering;
 namespace InkGuard.Engine.Animation;
 
 /// <summary>
-/// Gathers the triangles of skeletons into one buffer and hands them to the painter's backend
-/// in as few calls as possible. The buffer grows once and is reused, so drawing does not allocate.
-/// One batch per thread: drawing happens on the thread that owns the window.
+/// Puts the triangles of skeletons and baked meshes straight into the painter's batch, so the
+/// art of many skeletons and pieces goes to the backend in one call. The scratch buffers grow
+/// once and are reused, so drawing does not allocate. One batch per thread: drawing happens on
+/// the thread that owns the window.
 /// </summary>
 internal sealed class SkeletonBatch
 {
     [ThreadStatic] private static SkeletonBatch? shared;
 
-    private DrawVertex[] vertices = new DrawVertex[4096];
     private Vector2[] transformed = new Vector2[512];
     private Color32[] shaded = new Color32[512];
-    private int count;
     private Painter? painter;
     private float opacity = 1f;
 
     public static SkeletonBatch Shared => shared ??= new SkeletonBatch();
 
-    /// <summary>Starts a batch; what the painter holds so far is drawn first, to keep the order.</summary>
+    /// <summary>Starts adding to the painter's batch, after what it holds so far.</summary>
     public void Begin(Painter target)
     {
-        target.Flush();
         painter = target;
         opacity = target.opacity;
-        count = 0;
     }
 
-    public void End()
-    {
-        Submit();
-        painter = null;
-    }
+    public void End() => painter = null;
 
     public void AddMesh(ShapeMesh mesh, in Matrix3x2 toTarget, Color tint)
     {
@@ -43,7 +36,7 @@ internal sealed class SkeletonBatch
         var indices = mesh.Indices;
         var fringes = mesh.Fringes;
         int n = positions.Length;
-        if (n == 0 || indices.Length == 0) return;
+        if (n == 0 || indices.Length == 0 || painter == null) return;
         if (transformed.Length < n)
         {
             transformed = new Vector2[Math.Max(n, transformed.Length * 2)];
@@ -64,15 +57,11 @@ internal sealed class SkeletonBatch
             shaded[i] = plain ? c : new Color32(Scale(c.r, tr), Scale(c.g, tg), Scale(c.b, tb), Scale(c.a, ta));
         }
 
-        if (count + indices.Length > vertices.Length)
-        {
-            Submit();
-            if (indices.Length > vertices.Length) Array.Resize(ref vertices, indices.Length);
-        }
+        var room = painter.AppendUntextured(indices.Length);
         for (int k = 0; k < indices.Length; k++)
         {
             int i = indices[k];
-            vertices[count++] = new DrawVertex(transformed[i], Vector2.Zero, shaded[i]);
+            room[k] = new DrawVertex(transformed[i], Vector2.Zero, shaded[i]);
         }
     }
 
@@ -80,18 +69,9 @@ internal sealed class SkeletonBatch
     public void AddPicture(Sprite sprite, Vector2 size, in Matrix3x2 toTarget, Color tint)
     {
         if (painter == null || sprite.texture.isDisposed) return;
-        Submit();
         painter.transform = toTarget;
         var (uvMin, uvMax) = sprite.uv;
         painter.TexturedRect(sprite.texture, -size / 2f, size / 2f, uvMin, uvMax, tint);
-        painter.Flush();
-    }
-
-    private void Submit()
-    {
-        if (count == 0 || painter == null) return;
-        painter.backendTarget.DrawTriangles(vertices.AsSpan(0, count), null);
-        count = 0;
     }
 
     // Channel multipliers in 1/256 steps: 256 keeps a channel as it is.

@@ -10,6 +10,9 @@ namespace InkGuard.Engine.Rendering;
 /// </summary>
 public sealed class Painter
 {
+    /// <summary>The batch doubles when it fills, up to this many vertices.</summary>
+    private const int MaximumBatchGrowth = 32768;
+
     private readonly IDrawBackend backend;
     private DrawVertex[] vertices = new DrawVertex[6144];
     private int vertexCount;
@@ -46,6 +49,18 @@ public sealed class Painter
         vertexCount = 0;
     }
 
+    /// <summary>
+    /// Room for <paramref name="count"/> untextured vertices (whole triangles, already in target
+    /// pixels) at the end of the batch, for callers that fill them in themselves.
+    /// </summary>
+    internal Span<DrawVertex> AppendUntextured(int count)
+    {
+        Reserve(count, null);
+        var room = vertices.AsSpan(vertexCount, count);
+        vertexCount += count;
+        return room;
+    }
+
     private void Reserve(int count, Texture? texture)
     {
         if (!ReferenceEquals(texture, batchTexture))
@@ -56,7 +71,9 @@ public sealed class Painter
         if (vertexCount + count > vertices.Length)
         {
             Flush();
-            if (count > vertices.Length) Array.Resize(ref vertices, count);
+            // A full batch grows (up to a limit), so a busy frame goes out in a handful of draws.
+            int wanted = Math.Max(count, Math.Min(vertices.Length * 2, MaximumBatchGrowth));
+            if (wanted > vertices.Length) vertices = new DrawVertex[wanted];
         }
     }
 

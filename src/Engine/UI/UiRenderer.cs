@@ -28,6 +28,17 @@ public sealed class UiRenderer
         backend.EndTarget();
     }
 
+    /// <summary>Draws one canvas alone (for tools that measure what each canvas costs).</summary>
+    internal void RenderCanvas(Canvas canvas, Painter painter, IDrawBackend backend)
+    {
+        var screen = context.Screen;
+        backend.BeginTarget(null, null);
+        Draw(canvas.gameObject, painter, Canvas.CanvasToScreen(screen.Width, screen.Height), 1f);
+        painter.opacity = 1f;
+        painter.Flush();
+        backend.EndTarget();
+    }
+
     private static void Draw(GameObject go, Painter painter, Matrix3x2 toScreen, float alpha)
     {
         if (!go.activeSelf || go.isDestroyed) return;

@@ -69,6 +69,7 @@ public class SkeletonComponentTests : IDisposable
         var painter = new Painter(backend);
 
         SkeletonDrawer.Draw(skeleton, painter, Matrix3x2.CreateScale(10f) * Matrix3x2.CreateTranslation(100f, 0f), Color.white);
+        painter.Flush();
 
         Assert.Equal(1, backend.Calls);
         Assert.Equal(6, backend.Vertices.Count); // one square: the eyes are hidden and no hat is worn
@@ -92,6 +93,7 @@ public class SkeletonComponentTests : IDisposable
         var painter = new Painter(backend);
 
         graphic.DrawUi(painter, ((RectTransform)holder.transform).ScaledWorldRect());
+        painter.Flush();
 
         var xs = backend.Vertices.Select(v => v.position.X).ToList();
         Assert.Equal(540f - 25f, xs.Min(), 2);

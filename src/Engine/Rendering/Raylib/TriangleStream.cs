@@ -13,8 +13,12 @@ namespace InkGuard.Engine.Rendering.Raylib;
 /// </summary>
 internal sealed unsafe class TriangleStream : IDisposable
 {
-    /// <summary>Vertices the buffer holds (a multiple of three); longer runs go in several draws.</summary>
-    public const int Capacity = 3 * 12288;
+    /// <summary>
+    /// Vertices the buffer holds (a multiple of three); longer runs go in several draws. A busy
+    /// frame fits without wrapping round: overwriting vertices the same frame still draws from
+    /// makes a software GL wait for its rasteriser.
+    /// </summary>
+    public const int Capacity = 3 * 43690;
 
     private static readonly int Stride = Unsafe.SizeOf<DrawVertex>();
     private static readonly Vector4 White = Vector4.One;

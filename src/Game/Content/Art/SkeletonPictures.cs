@@ -24,8 +24,8 @@ public static class SkeletonPictures
         {
             painter.transform = toPicture;
             overlay(painter);
-            painter.Flush();
         }
+        painter.Flush();
         return rasterizer.ToImage();
     }
 

@@ -8,12 +8,12 @@ using InkGuard.Game.Shell;
 namespace InkGuard.Bench.Window;
 
 /// <summary>
-/// The real game (services, ad stand-ins, the level scene and its canvas) in a window of
-/// 1080 x 1920, playing the thirty-bee level: the line is drawn along the level's stored
+/// The real game (services, ad stand-ins, the level scene and its canvas) at 1080 x 1920, in a
+/// window or drawn into a counting backend, playing the thirty-bee level: the line is drawn along the level's stored
 /// solution, then the bees are released and attack. <see cref="StartAttempt"/> brings it to
 /// the moment every bee is out; from there on it is a busy frame of play for several seconds.
 /// </summary>
-internal sealed class BusyLevelWindow : IDisposable
+internal sealed class BusyLevel : IDisposable
 {
     public const int Width = 1080;
     public const int Height = 1920;
@@ -28,9 +28,15 @@ internal sealed class BusyLevelWindow : IDisposable
     private readonly GameApp app;
     private readonly System.Numerics.Vector2[] solution;
 
-    public WindowFrameHarness Harness { get; }
+    public IFrameHarness Harness { get; }
 
-    public BusyLevelWindow()
+    /// <summary>The window, when the level plays in one.</summary>
+    public WindowFrameHarness Window => Harness as WindowFrameHarness ?? throw new InvalidOperationException("This level plays without a window.");
+
+    /// <summary>The counting backend's harness, when the level plays without a window.</summary>
+    public HeadlessFrameHarness Headless => Harness as HeadlessFrameHarness ?? throw new InvalidOperationException("This level plays in a window.");
+
+    public BusyLevel(bool headless = false)
     {
         folder = Path.Combine(Path.GetTempPath(), "inkguard-bench-" + Guid.NewGuid().ToString("N"));
         string levels = Path.Combine(folder, "levels"), remote = Path.Combine(folder, "remote.json");
@@ -38,8 +44,8 @@ internal sealed class BusyLevelWindow : IDisposable
         // No connectivity probes: a benchmark must not depend on the machine's network.
         File.WriteAllText(remote, """{"enable_network_reachable":false}""");
         solution = [.. LevelTemplateParser.ParseFile(Path.Combine(levels, CrowdedLevel.Name + ".json")).solution!];
-        app = new GameApp(new PlayOptions { Scene = SceneType.main, Level = 1, DataDir = Path.Combine(folder, "data"), RemoteConfig = remote, LevelsDir = levels });
-        Harness = new WindowFrameHarness(app.Context, Width, Height);
+        app = new GameApp(new PlayOptions { Scene = SceneType.main, Level = 1, DataDir = Path.Combine(folder, "data"), RemoteConfig = remote, LevelsDir = levels, Headless = headless });
+        Harness = headless ? new HeadlessFrameHarness(app.Context, Width, Height) : new WindowFrameHarness(app.Context, Width, Height);
         app.Start();
     }
 

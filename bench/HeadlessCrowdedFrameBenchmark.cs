@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using InkGuard.Bench.Window;
+
+namespace InkGuard.Bench;
+
+/// <summary>
+/// The windowed benchmark's crowded frame (thirty bees attacking, the line drawn) without a
+/// window: the update and drawing every camera and canvas into a backend that only counts.
+/// What is left is our own CPU part of the frame, the part a machine with a GPU still pays.
+/// Percentiles of single frames, outliers kept.
+/// </summary>
+[Config(typeof(Config))]
+public class HeadlessCrowdedFrameBenchmark
+{
+    private BusyLevel level = null!;
+    private int framesLeft;
+
+    private sealed class Config : ManualConfig
+    {
+        public Config()
+        {
+            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithWarmupCount(60).WithIterationCount(1200).WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
+            AddColumn(StatisticColumn.P50, StatisticColumn.P95, new WindowFrameBenchmark.PercentileColumn(99), StatisticColumn.Max);
+        }
+    }
+
+    [GlobalSetup]
+    public void Setup() => level = new BusyLevel(headless: true);
+
+    [IterationSetup]
+    public void NextFrame()
+    {
+        if (framesLeft > 0) return;
+        level.StartAttempt();
+        framesLeft = BusyLevel.PlayFrames;
+    }
+
+    [Benchmark(Description = "level frame, 30 bees, 1080x1920, counting backend")]
+    public void Frame() => level.Harness.UpdateAndSubmit();
+
+    [IterationCleanup]
+    public void Next() => framesLeft--;
+
+    [GlobalCleanup]
+    public void Cleanup() => level.Dispose();
+}
