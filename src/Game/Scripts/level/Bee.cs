@@ -296,7 +296,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     protected void PlayAnimation(string animationName, bool loop)
     {
         if (skeleton?.IsValid != true || skeleton.skeletonData?.FindAnimation(animationName) == null) return;
-        skeleton.AnimationState.SetAnimation(0, animationName, loop);
+        skeleton.AnimationState.Play(0, animationName, loop);
     }
 
     protected static Vector2 FirstContactPoint(Collision2D collision) =>
