@@ -8,6 +8,9 @@ namespace InkGuard.Engine.Animation;
 /// a bone no animation keys rests in its setup placement. Attachments set by an animation that
 /// stops being applied go back to their setup attachment, unless the animation now playing keys them.
 /// Events fire during <see cref="Update"/> and the calls that change tracks, after the change.
+/// Entries no caller ever got hold of (played with <see cref="Play"/>, never returned by
+/// <see cref="GetCurrent"/> nor passed to a handler) are reused once they have ended, so changing
+/// animations allocates nothing once warm.
 /// </summary>
 public sealed class AnimationState
 {
@@ -20,6 +23,8 @@ public sealed class AnimationState
     private readonly List<(TrackEntry Entry, EventKind Kind)> events = new(8);
     private readonly List<(int Track, Animation Animation)> dropped = new(4);
     private bool draining;
+    private readonly List<TrackEntry> retired = new(4);
+    private readonly Stack<TrackEntry> spareEntries = new();
 
     public AnimationState(AnimationStateData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
@@ -36,24 +41,34 @@ public sealed class AnimationState
     public event Action<TrackEntry>? Complete;
 
     /// <summary>The entry playing on a track, or null when the track is empty.</summary>
-    public TrackEntry? GetCurrent(int trackIndex)
+    public TrackEntry? GetCurrent(int trackIndex) => TrackEntry.HandOut(CurrentOf(trackIndex));
+
+    /// <summary>The animation playing on a track, or null when the track is empty; the entry stays the state's own.</summary>
+    public Animation? GetCurrentAnimation(int trackIndex) => CurrentOf(trackIndex)?.Animation;
+
+    public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop) => SetAnimation(trackIndex, Find(animationName), loop);
+
+    /// <summary>Plays an animation on a track now, replacing (and mixing from) what plays there and dropping its queue.</summary>
+    public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop) => TrackEntry.HandOut(Set(trackIndex, animation, loop))!;
+
+    /// <summary>Like <see cref="SetAnimation(int, string, bool)"/> for a caller that does not need the entry.</summary>
+    public void Play(int trackIndex, string animationName, bool loop) => Set(trackIndex, Find(animationName), loop);
+
+    private TrackEntry? CurrentOf(int trackIndex)
     {
         if (trackIndex < 0) throw new ArgumentOutOfRangeException(nameof(trackIndex), "Track indices start at 0.");
         return trackIndex < tracks.Length ? tracks[trackIndex] : null;
     }
 
-    public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop) => SetAnimation(trackIndex, Find(animationName), loop);
-
-    /// <summary>Plays an animation on a track now, replacing (and mixing from) what plays there and dropping its queue.</summary>
-    public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
+    private TrackEntry Set(int trackIndex, Animation animation, bool loop)
     {
         ArgumentNullException.ThrowIfNull(animation);
         EnsureTrack(trackIndex);
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        var entry = NewEntry(trackIndex, animation, loop);
         var current = tracks[trackIndex];
         if (current != null)
         {
-            current.Next = null;
+            current.next = null;
             if (current.started)
             {
                 MixFrom(entry, current);
@@ -61,10 +76,10 @@ public sealed class AnimationState
             else
             {
                 // It never played: the new entry takes over the mix it was waiting to do.
-                entry.MixingFrom = current.MixingFrom;
+                entry.mixingFrom = current.mixingFrom;
                 entry.MixDuration = current.MixDuration;
                 entry.MixTime = current.MixTime;
-                current.MixingFrom = null;
+                current.mixingFrom = null;
                 Drop(current);
             }
         }
@@ -85,7 +100,7 @@ public sealed class AnimationState
     {
         ArgumentNullException.ThrowIfNull(animation);
         EnsureTrack(trackIndex);
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        var entry = TrackEntry.HandOut(NewEntry(trackIndex, animation, loop))!;
         var last = tracks[trackIndex];
         if (last == null)
         {
@@ -95,8 +110,8 @@ public sealed class AnimationState
             Drain();
             return entry;
         }
-        while (last.Next != null) last = last.Next;
-        last.Next = entry;
+        while (last.next != null) last = last.next;
+        last.next = entry;
         if (delay <= 0f)
         {
             float duration = last.Animation.Duration;
@@ -117,9 +132,9 @@ public sealed class AnimationState
     /// <summary>Empties a track: its entries stop being applied (the pose rests at the setup pose for what they keyed).</summary>
     public void ClearTrack(int trackIndex)
     {
-        var current = GetCurrent(trackIndex);
+        var current = CurrentOf(trackIndex);
         if (current == null) return;
-        current.Next = null;
+        current.next = null;
         Drop(current);
         tracks[trackIndex] = null;
         Drain();
@@ -131,7 +146,7 @@ public sealed class AnimationState
         {
             var current = tracks[i];
             if (current == null) continue;
-            current.Next = null;
+            current.next = null;
             Drop(current);
             tracks[i] = null;
         }
@@ -157,21 +172,21 @@ public sealed class AnimationState
             }
             Advance(current, step);
 
-            if (current.MixingFrom is { } from)
+            if (current.mixingFrom is { } from)
             {
                 from.TrackTime += delta * from.TimeScale;
                 current.MixTime += step;
                 if (current.MixTime >= current.MixDuration)
                 {
-                    current.MixingFrom = null;
+                    current.mixingFrom = null;
                     Drop(from);
                 }
             }
 
-            while (current.Next is { } next && current.TrackTime >= next.Delay)
+            while (current.next is { } next && current.TrackTime >= next.Delay)
             {
                 float overflow = current.TrackTime - next.Delay;
-                current.Next = null;
+                current.next = null;
                 next.Delay = 0f;
                 next.TrackTime = overflow;
                 MixFrom(next, current);
@@ -197,7 +212,7 @@ public sealed class AnimationState
             var current = tracks[i];
             if (current == null || !current.started) continue;
             applied = true;
-            var from = current.MixingFrom;
+            var from = current.mixingFrom;
             if (from != null && current.MixDuration > 0f)
             {
                 float alpha = Math.Clamp(current.MixTime / current.MixDuration, 0f, 1f);
@@ -219,15 +234,15 @@ public sealed class AnimationState
     private void MixFrom(TrackEntry entry, TrackEntry current)
     {
         // One mix at a time: what the current entry was still mixing out of stops now.
-        if (current.MixingFrom is { } older)
+        if (current.mixingFrom is { } older)
         {
-            current.MixingFrom = null;
+            current.mixingFrom = null;
             Drop(older);
         }
         entry.MixDuration = Data.GetMix(current.Animation, entry.Animation);
         if (entry.MixDuration > 0f)
         {
-            entry.MixingFrom = current;
+            entry.mixingFrom = current;
         }
         else
         {
@@ -255,13 +270,14 @@ public sealed class AnimationState
     /// <summary>Stops applying an entry (and what it mixed from), once.</summary>
     private void Drop(TrackEntry entry)
     {
-        if (entry.MixingFrom is { } from)
+        if (entry.mixingFrom is { } from)
         {
-            entry.MixingFrom = null;
+            entry.mixingFrom = null;
             Drop(from);
         }
         if (entry.ended) return;
         entry.ended = true;
+        retired.Add(entry);
         if (!entry.started) return; // a queued entry that never played raises nothing
         dropped.Add((entry.TrackIndex, entry.Animation));
         Queue(entry, EventKind.End);
@@ -275,7 +291,7 @@ public sealed class AnimationState
             var current = track < tracks.Length ? tracks[track] : null;
             foreach (int slotIndex in animation.AttachmentSlots)
             {
-                if (current != null && (current.Animation.KeysAttachmentOf(slotIndex) || current.MixingFrom?.Animation.KeysAttachmentOf(slotIndex) == true)) continue;
+                if (current != null && (current.Animation.KeysAttachmentOf(slotIndex) || current.mixingFrom?.Animation.KeysAttachmentOf(slotIndex) == true)) continue;
                 if (slotIndex < skeleton.Slots.Count) skeleton.Slots[slotIndex].SetToSetupAttachment();
             }
         }
@@ -298,15 +314,15 @@ public sealed class AnimationState
                 {
                     case EventKind.Start:
                         entry.RaiseStart();
-                        Start?.Invoke(entry);
+                        Start?.Invoke(TrackEntry.HandOut(entry)!);
                         break;
                     case EventKind.End:
                         entry.RaiseEnd();
-                        End?.Invoke(entry);
+                        End?.Invoke(TrackEntry.HandOut(entry)!);
                         break;
                     default:
                         entry.RaiseComplete();
-                        Complete?.Invoke(entry);
+                        Complete?.Invoke(TrackEntry.HandOut(entry)!);
                         break;
                 }
             }
@@ -315,7 +331,26 @@ public sealed class AnimationState
         {
             events.Clear();
             draining = false;
+            KeepRetiredForReuse();
         }
+    }
+
+    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
+    {
+        if (!spareEntries.TryPop(out var entry)) return new TrackEntry(trackIndex, animation, loop);
+        entry.Reset(trackIndex, animation, loop);
+        return entry;
+    }
+
+    /// <summary>
+    /// Ended entries are out of every track, mix and queue, and their events have been delivered;
+    /// those no caller has seen can be made again.
+    /// </summary>
+    private void KeepRetiredForReuse()
+    {
+        for (int i = 0; i < retired.Count; i++)
+            if (!retired[i].handedOut) spareEntries.Push(retired[i]);
+        retired.Clear();
     }
 
     private void EnsureTrack(int trackIndex)

@@ -31,13 +31,13 @@ internal sealed class SkeletonPlayer
     }
 
     /// <summary>The animation on track 0, or null when the track is empty.</summary>
-    public string? CurrentAnimationName => State.GetCurrent(0)?.Animation.Name;
+    public string? CurrentAnimationName => State.GetCurrentAnimation(0)?.Name;
 
     /// <summary>Plays the named animation on track 0; null clears the track.</summary>
     public void PlayOnly(string? animationName, bool loop)
     {
         if (animationName == null) State.ClearTrack(0);
-        else State.SetAnimation(0, animationName, loop);
+        else State.Play(0, animationName, loop);
     }
 
     /// <summary>The per-frame step of a skeleton component: this frame of game or real time, scaled.</summary>

@@ -14,6 +14,7 @@ public sealed class ComponentRegistry
     private readonly List<Behaviour> deferredAwake = new(64);
     private readonly List<EngineObject> destroyQueue = new(16);
     private readonly List<Behaviour> scratch = new(32);
+    private readonly Stack<List<Behaviour>> spareTeardownLists = new();
     private int constructionDepth;
     private bool hasHoles;
 
@@ -213,19 +214,29 @@ public sealed class ComponentRegistry
 
     private void DestroyGameObject(GameObject go)
     {
-        var all = new List<Behaviour>();
-        go.CollectInChildren(all, includeInactive: true);
-        foreach (var b in all) CallDisable(b);
-        foreach (var b in all) TearDown(b);
-        go.transform.DetachFromParentForDestroy();
-        MarkTree(go);
+        // An OnDestroy may destroy another object at once, so each nested teardown takes its own list.
+        var all = spareTeardownLists.TryPop(out var spare) ? spare : new List<Behaviour>();
+        try
+        {
+            go.CollectInChildren(all, includeInactive: true);
+            foreach (var b in all) CallDisable(b);
+            foreach (var b in all) TearDown(b);
+            go.transform.DetachFromParentForDestroy();
+            MarkTree(go);
+        }
+        finally
+        {
+            all.Clear();
+            spareTeardownLists.Push(all);
+        }
     }
 
     private static void MarkTree(GameObject go)
     {
         go.isDestroyPending = true;
         go.MarkDestroyed();
-        foreach (var child in go.transform.children) MarkTree(child.gameObject);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) MarkTree(children[i].gameObject);
     }
 
     private void TearDown(Behaviour b)

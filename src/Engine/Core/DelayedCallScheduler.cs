@@ -5,6 +5,7 @@ namespace InkGuard.Engine.Core;
 /// <summary>
 /// Delayed and repeated calls on the game clock, owned by a behaviour and cancelled when it is
 /// destroyed. Calls due in a frame fire right after the routines, in the order they fall due.
+/// Finished calls are kept for reuse, so scheduling allocates nothing once the game is warm.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
@@ -21,6 +22,7 @@ public sealed class DelayedCallScheduler
     private readonly EngineContext context;
     private readonly List<Call> calls = new(32);
     private readonly List<Call> due = new(16);
+    private readonly Stack<Call> spareCalls = new();
 
     internal DelayedCallScheduler(EngineContext context) => this.context = context;
 
@@ -29,11 +31,22 @@ public sealed class DelayedCallScheduler
     internal void Schedule(Behaviour owner, Action action, float delay, float rate)
     {
         if (owner.isDestroyed) return;
-        calls.Add(new Call { Owner = owner, Action = action, DueAt = context.Clock.Time + Math.Max(0f, delay), Rate = rate });
+        Add(owner, action, null, context.Clock.Time + Math.Max(0f, delay), rate);
     }
 
-    internal void ScheduleDestroy(EngineObject target, float delay) =>
-        calls.Add(new Call { ToDestroy = target, DueAt = context.Clock.Time + delay, Rate = -1f });
+    internal void ScheduleDestroy(EngineObject target, float delay) => Add(null, null, target, context.Clock.Time + delay, -1f);
+
+    private void Add(Behaviour? owner, Action? action, EngineObject? toDestroy, float dueAt, float rate)
+    {
+        var call = spareCalls.TryPop(out var spare) ? spare : new Call();
+        call.Owner = owner;
+        call.Action = action;
+        call.ToDestroy = toDestroy;
+        call.DueAt = dueAt;
+        call.Rate = rate;
+        call.Cancelled = false;
+        calls.Add(call);
+    }
 
     internal void Cancel(Behaviour owner, Action action)
     {
@@ -81,6 +94,27 @@ public sealed class DelayedCallScheduler
                 Log.Exception(e, $"delayed call of {call.Owner?.GetType().Name}");
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        due.Clear();
+        RemoveCancelled();
+    }
+
+    /// <summary>Drops cancelled and finished calls, keeping the order of the rest, and keeps them for reuse.</summary>
+    private void RemoveCancelled()
+    {
+        int write = 0;
+        for (int read = 0; read < calls.Count; read++)
+        {
+            var call = calls[read];
+            if (!call.Cancelled)
+            {
+                calls[write++] = call;
+                continue;
+            }
+            call.Owner = null;
+            call.Action = null;
+            call.ToDestroy = null;
+            spareCalls.Push(call);
+        }
+        calls.RemoveRange(write, calls.Count - write);
     }
 }

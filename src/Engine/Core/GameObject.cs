@@ -132,8 +132,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in components)
             if (c is T found && !c.isDestroyed) into.Add(found);
-        foreach (var child in transform.children)
-            child.gameObject.CollectInChildren(into, includeInactive);
+        // By index: the children list is seen through an interface, whose enumerator would be boxed.
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].gameObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -37,9 +37,6 @@ public static class DOTween
     /// <summary>An empty sequence, playing from the next frame; fill it in the same frame.</summary>
     public static Sequence Sequence() => Manager.Add(new Sequence());
 
-    internal static Tweener Path(Transform transform, Vector2[] waypoints, float duration, PathType pathType, int resolution) =>
-        Manager.Add(new PathTweener(transform, waypoints, duration, pathType, resolution, Manager.DefaultEase));
-
     /// <summary>
     /// Kills every tween whose target or id is <paramref name="targetOrId"/>: their OnComplete is dropped
     /// unless <paramref name="complete"/> sends them to their end first. Returns how many were killed.

@@ -52,14 +52,28 @@ public static class TransformTweenExtensions
     public static Tweener DOPath(this Transform transform, Vector2[] waypoints, float duration,
         PathType pathType = PathType.Linear, int resolution = 10)
     {
+        ArgumentNullException.ThrowIfNull(waypoints);
+        return transform.DOPath(waypoints.AsSpan(), duration, pathType, resolution);
+    }
+
+    /// <summary>Like the array form; the waypoints are copied, so a caller's buffer can be reused at once.</summary>
+    public static Tweener DOPath(this Transform transform, ReadOnlySpan<Vector2> waypoints, float duration,
+        PathType pathType = PathType.Linear, int resolution = 10)
+    {
         ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.Path(transform, waypoints, duration, pathType, resolution);
+        var manager = DOTween.Manager;
+        var tween = manager.Rent<PathTweener>();
+        tween.Setup(transform, waypoints, duration, pathType, resolution, manager.DefaultEase);
+        return manager.Add(tween);
     }
 
     private static Tweener Move(Transform transform, bool world, Vector2 endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return DOTween.To(() => PositionOf(transform, world), v => MoveTo(transform, world, v), endValue, duration).SetTarget(transform);
+        var manager = DOTween.Manager;
+        var tween = manager.Rent<TransformMoveTweener>();
+        tween.Setup(transform, world, endValue, duration, manager.DefaultEase);
+        return manager.Add(tween);
     }
 
     /// <summary>One axis of the position; the other is read afresh at every step, so other moves of it still count.</summary>

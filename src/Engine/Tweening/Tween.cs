@@ -26,6 +26,9 @@ public abstract class Tween
     internal bool autoKill = true;
     internal bool isIndependentUpdate;
 
+    /// <summary>Set by the caller: it keeps no reference past the kill, so the manager may reuse the object.</summary>
+    internal bool isRecyclable;
+
     internal Action? onStart;
     internal Action? onUpdate;
     internal Action? onComplete;
@@ -47,6 +50,48 @@ public abstract class Tween
     internal Sequence? parentSequence;
 
     private protected Tween(Ease ease) => this.ease = ease;
+
+    /// <summary>Puts every setting and all state back to a new tween's, so a recycled tween plays like a fresh one.</summary>
+    private protected void ResetTween(Ease newEase)
+    {
+        delay = 0f;
+        duration = 0f;
+        loops = 1;
+        loopType = default;
+        ease = newEase;
+        overshoot = EaseCurves.DefaultOvershoot;
+        isRelative = false;
+        autoKill = true;
+        isIndependentUpdate = false;
+        isRecyclable = false;
+        onStart = null;
+        onUpdate = null;
+        onComplete = null;
+        onKill = null;
+        isActive = true;
+        isPlaying = true;
+        hasStarted = false;
+        isComplete = false;
+        loopIndex = 0;
+        position = 0f;
+        elapsed = 0;
+        createdAt = 0;
+        parentSequence = null;
+        target = null;
+        id = null;
+    }
+
+    /// <summary>Readies a finished tween to wait in its pool: it stays dead and drops what it referred to.</summary>
+    internal void Release()
+    {
+        ResetTween(default);
+        isActive = false;
+        isPlaying = false;
+        ReleaseReferences();
+    }
+
+    /// <summary>Drops the references of a pooled kind of tween (its transform, its buffers stay).</summary>
+    private protected virtual void ReleaseReferences() { }
 
     /// <summary>What the tween animates (a transform, a graphic ...); tweens can be killed by it.</summary>
     public object? target { get; internal set; }

@@ -7,8 +7,9 @@ namespace InkGuard.Engine.Tweening;
 /// Steps the root tweens of one context, as an engine system: after the components' Update and
 /// the routines, before LateUpdate. Scaled tweens follow game time, independent ones real time.
 /// A tween starts counting in the frame after the one it was made in. Killed tweens leave the list
-/// at the end of the next step; the step allocates nothing. A tween whose getter or setter throws
-/// is logged and stopped; the other tweens go on.
+/// at the end of the next step; the step allocates nothing. Recyclable tweens go back to a pool as
+/// they leave the list, never earlier, so no callback of theirs is still running when one is reused.
+/// A tween whose getter or setter throws is logged and stopped; the other tweens go on.
 /// </summary>
 public sealed class TweenManager : IEngineSystem
 {
@@ -17,6 +18,7 @@ public sealed class TweenManager : IEngineSystem
 
     private readonly GameClock clock;
     private readonly List<Tween> tweens = new(256);
+    private readonly TweenPool pool = new();
     private bool hasDeadEntries;
 
     private TweenManager(GameClock clock) => this.clock = clock;
@@ -48,6 +50,9 @@ public sealed class TweenManager : IEngineSystem
             return count;
         }
     }
+
+    /// <summary>A tween of a recyclable kind, from the pool when one is free; set it up, then <see cref="Add"/> it.</summary>
+    internal T Rent<T>() where T : Tween, new() => pool.Rent<T>();
 
     internal T Add<T>(T tween) where T : Tween
     {
@@ -138,6 +143,7 @@ public sealed class TweenManager : IEngineSystem
         {
             var tween = tweens[read];
             if (IsRoot(tween)) tweens[write++] = tween;
+            else if (tween is { isActive: false, isRecyclable: true, parentSequence: null }) pool.Return(tween);
         }
         tweens.RemoveRange(write, tweens.Count - write);
         hasDeadEntries = false;

@@ -75,6 +75,18 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Lets the tween's object be reused for a later tween once this one is killed (by completing or
+    /// by hand). Only for callers that keep no reference to it past its end and control it by its
+    /// target or id: after the kill the reference may stand for another tween. Kinds that cannot be
+    /// reused ignore it.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true) where T : Tween?
+    {
+        if (IsConfigurable(tween)) tween.isRecyclable = recyclable;
+        return tween;
+    }
+
     /// <summary>Called once, when the delay is over and the start value has been read.</summary>
     public static T OnStart<T>(this T tween, Action action) where T : Tween?
     {

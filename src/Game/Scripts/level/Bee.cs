@@ -39,6 +39,39 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     private readonly RaycastHit2D[] searchHits = new RaycastHit2D[16];
     private Collider2D? ownCollider;
 
+    // A bee bounces many times a second in a busy level, so its follow-up steps are made once
+    // here instead of as new closures on every bounce.
+    private readonly Action attackSoon;
+    private readonly Action attackAfterPause;
+    private readonly Action wanderThenAttack;
+    private readonly Action wanderAfterPauseThenAttack;
+    private readonly Action wanderAfterPauseThenAttackAfterPause;
+    private readonly Action wanderWideThenAttack;
+    private readonly Action randomMoveEnded;
+    private readonly Action pointMoveEnded;
+    private readonly Action bounceEnded;
+    private readonly Action retargetSeenDoge;
+
+    /// <summary>What the running motion does when it ends (null: its own default). Each motion kills the one before, so one is enough.</summary>
+    private Action? motionCompletion;
+
+    /// <summary>Dogs seen by the line-of-sight search, taken as the target on the main thread in the order seen.</summary>
+    private readonly Queue<Transform> seenDoges = new(2);
+
+    public Bee()
+    {
+        attackSoon = () => MoveAttack(null, 0.02f);
+        attackAfterPause = () => MoveAttack(null, GetRandomDuration());
+        wanderThenAttack = () => MoveToRandom(0.1f, attackSoon, 0.02f);
+        wanderAfterPauseThenAttack = () => MoveToRandom(0.1f, attackSoon, GetRandomDuration());
+        wanderAfterPauseThenAttackAfterPause = () => MoveToRandom(0.1f, attackAfterPause, GetRandomDuration());
+        wanderWideThenAttack = () => MoveToRandom(1f, attackSoon, 0.02f);
+        randomMoveEnded = RandomMoveEnded;
+        pointMoveEnded = PointMoveEnded;
+        bounceEnded = BounceEnded;
+        retargetSeenDoge = () => doge = seenDoges.Dequeue();
+    }
+
     protected override void Awake()
     {
         m_transform = transform;
@@ -46,7 +79,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         if (skeleton != null) skeleton.transform.DOLocalMoveX(-0.115f, 0.3f).SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void Start() => MoveToRandom(60f, () => MoveAttack(null, 0.02f), 0.02f);
+    protected override void Start() => MoveToRandom(60f, attackSoon, 0.02f);
 
     protected override void Update()
     {
@@ -112,11 +145,15 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
             MoveAttack(null, 0.02f);
             return;
         }
-        m_transform.DOMove(spot, GetFlyDuration(Vector2.Distance(Position, spot))).SetDelay(delay).OnComplete(() =>
-        {
-            if (completion != null) completion();
-            else if (!LevelEnded) MoveAttack(null, 0.02f);
-        });
+        motionCompletion = completion;
+        m_transform.DOMove(spot, GetFlyDuration(Vector2.Distance(Position, spot))).SetDelay(delay).SetRecyclable().OnComplete(randomMoveEnded);
+    }
+
+    private void RandomMoveEnded()
+    {
+        var completion = motionCompletion;
+        if (completion != null) completion();
+        else if (!LevelEnded) MoveAttack(null, 0.02f);
     }
 
     /// <summary>Lunges at a point, then runs <paramref name="completion"/> (or flies off and lunges again).</summary>
@@ -124,11 +161,15 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     {
         KillMotion();
         PlayAnimation(animation_hit, false);
-        m_transform.DOMove(point, GetAttackDuration(Vector2.Distance(Position, point))).SetDelay(delay).OnComplete(() =>
-        {
-            if (completion != null) completion();
-            else if (!LevelEnded) MoveToRandom(1f, () => MoveAttack(null, 0.02f), 0.02f);
-        });
+        motionCompletion = completion;
+        m_transform.DOMove(point, GetAttackDuration(Vector2.Distance(Position, point))).SetDelay(delay).SetRecyclable().OnComplete(pointMoveEnded);
+    }
+
+    private void PointMoveEnded()
+    {
+        var completion = motionCompletion;
+        if (completion != null) completion();
+        else if (!LevelEnded) wanderWideThenAttack();
     }
 
     /// <summary>Lunges at the target dog; a dead target slows lunges to 1 unit per second for good.</summary>
@@ -149,17 +190,21 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         var end = start + unit * distance;
         float jitterX = GameRandom.Range(-0.3f, 0.3f);
         var jitter = new Vector2(jitterX, GameRandom.Range(0f, 0.3f));
+        motionCompletion = completion;
         m_transform.DOPath([start, end + jitter, end], GetFlyDuration(Vector2.Distance(start, end)), PathType.CatmullRom, 10)
-            .SetDelay(delay).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                if (LevelEnded)
-                {
-                    KillMotion();
-                    if (rig != null && IsAlive(rig)) rig.velocity = Vector2.Zero;
-                }
-                else if (completion != null) completion();
-                else MoveAttack(null, 0.02f);
-            });
+            .SetDelay(delay).SetEase(Ease.Linear).SetRecyclable().OnComplete(bounceEnded);
+    }
+
+    private void BounceEnded()
+    {
+        var completion = motionCompletion;
+        if (LevelEnded)
+        {
+            KillMotion();
+            if (rig != null && IsAlive(rig)) rig.velocity = Vector2.Zero;
+        }
+        else if (completion != null) completion();
+        else MoveAttack(null, 0.02f);
     }
 
     /// <summary>
@@ -178,9 +223,9 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
             var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
             var hit = FirstSeen(origin, direction);
             if (hit.collider == null || !hit.collider.CompareTag(TagName.doge) || hit.point == Vector2.Zero) continue;
-            var seen = hit.collider.transform;
-            MainThreadQueue.Current.Enqueue(() => doge = seen);
-            MoveToPoint(hit.point, () => MoveAttack(null, 0.02f), 0.02f);
+            seenDoges.Enqueue(hit.collider.transform);
+            MainThreadQueue.Current.Enqueue(retargetSeenDoge);
+            MoveToPoint(hit.point, attackSoon, 0.02f);
             return true;
         }
         return false;
@@ -197,13 +242,13 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
             float now = Time.time;
             if (now < lastTimeTouched + 0.3f)
             {
-                MoveBack(away, 0.15f, () => MoveToRandom(0.1f, () => MoveAttack(null, 0.02f), GetRandomDuration()), 0.02f);
+                MoveBack(away, 0.15f, wanderAfterPauseThenAttack, 0.02f);
                 return;
             }
             if (failPointCount < maxFailPoinCount)
-                MoveBack(away, 0.15f, () => MoveToRandom(0.1f, () => MoveAttack(null, 0.02f), 0.02f), 0.02f);
+                MoveBack(away, 0.15f, wanderThenAttack, 0.02f);
             else
-                MoveBack(away, 0.15f, () => MoveToRandom(0.1f, () => MoveAttack(null, GetRandomDuration()), GetRandomDuration()), 0.02f);
+                MoveBack(away, 0.15f, wanderAfterPauseThenAttackAfterPause, 0.02f);
             lastTimeTouched = now;
         }
         else if (other.CompareTag(TagName.doge))
@@ -251,7 +296,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     protected void PlayAnimation(string animationName, bool loop)
     {
         if (skeleton?.IsValid != true || skeleton.skeletonData?.FindAnimation(animationName) == null) return;
-        skeleton.AnimationState.SetAnimation(0, animationName, loop);
+        skeleton.AnimationState.Play(0, animationName, loop);
     }
 
     protected static Vector2 FirstContactPoint(Collision2D collision) =>

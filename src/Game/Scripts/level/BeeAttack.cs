@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Physics;
 using InkGuard.Engine.Tweening;
@@ -29,12 +30,22 @@ public class BeeAttack : Bee
     public int linePointCount;
 
     private readonly List<Vector2> pathPoints = new(80);
-    private Action checkTargetRepeating = null!;
+    private readonly Action checkTargetRepeating;
+    private readonly Action moveBackCompleted;
+    private readonly Action jumpEnded;
+    private readonly Action pathEnded;
+    private readonly Action jumpAfterWander;
 
-    protected override void Awake()
+    /// <summary>The line point a jump waits to reach while the bee first flies off (the running motion's).</summary>
+    private Vector2 pendingJumpTarget;
+
+    public BeeAttack()
     {
         checkTargetRepeating = CheckTargetRepeating;
-        base.Awake();
+        moveBackCompleted = MoveBackCompletedCallback;
+        jumpEnded = JumpEnded;
+        pathEnded = PathEnded;
+        jumpAfterWander = JumpAfterWander;
     }
 
     public override void SetupVariables()
@@ -58,7 +69,7 @@ public class BeeAttack : Bee
         {
             KillMotion();
             if (CheckTarget()) return;
-            MoveBack(away, 0.3f, MoveBackCompletedCallback, 0.02f);
+            MoveBack(away, 0.3f, moveBackCompleted, 0.02f);
             if (currentLine == null) return;
             if (currentIndex == -1)
             {
@@ -79,7 +90,7 @@ public class BeeAttack : Bee
                 nearestIndex = i;
                 currentIndex = Clamp(i);
             }
-            MoveBack(away, 0.3f, MoveBackCompletedCallback, 0.02f);
+            MoveBack(away, 0.3f, moveBackCompleted, 0.02f);
         }
         else if (other.CompareTag(TagName.doge))
         {
@@ -131,12 +142,8 @@ public class BeeAttack : Bee
         var target = currentLine.GetTransformPoint(currentIndex);
         if (currentIndex == lastIndex)
         {
-            MoveToRandom(0.3f, () =>
-            {
-                if (CheckTarget()) return;
-                currentIndex = currentLine.GetNearestPoint(Position).Index;
-                Jump(target);
-            }, GetFlyDuration(Vector2.Distance(Position, target)));
+            pendingJumpTarget = target;
+            MoveToRandom(0.3f, jumpAfterWander, GetFlyDuration(Vector2.Distance(Position, target)));
             return;
         }
         PlayAnimation(animation_hit, false);
@@ -208,9 +215,16 @@ public class BeeAttack : Bee
         return currentLine.points[k] + offset;
     }
 
+    private void JumpAfterWander()
+    {
+        if (CheckTarget()) return;
+        currentIndex = currentLine!.GetNearestPoint(Position).Index;
+        Jump(pendingJumpTarget);
+    }
+
     private void Jump(Vector2 target)
     {
-        m_transform.DOMove(target, Vector2.Distance(Position, target) / attackSpeed * 1.6f).SetEase(Ease.InBack).OnComplete(JumpEnded);
+        m_transform.DOMove(target, Vector2.Distance(Position, target) / attackSpeed * 1.6f).SetEase(Ease.InBack).SetRecyclable().OnComplete(jumpEnded);
     }
 
     private void JumpEnded()
@@ -235,7 +249,7 @@ public class BeeAttack : Bee
         var towards = last - beforeLast;
         float distance = towards.Length();
         pathPoints.Add(last + (distance < 0.00001f ? Vector2.Zero : towards / distance));
-        m_transform.DOPath(pathPoints.ToArray(), length / flySpeed * 0.5f, PathType.CatmullRom, 10).OnComplete(PathEnded);
+        m_transform.DOPath(CollectionsMarshal.AsSpan(pathPoints), length / flySpeed * 0.5f, PathType.CatmullRom, 10).SetRecyclable().OnComplete(pathEnded);
     }
 
     private void PathEnded()

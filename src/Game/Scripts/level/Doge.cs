@@ -123,7 +123,7 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     }
 
     /// <summary>The animation playing on track 0, or null.</summary>
-    public string? CurrentAnimationName() => CurrentSkeleton() is { IsValid: true } current ? current.AnimationState.GetCurrent(0)?.Animation.Name : null;
+    public string? CurrentAnimationName() => CurrentSkeleton() is { IsValid: true } current ? current.AnimationState.GetCurrentAnimation(0)?.Name : null;
 
     private bool LevelEnded => LevelManager.instance?.isLevelEnded ?? true;
 
@@ -131,7 +131,7 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     {
         var current = CurrentSkeleton();
         if (current?.IsValid != true || current.skeletonData?.FindAnimation(animationName) == null) return;
-        current.AnimationState.SetAnimation(0, animationName, loop);
+        current.AnimationState.Play(0, animationName, loop);
     }
 
     /// <summary>The skeleton held, or the one the skin loader built in its place after a skin change destroyed it.</summary>

@@ -1,0 +1,29 @@
+namespace InkGuard.Engine.Tweening;
+
+/// <summary>
+/// Finished tweens of the recyclable kinds, kept per kind for reuse. Only kinds that are taken
+/// from the pool are put back, so a tween made some other way is never handed out again.
+/// </summary>
+internal sealed class TweenPool
+{
+    private readonly Dictionary<Type, Stack<Tween>> idle = new();
+
+    /// <summary>A pooled tween of kind <typeparamref name="T"/>, or a new one; the caller sets it up.</summary>
+    public T Rent<T>() where T : Tween, new()
+    {
+        if (!idle.TryGetValue(typeof(T), out var stack))
+        {
+            stack = new Stack<Tween>();
+            idle.Add(typeof(T), stack);
+        }
+        return stack.TryPop(out var tween) ? (T)tween : new T();
+    }
+
+    /// <summary>Keeps a killed tween for reuse if its kind is pooled.</summary>
+    public void Return(Tween tween)
+    {
+        if (!idle.TryGetValue(tween.GetType(), out var stack)) return;
+        tween.Release();
+        stack.Push(tween);
+    }
+}
