@@ -29,6 +29,16 @@ internal static class BodyMotion
         body.MovePosition(parent == null ? localPosition : parent.TransformPoint(localPosition));
     }
 
+    /// <summary>The world or the local position of <paramref name="transform"/>.</summary>
+    public static Vector2 Position(Transform transform, bool world) => world ? transform.position : transform.localPosition;
+
+    /// <summary>Moves to a world or a local position.</summary>
+    public static void Move(Transform transform, bool world, Vector2 position)
+    {
+        if (world) MoveWorld(transform, position);
+        else MoveLocal(transform, position);
+    }
+
     public static void RotateWorld(Transform transform, float worldEulerZ)
     {
         var body = transform.gameObject.GetComponent<IBodyMover>();

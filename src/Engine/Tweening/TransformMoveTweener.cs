@@ -25,13 +25,9 @@ internal sealed class TransformMoveTweener : AccessorTweener<Vector2, Vector2Mat
         target = movedTransform;
     }
 
-    private protected override Vector2 GetValue() => world ? transform!.position : transform!.localPosition;
+    private protected override Vector2 GetValue() => BodyMotion.Position(transform!, world);
 
-    private protected override void SetValue(Vector2 value)
-    {
-        if (world) BodyMotion.MoveWorld(transform!, value);
-        else BodyMotion.MoveLocal(transform!, value);
-    }
+    private protected override void SetValue(Vector2 value) => BodyMotion.Move(transform!, world, value);
 
     private protected override void ReleaseReferences() => transform = null;
 }

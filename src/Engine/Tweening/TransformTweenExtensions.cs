@@ -81,20 +81,12 @@ public static class TransformTweenExtensions
     {
         ArgumentNullException.ThrowIfNull(transform);
         return DOTween.To(
-            () => alongX ? PositionOf(transform, world).X : PositionOf(transform, world).Y,
+            () => alongX ? BodyMotion.Position(transform, world).X : BodyMotion.Position(transform, world).Y,
             value =>
             {
-                var position = PositionOf(transform, world);
-                MoveTo(transform, world, alongX ? position with { X = value } : position with { Y = value });
+                var position = BodyMotion.Position(transform, world);
+                BodyMotion.Move(transform, world, alongX ? position with { X = value } : position with { Y = value });
             },
             endValue, duration).SetTarget(transform);
-    }
-
-    private static Vector2 PositionOf(Transform transform, bool world) => world ? transform.position : transform.localPosition;
-
-    private static void MoveTo(Transform transform, bool world, Vector2 position)
-    {
-        if (world) BodyMotion.MoveWorld(transform, position);
-        else BodyMotion.MoveLocal(transform, position);
     }
 }

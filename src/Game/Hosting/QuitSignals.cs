@@ -29,9 +29,6 @@ public sealed class QuitSignals : IDisposable
         }
     }
 
-    /// <summary>True once a signal asked the game to quit.</summary>
-    public bool Requested => requested;
-
     /// <summary>What ends the run; called at once when a signal came before it was given.</summary>
     public void StopWith(Action stopRun)
     {

@@ -11,7 +11,6 @@ namespace InkGuard.Platform.Ads;
 /// </summary>
 public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
 {
-
     private readonly EngineContext context;
     private readonly DueAnswers answers;
     private readonly Dictionary<(string, StandInAdKind), SeededRandom> randoms = new();
