@@ -60,9 +60,7 @@ public sealed class UiScriptTargets : IScriptTargets
     private void WarnWhenCovered(GameObject target, Vector2 at)
     {
         var hit = UiHitTest.RaycastTopmost(context, at);
-        if (hit == null) return;
-        for (var t = hit.transform; t != null; t = t.parent)
-            if (t.gameObject == target) return;
+        if (hit == null || hit.transform.IsChildOf(target.transform)) return;
         Log.Warning($"A tap aimed at '{target.name}' lands on '{hit.gameObject.name}', which covers it.");
     }
 

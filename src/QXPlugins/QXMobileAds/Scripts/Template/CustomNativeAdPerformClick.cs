@@ -17,15 +17,8 @@ public sealed class CustomNativeAdPerformClick : Behaviour
     {
         if (!Input.GetMouseButtonDown(0)) return;
         var hit = UiHitTest.RaycastTopmost(Input.mousePosition);
-        if (hit == null || !IsOnThisObject(hit.transform)) return;
+        if (hit == null || !hit.transform.IsChildOf(transform)) return;
         Log.Info("===========>Custom native ad was clicked");
         actionPerformClick?.Invoke();
-    }
-
-    private bool IsOnThisObject(Transform hit)
-    {
-        for (var t = hit; t != null; t = t.parent)
-            if (t == transform) return true;
-        return false;
     }
 }
