@@ -71,4 +71,26 @@ public class ImplementationTests
             Assert.False(game.Ads.CanShowAds());
         }
     }
+
+    [Fact]
+    public void Opened_inside_a_game_that_wires_ad_events_it_logs_each_event_once_however_often_it_was_opened()
+    {
+        using var game = new AdsFixture(appLovin: false);
+        new AdEventBridge().InitAdEvents();
+        for (int i = 0; i < 2; i++)
+        {
+            var screen = EngineObject.Instantiate(Implementation.Template);
+            game.Frames(2);
+            EngineObject.Destroy(screen);
+            game.Frames(1);
+        }
+        EngineObject.Instantiate(Implementation.Template);
+        Assert.True(game.RunUntil(() => game.Ads.GetAllAdvertisers().Count > 0, 5), "the ad manager never started");
+        game.Frames(2);
+        game.Ads.ActionLoadAds();
+        game.Seconds(2);
+
+        int loaded = game.Services.Analytics.Recent().Count(line => line.Contains("\"ad_inter_loaded\""));
+        Assert.Equal(1, loaded);
+    }
 }

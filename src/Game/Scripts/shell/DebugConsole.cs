@@ -40,6 +40,15 @@ public sealed class DebugConsole : Behaviour
         Refresh();
     }
 
+    /// <summary>Opens the ads test screen (one button per ad kind) over the current scene, hiding the console.</summary>
+    public void OpenAdsTest()
+    {
+        if (panel != null) panel.SetActive(false);
+        if (GameObject.FindObjectOfType<Implementation>() != null) return;
+        if (Resources.Load<Template>(Implementation.ResourcePath) is { } screen) Instantiate(screen);
+        else Log.Warning("The ads test screen is not available in this build.");
+    }
+
     public void Toggle()
     {
         if (panel == null) return;
@@ -154,9 +163,30 @@ public sealed class DebugConsole : Behaviour
         // The log ends above the banner strip at the bottom.
         Section(panel.transform, "Analytics (F1 hides)", 0.975f, 0.4f, out console.textAnalytics);
         Section(panel.transform, "Ads", 0.56f, 0.17f, out console.textAds);
+        AdsTestButton(panel.transform, 0.56f, console.OpenAdsTest);
         Section(panel.transform, "Log", 0.375f, 0.27f, out console.textLog);
         panel.SetActive(false);
         return root;
+    }
+
+    private static void AdsTestButton(Transform parent, float top, Action onClick)
+    {
+        var go = GameObject.CreateUI("ButtonAdsTest", parent);
+        ((RectTransform)go.transform).Place(new Vector2(0.5f, top), new Vector2(330, 0), new Vector2(340, 60));
+        var image = go.AddComponent<Image>();
+        image.shape = ImageShape.RoundedRect;
+        image.cornerRadius = 24;
+        image.color = Color.FromBytes(255, 170, 60);
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        var caption = GameObject.CreateUI("Text", go.transform);
+        ((RectTransform)caption.transform).Stretch();
+        var text = caption.AddComponent<Text>();
+        text.text = "Ads test screen";
+        text.fontSize = 32;
+        text.color = Color.FromBytes(60, 40, 20);
+        text.raycastTarget = false;
     }
 
     private static void Section(Transform parent, string title, float top, float height, out Text? body)

@@ -11,10 +11,14 @@ namespace QXMobileAds;
 /// </summary>
 public class AdEventBridge
 {
+    /// <summary>Whether some bridge already wires the current ad manager's events.</summary>
+    public static bool AnyWired => Advertisements.Instance.hasEventBridge;
+
     /// <summary>Adds a handler to each of the ad manager's 50 ad events and to its paid event, beside any existing subscribers.</summary>
     public void InitAdEvents()
     {
         var ads = Advertisements.Instance;
+        ads.hasEventBridge = true;
         ads.OnAppOpenCallLoad += OnAppOpenCallLoad;
         ads.OnAppOpenRequest += OnAppOpenRequest;
         ads.OnAppOpenLoaded += OnAppOpenLoaded;

@@ -18,6 +18,7 @@ public sealed class Implementation : Behaviour
     public const string ResourcePath = "QXMobileAds/Implementation";
 
     private readonly AdEventBridge bridge = new();
+    private QXMOD? services;
     private int coins;
 
     public Text coinsText = null!;
@@ -27,13 +28,24 @@ public sealed class Implementation : Behaviour
 
     protected override void Awake()
     {
-        bridge.InitAdEvents();
-        var services = QXMOD.Instance;
+        // Inside the game the ad facade already wires every ad event to analytics: a second
+        // bridge would log each event twice, once more for every time the screen was opened.
+        if (!AdEventBridge.AnyWired) bridge.InitAdEvents();
+        services = QXMOD.Instance;
         services.Initialize();
-        services.OnFirebaseInitializedEvent += ok => Log.Info("Firebase Initialized Success " + (ok ? "True" : "False"));
+        services.OnFirebaseInitializedEvent += FirebaseInitialized;
         // Both start-up events also reach a late subscriber, so a screen opened later still starts the ads.
         services.OnRemoteFetchDoneEvent += RemoteFetchDone;
     }
+
+    protected override void OnDestroy()
+    {
+        if (services == null) return;
+        services.OnFirebaseInitializedEvent -= FirebaseInitialized;
+        services.OnRemoteFetchDoneEvent -= RemoteFetchDone;
+    }
+
+    private static void FirebaseInitialized(bool ok) => Log.Info("Firebase Initialized Success " + (ok ? "True" : "False"));
 
     private static void RemoteFetchDone()
     {

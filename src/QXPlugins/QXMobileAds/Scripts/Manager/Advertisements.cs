@@ -21,6 +21,9 @@ public sealed partial class Advertisements : Behaviour
 
     private bool initializedValue;
 
+    /// <summary>Whether a bridge already turns this manager's ad events into analytics events.</summary>
+    internal bool hasEventBridge;
+
     // Working configuration: made with these values, then filled from the asset and overrides.
     internal float intervalAppOpenFromStart = 5f;
     internal float intervalBetweenAppOpen = 5f;
