@@ -67,6 +67,24 @@ public class LevelSessionTests
         Assert.Equal("Level " + names[entry], scene.Level.currentLevel!.name);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_tutorial_hint_goes_at_the_first_touch_outside_the_buttons(bool onBackButton, bool hintStays)
+    {
+        const string Hint = """, "tutorial": {"text": "Draw a line to shield the dog!", "position": [0, 2.2]}""";
+        using var scene = new LevelScene(1, TestLevels.DogAndHive(extra: Hint));
+        Assert.NotNull(scene.Find("Tutorial"));
+
+        var back = (RectTransform)scene.Find("ButtonBack")!.transform;
+        var press = onBackButton ? Engine.UI.UiHitTest.ScreenRect(back, 540, 960).center : scene.ScreenOf(new Vector2(-4f, 6f));
+        scene.Context.Input.SetPointer(press, true);
+        scene.Host.Step();
+        scene.Host.Step();
+
+        Assert.Equal(hintStays, scene.Find("Tutorial") != null);
+    }
+
     [Fact]
     public void The_ink_budget_comes_from_the_level()
     {

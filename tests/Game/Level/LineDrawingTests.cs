@@ -113,6 +113,20 @@ public class LineDrawingTests
     }
 
     [Fact]
+    public void A_bee_hitting_the_line_scares_the_dogs()
+    {
+        using var scene = new LevelScene(1, TestLevels.DogAndHive(), prepare: () => TestSkins.RegisterDog(Engine.Core.EngineContext.Current));
+        scene.Run(0.2);
+        var dog = scene.Level.doges.Single();
+        Assert.NotEqual(Doge.animation_scare_direct, TestSkins.Playing(dog));
+
+        scene.Draw(LevelScene.Dome(dog.transform.position, 1.9f, 2.2f));
+
+        Assert.True(scene.RunUntil(() => TestSkins.Playing(dog) == Doge.animation_scare_direct, 5));
+        Assert.False(dog.isDead);
+    }
+
+    [Fact]
     public void The_ends_of_the_line_are_extended_one_unit_when_bees_read_them()
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
