@@ -132,6 +132,26 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void The_holder_fills_its_cells_on_its_first_opening_even_when_a_road_read_the_stars_before()
+    {
+        StoreStars((1, 3), (2, 2));
+        run.Start();
+        Assert.True(run.RunUntil(() => run.ActiveScene == 2, 5));
+        var road = run.Find<PopupLevelRoad>()!;
+        road.gameObject.SetActive(true);
+        run.RunFor(0.3);
+        road.gameObject.SetActive(false);
+
+        run.TapWhenThere("ButtonLevels");
+        run.RunFor(0.3);
+        var holder = run.Find<PopupLevelHolder>()!;
+
+        Assert.Equal("5/582", holder.textStarCount!.text);
+        Assert.Equal("5/30", holder.listStarCountTexts[0].text);
+        Assert.Equal("11-20", holder.listLevelTexts[1].text);
+    }
+
+    [Fact]
     public void Esc_closes_the_road_first_then_the_holder()
     {
         var holder = OpenHolder();

@@ -4,6 +4,7 @@ using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Screens;
+using InkGuard.Game.Shell;
 using InkGuard.Platform.Services;
 using InkGuard.Platform.Share;
 
@@ -18,6 +19,7 @@ public sealed class ScreenshotSharingTests : IDisposable
     private readonly Camera camera;
     private readonly GameObject hidden;
     private readonly List<bool> hiddenWhenRendered = new();
+    private readonly List<bool> bannerStripHiddenWhenRendered = new();
 
     public ScreenshotSharingTests()
     {
@@ -50,6 +52,7 @@ public sealed class ScreenshotSharingTests : IDisposable
         public void RenderCamera(Camera camera)
         {
             test.hiddenWhenRendered.Add(!test.hidden.activeSelf);
+            if (FadeController.instance?.bannerViewRect is { } strip) test.bannerStripHiddenWhenRendered.Add(!strip.gameObject.activeSelf);
             painted[camera.targetTexture!] = camera.backgroundColor;
         }
 
@@ -107,6 +110,35 @@ public sealed class ScreenshotSharingTests : IDisposable
 
         Assert.True(hidden.activeSelf);
         Assert.False(ShareSheet.IsOpen);
+    }
+
+    [Fact]
+    public void The_banner_strip_is_out_of_the_picture_and_back_after_the_sheet_reports()
+    {
+        ShellObjects.EnsureCreated();
+        host.Step();
+        var strip = FadeController.instance!.bannerViewRect!.gameObject;
+        FadeController.instance.RefreshHeightBannerBG(50f);
+
+        Share(Color.green);
+        Assert.Equal([true], bannerStripHiddenWhenRendered);
+        Answer(ShareSheetView.CancelButtonName);
+
+        Assert.True(strip.activeSelf);
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_saved_shares_nothing_and_brings_back_what_was_hidden()
+    {
+        // A folder where the picture should go: the file cannot be written.
+        Directory.CreateDirectory(ScreenshotController.SharedFilePath);
+
+        controller.OnShareTapped();
+        host.Step(2);
+
+        Assert.Equal([true], hiddenWhenRendered);
+        Assert.False(ShareSheet.IsOpen);
+        Assert.True(hidden.activeSelf);
     }
 
     [Theory]

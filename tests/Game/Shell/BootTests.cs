@@ -54,11 +54,14 @@ public sealed class BootTests
     [InlineData(999999, "3", 999999)]
     [InlineData(25, "3", 25)]
     [InlineData(1, "5", 5)]
-    public void The_first_rating_level_is_set_from_remote_configuration_only_while_none_is_scheduled(int stored, string remote, int expected)
+    public void Remote_values_are_stored_under_their_own_keys_and_the_first_rating_level_only_while_none_is_scheduled(int stored, string remote, int expected)
     {
         using var remoteFolder = new TempFolder();
         string remoteFile = remoteFolder.File("remote.json");
-        File.WriteAllText(remoteFile, $$"""{"rate_show_first_level":"{{remote}}","rate_show_level_step":"7"}""");
+        File.WriteAllText(remoteFile, $$"""
+            {"rate_show_first_level":"{{remote}}","rate_show_level_step":"7","unlock_skin_ad_count":"4",
+             "first_time_show_inter_level":"6","first_time_show_inter_second":"8"}
+            """);
         using var second = new GameRun(options => options with { Scene = 2, RemoteConfig = remoteFile });
         UserData.nextLevelShowRate = stored;
         second.Start();
@@ -66,6 +69,9 @@ public sealed class BootTests
         Assert.Equal(expected, UserData.nextLevelShowRate);
         Assert.Equal(int.Parse(remote), UserData.rateFirstShowLevel);
         Assert.Equal(7, UserData.rateShowLevelStep);
+        Assert.Equal(4, UserData.unlockSkinAdCount);
+        Assert.Equal(6, UserData.interFirstShowLevel);
+        Assert.Equal(8, UserData.interFirstShowSecond);
     }
 
     [Fact]

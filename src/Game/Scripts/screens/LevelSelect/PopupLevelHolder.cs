@@ -29,10 +29,14 @@ public sealed class PopupLevelHolder : Behaviour
     public LevelStarData? levelStarData;
     public int starCount;
 
+    // The cells are filled on the first opening only, even when the road already read the record.
+    private bool cellsFilled;
+
     protected override void OnEnable()
     {
-        if (levelStarData == null)
+        if (!cellsFilled)
         {
+            cellsFilled = true;
             LoadData();
             UpdateListCells();
             if (textStarCount != null) textStarCount.text = Format("{0}/{1}", starCount, totalStarsShown);
