@@ -111,6 +111,9 @@ public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
 
     public void UpdateConsent(UserConsent consent, UserConsent ccpaConsent)
     {
+        // Kept as well, so a network that finishes starting after this change does not restore the old answer.
+        this.consent = consent;
+        this.ccpaConsent = ccpaConsent;
         Sdk.SetHasUserConsent(consent != UserConsent.Deny);
         Sdk.SetDoNotSell(ccpaConsent == UserConsent.Deny);
     }
