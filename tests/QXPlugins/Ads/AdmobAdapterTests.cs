@@ -145,6 +145,25 @@ public class AdmobAdapterTests
     }
 
     [Fact]
+    public void A_failing_paid_listener_keeps_the_impression_from_neither_the_other_listeners_nor_attribution()
+    {
+        var settings = AdmobInterstitials(new AdKindBehaviour { Revenue = 0.002 });
+        using var game = new AdsFixture(settings, appLovin: false);
+        game.Remote();
+        game.Start();
+        var heard = new List<string>();
+        game.Ads.OnPaid += (_, _, _) => throw new InvalidOperationException("a broken listener");
+        game.Ads.OnPaid += (network, kind, _) => heard.Add(network + " " + kind);
+        game.Seconds(5);
+
+        game.Ads.ShowInterstitial("level_complete", () => { });
+        game.Seconds(1.5);
+
+        Assert.Equal(["Admob Interstitial"], heard);
+        Assert.Contains(game.Services.Attribution.Recent(), line => line.Contains("\"ad_revenue\":\"admob_sdk\"") && line.Contains("\"placement\":\"Interstitial\""));
+    }
+
+    [Fact]
     public void An_interstitial_calls_its_caller_before_the_closed_report_and_reloads_after()
     {
         using var game = new AdsFixture(appLovin: false).Start();

@@ -25,6 +25,39 @@ public class AppLovinAdapterTests
     }
 
     [Fact]
+    public void A_rewarded_ad_shown_with_the_network_callback_does_not_pay_for_a_reward_earned_by_an_earlier_ad()
+    {
+        using var game = MaxOnly().Start();
+        var outcomes = new List<(bool Earned, string Network)>();
+
+        game.Ads.ShowRewardedVideo("popup_win", (earned, network) => outcomes.Add((earned, network)));
+        game.Seconds(6.5);
+        game.CloseAd();
+        game.Seconds(1.5);
+        game.Ads.ShowRewardedVideo("popup_win", (earned, network) => outcomes.Add((earned, network)));
+        game.Seconds(2);
+        game.CloseAd();
+
+        Assert.Equal([(true, "AppLovin"), (false, "AppLovin")], outcomes);
+    }
+
+    [Fact]
+    public void Consent_changed_while_the_network_is_still_starting_is_what_the_network_keeps()
+    {
+        using var game = MaxOnly();
+        game.Ads.SetUserConsent(true);
+        game.Ads.SetCCPAConsent(true);
+        game.Ads.Initialize();
+        game.Ads.SetUserConsent(false);
+        game.Ads.SetCCPAConsent(false);
+        game.Seconds(1);
+
+        var sdk = InkGuard.Platform.Ads.Max.MaxSdk.Current;
+        Assert.True(sdk.Initialized);
+        Assert.Equal((false, true), (sdk.HasUserConsent, sdk.DoNotSell));
+    }
+
+    [Fact]
     public void The_third_failed_interstitial_load_waits_a_hundred_and_sixty_seconds_plus_the_addition()
     {
         var settings = AdStandInSettings.Default.With("AppLovin", StandInAdKind.Interstitial, new AdKindBehaviour { Fill = 0, Latency = 0 });

@@ -225,8 +225,23 @@ public sealed partial class Advertisements
     /// <summary>A paid impression: to listeners by network and kind name, and always to attribution.</summary>
     public void HandlePaidEvent(SupportedAdvertisers network, SupportedAdTypes kind, AdPaidData data)
     {
-        OnPaid?.Invoke(network.ToString(), kind.ToString(), data);
-        QXMOD.Adjust?.LogRevenue(network.ToString(), data.Mediation, kind.ToString(), data.Value, data.CurrencyCode, data.AdUnit);
+        string networkName = network.ToString(), kindName = kind.ToString();
+        if (OnPaid != null)
+        {
+            // As with every other ad event, a failing listener must not cost the others (or attribution) the impression.
+            foreach (var handler in OnPaid.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<string, string, AdPaidData>)handler)(networkName, kindName, data);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "an ad paid listener");
+                }
+            }
+        }
+        QXMOD.Adjust?.LogRevenue(networkName, data.Mediation, kindName, data.Value, data.CurrencyCode, data.AdUnit);
     }
 
     /// <summary>Raises an ad event; a failing listener is logged and the others still hear it.</summary>

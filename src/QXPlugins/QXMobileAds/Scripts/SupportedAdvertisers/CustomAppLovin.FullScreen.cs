@@ -127,6 +127,8 @@ public sealed partial class CustomAppLovin
     {
         if (!IsRewardVideoAvailable()) return;
         OnCompleteMethodWithAdvertiser = complete;
+        // The flag belongs to this ad: one earned earlier must not pay out for an ad closed early.
+        rewardedVideoCompleted = false;
         Sdk.ShowRewardedAd(UnitAt(rewardedVideoIds, rewardVideoAdUnitIndex)!);
     }
 
@@ -272,7 +274,7 @@ public sealed partial class CustomAppLovin
 
     private void ReportRevenue(string unit, MaxAdInfo info, string? source, Action<AdEventData> handle, SupportedAdTypes kind)
     {
-        LogRevenue(info);
+        if (kind != SupportedAdTypes.AppOpen) LogRevenue(info);
         var report = Report(unit, "paid", source);
         report.AdPaidValue = info.Revenue;
         handle(report);

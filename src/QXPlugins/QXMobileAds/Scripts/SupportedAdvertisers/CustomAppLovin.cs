@@ -26,6 +26,8 @@ public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
     internal int retryNumberInterstitial, retryNumberRewarded, retryNumberAppOpen;
     internal float reloadTimeOfInterstitial = 30f, reloadTimeOfRewardVideo = 30f, reloadTimeOfAppOpen = 30f;
 
+    /// <summary>What the network said when it started (the country its revenue lines name).</summary>
+    private MaxSdkConfiguration? sdkConfiguration;
 
     public CustomAppLovin() : base(Network) { }
 
@@ -80,6 +82,7 @@ public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
 
     private void ApplovinInitialized(MaxSdkConfiguration configuration)
     {
+        sdkConfiguration = configuration;
         DebugLog(this + " Init Complete");
         Sdk.SetHasUserConsent(consent != UserConsent.Deny);
         Sdk.SetIsAgeRestrictedUser(directedForChildren);
@@ -108,6 +111,9 @@ public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
 
     public void UpdateConsent(UserConsent consent, UserConsent ccpaConsent)
     {
+        // Kept as well, so a network that finishes starting after this change does not restore the old answer.
+        this.consent = consent;
+        this.ccpaConsent = ccpaConsent;
         Sdk.SetHasUserConsent(consent != UserConsent.Deny);
         Sdk.SetDoNotSell(ccpaConsent == UserConsent.Deny);
     }
@@ -161,7 +167,8 @@ public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
     };
 
     private void LogRevenue(MaxAdInfo info) =>
-        DebugLog(this + " revenue " + info.Revenue + " countryCode US networkName " + info.NetworkName + " adUnitIdentifier " + info.AdUnitIdentifier + " placement " + info.Placement);
+        DebugLog(this + " revenue " + info.Revenue + " countryCode " + sdkConfiguration?.CountryCode + " networkName " + info.NetworkName
+            + " adUnitIdentifier " + info.AdUnitIdentifier + " placement " + info.Placement);
 
     private static float? PlanReload(ref int unitIndex, int unitCount, ref int retries, int maxRetries, float addition, Action<string> log, string waterfallLine, string retryLine) =>
         AdRetry.Plan(ref unitIndex, unitCount, ref retries, maxRetries, 0f, reloadInterval, addition, log, waterfallLine, retryLine);
