@@ -19,6 +19,21 @@ public class BannerTests
     }
 
     [Fact]
+    public void Banners_hidden_while_a_request_is_under_way_stop_the_hand_over()
+    {
+        var settings = AdStandInSettings.Default.With("Admob", StandInAdKind.Banner, new AdKindBehaviour { Fill = 0 });
+        using var game = new AdsFixture(settings).Start();
+
+        game.Ads.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
+        game.Ads.HideBanner();
+        game.Seconds(1.5);
+
+        Assert.False(game.Ads.IsBannerOnScreen());
+        Assert.Empty(game.Journal("AppLovin", "banner", "create"));
+        Assert.Empty(game.StandIns.Banners.Shown);
+    }
+
+    [Fact]
     public void When_every_network_fails_there_is_no_banner_until_a_later_request_tries_them_again()
     {
         var settings = AdStandInSettings.Default

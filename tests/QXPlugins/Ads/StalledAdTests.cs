@@ -62,6 +62,44 @@ public class StalledAdTests
     }
 
     [Fact]
+    public void The_interstitial_callback_with_the_network_name_is_watched_like_the_plain_one()
+    {
+        using var game = new AdsFixture(appLovin: false).Start();
+        game.Seconds(5);
+        var closedBy = new List<string>();
+        var hides = new List<SupportedAdTypes>();
+        game.Ads.OnAdHide += hides.Add;
+
+        game.Ads.ShowInterstitial("level_complete", (string network) => closedBy.Add(network));
+        game.Seconds(3.5);
+        Assert.True(game.CloseAd());
+        game.Seconds(FullScreenWatch.CloseTimeout + 5);
+        Assert.Equal(["Admob"], closedBy);
+        Assert.Single(hides);
+
+        game.Ads.ShowInterstitial("level_complete", (string network) => closedBy.Add(network));
+        game.Admob.interstitial!.Destroy();
+        game.Seconds(1.1);
+        Assert.Equal(["Admob", "Unknown"], closedBy);
+    }
+
+    [Fact]
+    public void An_app_open_ad_shown_on_return_is_not_given_up_on_after_it_closed()
+    {
+        using var game = new AdsFixture(appLovin: false).Start();
+        game.Seconds(6);
+        var hides = new List<SupportedAdTypes>();
+        game.Ads.OnAdHide += hides.Add;
+
+        game.Ads.ShowAppOpenAd("resume");
+        game.Seconds(1.5);
+        Assert.True(game.CloseAd());
+        game.Seconds(FullScreenWatch.CloseTimeout + 5);
+
+        Assert.Equal([SupportedAdTypes.AppOpen], hides);
+    }
+
+    [Fact]
     public void The_boot_app_open_ad_that_never_opens_still_lets_the_game_start()
     {
         using var game = AdmobWith(StandInAdKind.AppOpen, new AdKindBehaviour { ShowHang = 1 }).Start(firstLoads: false);

@@ -256,7 +256,13 @@ public sealed partial class Advertisements
         Action<string>? closedWithNetwork = null, Action<bool, string>? rewardedWithNetwork = null)
     {
         // The watch is made with the request so a caller hears back even if this routine is stopped.
-        var watch = kind == SupportedAdTypes.Rewarded ? null : Watch(kind, closed);
+        // Only interstitials have one: their close reaches the watch through the callback the network
+        // holds. An app-open ad shown here has no caller waiting and hands the network no callback, so
+        // a watch would never hear its close and would give up on an ad long gone.
+        string closedBy = "Unknown";
+        var watch = kind != SupportedAdTypes.Interstitial ? null
+            : closedWithNetwork != null ? Watch(kind, () => closedWithNetwork(closedBy))
+            : Watch(kind, closed);
         if (enableLoadingShow)
         {
             QXCommon.UI.PopupLoading.ShowLoading(true, LoadingPopupTimeout);
@@ -273,7 +279,13 @@ public sealed partial class Advertisements
         }
         switch (kind)
         {
-            case SupportedAdTypes.Interstitial when closedWithNetwork != null: adapter.ShowInterstitial(closedWithNetwork); break;
+            case SupportedAdTypes.Interstitial when closedWithNetwork != null:
+                adapter.ShowInterstitial(network =>
+                {
+                    closedBy = network;
+                    watch!.Finish();
+                });
+                break;
             case SupportedAdTypes.Interstitial: adapter.ShowInterstitial(watch!.Callback); break;
             case SupportedAdTypes.Rewarded when rewardedWithNetwork != null: adapter.ShowRewardVideo(rewardedWithNetwork); break;
             case SupportedAdTypes.Rewarded: adapter.ShowRewardVideo(complete ?? (_ => { })); break;
