@@ -163,6 +163,25 @@ public class BeeTests
     }
 
     [Fact]
+    public void A_bee_still_in_its_hive_when_the_bees_are_stopped_comes_out_without_a_body_and_stays_put()
+    {
+        using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee", "count": 30}]"""));
+        var bees = scene.Level.listHives.Single().listBees;
+        scene.Draw(FarAwayLine);
+        scene.Run(1);
+        scene.Level.StopBees();
+        var late = bees.Where(b => !b.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(late);
+
+        Assert.True(scene.RunUntil(() => late.All(b => b.gameObject.activeSelf), 3));
+        var positions = late.Select(b => b.transform.position).ToList();
+        scene.Run(1);
+
+        Assert.All(late, b => Assert.Null(b.GetComponent<Rigidbody2D>()));
+        Assert.Equal(positions, late.Select(b => b.transform.position));
+    }
+
+    [Fact]
     public void When_the_level_is_won_every_bee_loses_its_body_and_stops()
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee", "count": 3}]"""));

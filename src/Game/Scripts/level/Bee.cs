@@ -79,7 +79,13 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         if (skeleton != null) skeleton.transform.DOLocalMoveX(-0.115f, 0.3f).SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void Start() => MoveToRandom(60f, attackSoon, 0.02f);
+    protected override void Start()
+    {
+        // A bee still in its hive when the bees were stopped comes out without a body: it stays put,
+        // as a stopped bee does, instead of flying through everything.
+        if (!IsAlive(rig)) return;
+        MoveToRandom(60f, attackSoon, 0.02f);
+    }
 
     protected override void Update()
     {
