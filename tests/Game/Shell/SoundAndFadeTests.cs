@@ -83,7 +83,7 @@ public sealed class SoundAndFadeTests : IDisposable
     }
 
     [Fact]
-    public void Switching_music_on_plays_one_random_piece_once()
+    public void Switching_music_on_starts_one_random_piece_that_keeps_repeating()
     {
         var sound = Sound();
         audio.Played.Clear();
@@ -92,7 +92,7 @@ public sealed class SoundAndFadeTests : IDisposable
 
         Assert.Single(audio.Played);
         Assert.Contains(audio.Played[0], new[] { "meadow_hop", "sunny_breeze" });
-        Assert.False(sound.audioSourceMusic!.loop);
+        Assert.True(sound.audioSourceMusic!.loop);
         Assert.True(UserData.musicOn);
     }
 

@@ -66,12 +66,15 @@ public sealed class SoundController : Behaviour, IAudioSwitches
         PlayRandomMusic();
     }
 
-    /// <summary>Plays one music piece, chosen at random, once.</summary>
+    /// <summary>
+    /// Starts one music piece, chosen at random. The music player keeps its own looping, as it
+    /// has from the start: switching the music off and on again must not leave the game silent
+    /// once that piece has ended.
+    /// </summary>
     public void PlayRandomMusic()
     {
         if (audioSourceMusic == null || listMusics.Count == 0) return;
         audioSourceMusic.clip = listMusics[GameRandom.Range(0, listMusics.Count)];
-        audioSourceMusic.loop = false;
         audioSourceMusic.Play();
     }
 
