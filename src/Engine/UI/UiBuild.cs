@@ -28,4 +28,30 @@ public static class UiBuild
         ((RectTransform)go.transform).Stretch();
         return go;
     }
+
+    /// <summary>
+    /// A rounded button of one colour with a centred caption that takes no taps, placed as
+    /// <see cref="Element"/> places; the caption is the button's child "Text".
+    /// </summary>
+    public static Button CaptionButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        string caption, ButtonLook look, Action onClick)
+    {
+        var go = Element(name, parent, anchor, position, size);
+        var image = go.AddComponent<Image>();
+        image.shape = ImageShape.RoundedRect;
+        image.cornerRadius = look.CornerRadius;
+        image.color = look.Fill;
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        var text = Stretched("Text", go.transform).AddComponent<Text>();
+        text.text = caption;
+        text.fontSize = look.FontSize;
+        text.color = look.TextColor;
+        text.raycastTarget = false;
+        return button;
+    }
 }
+
+/// <summary>How a <see cref="UiBuild.CaptionButton"/> looks.</summary>
+public readonly record struct ButtonLook(Color Fill, Color TextColor, int FontSize, float CornerRadius);

@@ -81,24 +81,9 @@ public sealed class PermissionDialogView : Behaviour
         return view;
     }
 
-    private static void AddButton(Transform parent, string name, string caption, Vector2 anchored, Action onClick)
-    {
-        var button = Place(GameObject.CreateUI(name, parent), new Vector2(0.5f, 0.5f), anchored, new Vector2(640f, 120f));
-        var image = button.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = 60f;
-        image.color = Color.FromBytes(214, 200, 240);
-        var control = button.AddComponent<Button>();
-        control.targetGraphic = image;
-        control.onClick.AddListener(onClick);
-        var label = GameObject.CreateUI("Text", button.transform);
-        ((RectTransform)label.transform).Stretch();
-        var text = label.AddComponent<Text>();
-        text.text = caption;
-        text.fontSize = 50;
-        text.color = Color.FromBytes(60, 40, 110);
-        text.raycastTarget = false;
-    }
+    private static void AddButton(Transform parent, string name, string caption, Vector2 anchored, Action onClick) =>
+        UiBuild.CaptionButton(name, parent, new Vector2(0.5f, 0.5f), anchored, new Vector2(640f, 120f), caption,
+            new ButtonLook(Color.FromBytes(214, 200, 240), Color.FromBytes(60, 40, 110), 50, 60f), onClick);
 
     private static GameObject Place(GameObject go, Vector2 anchor, Vector2 anchored, Vector2 size)
     {

@@ -169,25 +169,9 @@ public sealed class DebugConsole : Behaviour
         return root;
     }
 
-    private static void AdsTestButton(Transform parent, float top, Action onClick)
-    {
-        var go = GameObject.CreateUI("ButtonAdsTest", parent);
-        ((RectTransform)go.transform).Place(new Vector2(0.5f, top), new Vector2(330, 0), new Vector2(340, 60));
-        var image = go.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = 24;
-        image.color = Color.FromBytes(255, 170, 60);
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
-        var caption = GameObject.CreateUI("Text", go.transform);
-        ((RectTransform)caption.transform).Stretch();
-        var text = caption.AddComponent<Text>();
-        text.text = "Ads test screen";
-        text.fontSize = 32;
-        text.color = Color.FromBytes(60, 40, 20);
-        text.raycastTarget = false;
-    }
+    private static void AdsTestButton(Transform parent, float top, Action onClick) =>
+        UiBuild.CaptionButton("ButtonAdsTest", parent, new Vector2(0.5f, top), new Vector2(330, 0), new Vector2(340, 60),
+            "Ads test screen", new ButtonLook(Color.FromBytes(255, 170, 60), Color.FromBytes(60, 40, 20), 32, 24), onClick);
 
     private static void Section(Transform parent, string title, float top, float height, out Text? body)
     {

@@ -131,20 +131,7 @@ public sealed class Implementation : Behaviour
         return label;
     }
 
-    private static Button ScreenButton(string name, Transform parent, string caption, float y, Action onClick)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        ((RectTransform)go.transform).Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(760, 140));
-        var image = go.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = 40;
-        image.color = Color.FromBytes(255, 170, 60);
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
-        var text = Label("Text", go.transform, caption, 56, 0);
-        ((RectTransform)text.transform).Stretch();
-        text.color = Color.FromBytes(60, 40, 20);
-        return button;
-    }
+    private static Button ScreenButton(string name, Transform parent, string caption, float y, Action onClick) =>
+        UiBuild.CaptionButton(name, parent, new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(760, 140), caption,
+            new ButtonLook(Color.FromBytes(255, 170, 60), Color.FromBytes(60, 40, 20), 56, 40), onClick);
 }
