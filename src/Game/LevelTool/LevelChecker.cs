@@ -4,16 +4,18 @@ using InkGuard.Game.Level;
 namespace InkGuard.Game.LevelTool;
 
 /// <summary>
-/// Proves levels winnable: plays each level's stored solution for seeds 1 to K and a decoy line
-/// far from the dogs (which must lose), many attempts at a time. A level passes when its solution
-/// wins every seed and the decoy loses.
+/// Proves levels winnable: plays each level's stored solution for seeds 1 to K, the solution as
+/// other hands draw it (<see cref="OtherHands"/>), and a decoy line far from the dogs (which must
+/// lose), many attempts at a time. A level passes when its solution wins every seed and every
+/// other hand, and the decoy loses.
 /// </summary>
 public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
 {
     /// <summary>The seed the decoy line is played with.</summary>
     public const int DecoySeed = 1;
 
-    private sealed record Job(int Level, IReadOnlyList<Vector2> Stroke, int Seed, bool IsDecoy);
+    /// <param name="Hand">How another hand drew the solution; null for the stored stroke itself.</param>
+    private sealed record Job(int Level, IReadOnlyList<Vector2> Stroke, int Seed, bool IsDecoy, string? Hand = null);
 
     /// <param name="levels">The level numbers, reported in this order.</param>
     /// <param name="seeds">The solution is played with seeds 1 to this.</param>
@@ -42,6 +44,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
                 continue;
             }
             for (int seed = 1; seed <= seeds; seed++) work.Add(new Job(level, template.solution, seed, false));
+            foreach (var (hand, stroke) in OtherHands.Of(template.solution)) work.Add(new Job(level, stroke, OtherHands.Seed, false, hand));
             if (DecoyLine.Find(template) is { } decoy) work.Add(new Job(level, decoy, DecoySeed, true));
             else unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line");
         }
@@ -69,7 +72,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
     {
         var problems = new List<string>();
         var played = new List<(int, bool, AttemptResult)>();
-        int wins = 0;
+        int wins = 0, handWins = 0;
         AttemptResult? first = null;
         bool decoyLost = false;
         for (int i = 0; i < work.Count; i++)
@@ -83,11 +86,17 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
                 if (result.won) problems.Add("the decoy line far from the dogs wins too: the level needs no line");
                 continue;
             }
+            if (work[i].Hand is { } hand)
+            {
+                if (result.won) handWins++;
+                else problems.Add($"{hand}: {result.outcome}");
+                continue;
+            }
             first ??= result;
             if (result.won) wins++;
             else problems.Add($"seed {work[i].Seed}: {result.outcome}");
         }
         first ??= new AttemptResult(false, 0, 0, "");
-        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems) { attempts = played };
+        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems) { attempts = played, handWins = handWins };
     }
 }

@@ -26,7 +26,8 @@ public sealed record SolveReport(int level, string name, int candidates, IReadOn
 
 /// <summary>
 /// Searches each level for the winning line that takes the least ink: it plays the candidate
-/// lines from the cheapest up, each seed in turn, and keeps the first that wins them all.
+/// lines from the cheapest up, each seed in turn, and keeps the first that wins them all and wins
+/// as other hands draw it too (<see cref="OtherHands"/>).
 /// </summary>
 public sealed class LevelSolver(LevelSet set, ILevelAttempts attempts)
 {
@@ -80,7 +81,8 @@ public sealed class LevelSolver(LevelSet set, ILevelAttempts attempts)
                 last = attempts.Play(level, candidate.stroke, seed);
                 if (!last.won) break;
             }
-            if (last?.won == true) return new SolveReport(level, name, candidates.Count, played, candidate, last, null);
+            if (last?.won == true && OtherHands.Of(candidate.stroke).All(hand => attempts.Play(level, hand.Stroke, OtherHands.Seed).won))
+                return new SolveReport(level, name, candidates.Count, played, candidate, last, null);
         }
         return new SolveReport(level, name, candidates.Count, played, null, null, null);
     }

@@ -15,7 +15,7 @@ public sealed class LevelsCheckTests : IDisposable
         var (code, output) = Check("3", "--seeds", "2");
 
         Assert.True(code == InkGuardCommand.ExitOk, output);
-        Assert.Matches(@"level   3  3\.json +2/2 won  [23] stars  ink +\d+/95 +decoy lost  ok", output);
+        Assert.Matches(@"level   3  3\.json +2/2 won  [23] stars  ink +\d+/95 +hands 3/3  decoy lost  ok", output);
         Assert.EndsWith("1 passed, 0 failed", output.TrimEnd());
     }
 
