@@ -43,6 +43,17 @@ public sealed class WinAdsTests : IDisposable
     }
 
     [Fact]
+    public void Esc_pressed_under_the_interstitial_leaves_the_level_alone_and_the_win_still_pays()
+    {
+        string data = folder.File("data");
+        string after = folder.File("after-interstitial.json");
+        Play(data, [Key(InterstitialOpen, "Escape"), Tap(InterstitialClosed, "ButtonCloseAd")], ["--ui-dump", Dump(WinScreenShown, after)]);
+
+        Assert.Contains("PopupWin", Names(after));
+        Assert.Equal(20, Prefs(data).GetProperty("keyCoin").GetInt32());
+    }
+
+    [Fact]
     public void With_every_load_failing_the_win_screen_still_opens_and_x2_says_no_video_is_ready()
     {
         string data = folder.File("data");
@@ -96,6 +107,8 @@ public sealed class WinAdsTests : IDisposable
     }
 
     private static string Tap(double at, string element) => $$"""{"t":{{at.ToString(CultureInfo.InvariantCulture)}},"tap":"{{element}}"}""";
+
+    private static string Key(double at, string key) => $$"""{"t":{{at.ToString(CultureInfo.InvariantCulture)}},"key":"{{key}}"}""";
 
     private static string Dump(double at, string file) => at.ToString(CultureInfo.InvariantCulture) + ":" + file;
 
