@@ -15,8 +15,9 @@ public sealed record Candidate(string kind, IReadOnlyList<Vector2> stroke)
 /// <summary>
 /// The lines the solver tries on a level, read off its layout: domes over each group of dogs
 /// standing together (one line joining them), one dome over them all, lids across the rims of a
-/// pit, and lean-tos from an overhang down to the ground; each in several sizes. Only lines the
-/// pen may draw and the budget pays for are offered.
+/// pit, lean-tos from an overhang down to the ground, and lines tucked under the ledges of balloon
+/// pockets (<see cref="TuckLines"/>); each in several sizes. Only lines the pen may draw and the
+/// budget pays for are offered.
 /// </summary>
 public static class SolutionCandidates
 {
@@ -51,6 +52,7 @@ public static class SolutionCandidates
             candidates.AddRange(Lids(level, groups[0]));
             candidates.AddRange(LeanTos(level, groups[0]));
         }
+        candidates.AddRange(TuckLines.For(level, groups));
         return candidates
             .Where(c => Drawable(level, c.stroke))
             .OrderBy(c => c.EstimatedPoints)
@@ -58,7 +60,7 @@ public static class SolutionCandidates
     }
 
     /// <summary>Dogs standing side by side on one surface: their outer edges, standing height and top.</summary>
-    private sealed record Group(float Left, float Right, float Bottom, float Top);
+    internal sealed record Group(float Left, float Right, float Bottom, float Top);
 
     private static List<Group> DogGroups(LevelTemplate level)
     {

@@ -27,6 +27,41 @@ public sealed class LevelsSolveTests : IDisposable
         Assert.EndsWith("1 passed, 0 failed", Run("check", "7", "--seeds", "2").Output.TrimEnd());
     }
 
+    /// <summary>
+    /// A dog lifted by balloons under two ledges on posts, with a gap over it; with an outside dog
+    /// the right ledge has no post and the line must run on over that dog too.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_balloon_pocket_gets_a_line_tucked_under_its_ledges(bool outsideDog)
+    {
+        string rightPost = outsideDog ? "" : ", {\"shape\": \"box\", \"position\": [2.05, -3.75], \"size\": [0.3, 1.5]}";
+        string secondDog = outsideDog ? ", {\"position\": [3.6, -3.95]}" : "";
+        string text = $$"""
+            {"maxDrawPointCount": 200,
+             "dogs": [{"id": "dog0", "position": [-0.5, -3.95]}{{secondDog}}],
+             "hives": [{"position": [-1.5, 3.5], "bees": [{"kind": "Bee", "count": 3}]}],
+             "ground": [{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]},
+                        {"shape": "box", "position": [-2.15, -3.0], "size": [1.1, 0.3]}, {"shape": "box", "position": [-2.55, -3.75], "size": [0.3, 1.5]},
+                        {"shape": "box", "position": [1.15, -3.0], "size": [1.1, 0.3]}{{rightPost}}],
+             "balloons": [{"position": [-0.85, 0.0], "radius": 0.4, "tiedTo": "dog0", "anchor": [-0.7, -3.6], "lift": 2.0, "color": "blue"},
+                          {"position": [-0.15, 0.25], "radius": 0.4, "tiedTo": "dog0", "anchor": [-0.3, -3.6], "lift": 2.0, "color": "red"}]}
+            """;
+        string file = folder.Put(7, "seven", text);
+
+        var (code, output) = Run("solve", "7", "--seeds", "2");
+
+        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.Contains("kept a tuck line", output);
+        using var level = JsonDocument.Parse(File.ReadAllText(file));
+        var solution = level.RootElement.GetProperty("solution").EnumerateArray().Select(p => p[0].GetSingle()).ToList();
+        // It starts under the left ledge and ends under the right one, or past the outside dog.
+        Assert.InRange(solution[0], -2.7f, -1.6f);
+        Assert.InRange(solution[^1], outsideDog ? 4.2f : 0.6f, outsideDog ? 5.5f : 1.7f);
+        Assert.EndsWith("1 passed, 0 failed", Run("check", "7", "--seeds", "2").Output.TrimEnd());
+    }
+
     [Fact]
     public void A_level_where_no_line_can_be_drawn_stays_unsolved()
     {
