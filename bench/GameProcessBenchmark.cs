@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
+using InkGuard.Tests.Shared;
 
 namespace InkGuard.Bench;
 
@@ -41,10 +42,7 @@ public abstract class GameProcessBenchmark
     /// <summary>Runs <c>inkguard play</c> with the arguments to its end.</summary>
     protected int Play(params string[] arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "inkguard.dll"));
-        start.ArgumentList.Add("play");
+        var start = ChildDotnet.Exec("inkguard.dll", ["play"]);
         if (!InWindow) start.ArgumentList.Add("--headless");
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         start.ArgumentList.Add("--data-dir");
@@ -58,9 +56,6 @@ public abstract class GameProcessBenchmark
         if (game.ExitCode != 0) throw new InvalidOperationException($"the game ended with {game.ExitCode}: {errors.Result}");
         return game.ExitCode;
     }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     /// <summary>The largest resident set of any finished child process (Linux: ru_maxrss, in kilobytes).</summary>
     private static double PeakChildMegabytes() => GetRusage(RusageChildren, out var usage) == 0 ? usage.MaxResidentKilobytes / 1024.0 : double.NaN;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using InkGuard.Engine.Storage;
 using InkGuard.PrefsCrashWriter;
-using Microsoft.Data.Sqlite;
+using InkGuard.Tests.Shared;
 
 namespace InkGuard.Engine.Tests.Storage;
 
@@ -45,7 +45,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         foreach (string line in rest.Split('\n')[..^1])
             lastComplete = int.Parse(line, CultureInfo.InvariantCulture);
 
-        Assert.Equal("ok", IntegrityCheck());
+        Assert.Equal("ok", SqliteIntegrity.Check(DbPath));
         using var store = SqlitePreferenceStore.Open(DbPath);
         for (int i = 0; i <= lastComplete; i++)
         {
@@ -57,32 +57,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
     }
 
-    private Process StartWriter(int rounds)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "InkGuard.PrefsCrashWriter.dll"));
-        start.ArgumentList.Add(DbPath);
-        start.ArgumentList.Add(rounds.ToString(CultureInfo.InvariantCulture));
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the crash writer");
-    }
-
-    /// <summary>The dotnet host that runs these tests, else the one on the PATH.</summary>
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    /// <summary>SQLite's full check of the file as the killed writer left it (with its WAL).</summary>
-    private string IntegrityCheck()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        return (string)command.ExecuteScalar()!;
-    }
+    private Process StartWriter(int rounds) =>
+        Process.Start(ChildDotnet.Exec("InkGuard.PrefsCrashWriter.dll", [DbPath, rounds.ToString(CultureInfo.InvariantCulture)]))
+        ?? throw new InvalidOperationException("could not start the crash writer");
 }

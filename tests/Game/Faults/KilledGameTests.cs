@@ -4,7 +4,7 @@ using System.Text.Json;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;
-using Microsoft.Data.Sqlite;
+using InkGuard.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace InkGuard.Game.Tests.Faults;
@@ -66,7 +66,7 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
     /// <summary>What a restart finds: a sound file, the seeded coins, and every reported start counted.</summary>
     private Counters Check()
     {
-        Assert.Equal("ok", IntegrityCheck());
+        Assert.Equal("ok", SqliteIntegrity.Check(GameApp.PrefsPath(DataDir)));
         Assert.Empty(Directory.GetFiles(DataDir, "*corrupt*"));
         using var store = SqlitePreferenceStore.Open(GameApp.PrefsPath(DataDir));
         Assert.Equal(Coins, store.GetInt(DataKeyname.keyCoin, -1));
@@ -94,23 +94,10 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private string IntegrityCheck()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = GameApp.PrefsPath(DataDir), Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        return (string)command.ExecuteScalar()!;
-    }
-
     /// <summary>Runs the game to its end, or kills it with SIGKILL after <paramref name="killAfter"/>.</summary>
     private static async Task<int> Run(string[] arguments, TimeSpan? killAfter)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "inkguard.dll"));
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        using var game = Process.Start(ChildDotnet.Exec("inkguard.dll", arguments)) ?? throw new InvalidOperationException("the game did not start");
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
@@ -125,7 +112,4 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
         if (game.ExitCode is not (0 or 128 + 9)) Assert.Fail($"the game ended with {game.ExitCode}: {failure}");
         return game.ExitCode;
     }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

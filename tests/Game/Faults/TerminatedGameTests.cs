@@ -3,7 +3,7 @@ using System.Text.Json;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;
-using Microsoft.Data.Sqlite;
+using InkGuard.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace InkGuard.Game.Tests.Faults;
@@ -98,7 +98,7 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
     /// <summary>What a restart finds: a sound file, each bought skin paid for exactly once, every reported purchase stored.</summary>
     private State Check()
     {
-        Assert.Equal("ok", IntegrityCheck());
+        Assert.Equal("ok", SqliteIntegrity.Check(GameApp.PrefsPath(DataDir)));
         Assert.Empty(Directory.GetFiles(DataDir, "*corrupt*"));
         using var store = SqlitePreferenceStore.Open(GameApp.PrefsPath(DataDir));
         var skins = CoinSkins.Where(id => store.GetInt("keynameSkinUnlocked" + id, 0) == 1).ToHashSet();
@@ -123,26 +123,13 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private string IntegrityCheck()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = GameApp.PrefsPath(DataDir), Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        return (string)command.ExecuteScalar()!;
-    }
-
     /// <summary>
     /// Runs the game to its end, or sends it the signal the delay after its first line of output;
     /// the exit code, how long it took to close after the signal, and how long it ran after that first line.
     /// </summary>
     private static async Task<(int ExitCode, TimeSpan Closing, TimeSpan Running)> Run(string[] arguments, (int Number, TimeSpan After)? signal)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "inkguard.dll"));
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        using var game = new Process { StartInfo = start };
+        using var game = new Process { StartInfo = ChildDotnet.Exec("inkguard.dll", arguments) };
         var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         game.OutputDataReceived += (_, line) => listening.TrySetResult();
         if (!game.Start()) throw new InvalidOperationException("the game did not start");
@@ -175,7 +162,4 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         kill.StandardError.ReadToEnd();
         kill.WaitForExit();
     }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }
