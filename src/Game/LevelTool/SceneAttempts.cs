@@ -68,11 +68,10 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
         var host = new HeadlessHost(app.Context);
         app.Start();
         // The run boots the services first, as the loading scene does, and then opens the level.
-        if (!host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, SceneWithin))
+        if (!host.RunUntil(() => StrokeScript.LevelSceneUp, SceneWithin))
             return new AttemptResult(false, 0, 0, "the level scene did not come up");
         var manager = LevelManager.instance!;
-        var player = new ScriptPlayer(StrokeScript.For(stroke, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
-        host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+        StrokeScript.Draw(host, app.Context, stroke);
         host.RunFor(StrokeScript.ReleasedAfter(stroke));
 
         int points = manager.linesDrawer.GetPointsCount();

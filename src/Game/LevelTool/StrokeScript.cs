@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Game.Level;
 
@@ -30,4 +31,14 @@ public static class StrokeScript
     /// <param name="sceneUp">The real time at which the level scene came up.</param>
     public static IReadOnlyList<ScriptStep> For(IReadOnlyList<Vector2> stroke, double sceneUp) =>
         [new ScriptStep(sceneUp + StartDelay, "stroke", Points: stroke.ToArray(), Space: ScriptSpace.World, Duration: DurationOf(stroke))];
+
+    /// <summary>Whether the level scene is up: its drawer has a camera to draw with.</summary>
+    public static bool LevelSceneUp => LevelManager.instance?.linesDrawer?.cam != null;
+
+    /// <summary>Has the host's pointer draw the stroke, going down <see cref="StartDelay"/> after now.</summary>
+    public static void Draw(HeadlessHost host, EngineContext context, IReadOnlyList<Vector2> stroke)
+    {
+        var player = new ScriptPlayer(For(stroke, context.Clock.RealtimeSinceStartup), () => context.FindService<IScriptTargets>());
+        host.BeforeFrame += now => player.Apply(now, context.Input);
+    }
 }

@@ -1,13 +1,12 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
-using InkGuard.Game.Content;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.LevelTool;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Tests.LevelTool;
 using InkGuard.Platform.Ads;
 
 namespace InkGuard.Game.Tests.Abuse;
@@ -29,15 +28,14 @@ public sealed class AdOverAttemptTests : IDisposable
     public void An_app_open_ad_on_resume_freezes_the_attempt_and_the_solution_still_wins_after_it()
     {
         const int level = 1;
-        var solution = LevelTemplateParser.ParseFile(Path.Combine(ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(level) + ".json")).solution!;
+        var solution = StoredSolution.Of(level);
         using var app = new GameApp(new PlayOptions { Scene = SceneType.main, Level = level, Headless = true, DataDir = folder.File("data"), Ephemeral = true, AdsAutoClose = AdSeconds });
         app.Context.MakeCurrent();
         var host = new HeadlessHost(app.Context);
         app.Start();
-        Assert.True(host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, 20), "the level scene did not come up");
+        Assert.True(host.RunUntil(() => StrokeScript.LevelSceneUp, 20), "the level scene did not come up");
         var manager = LevelManager.instance!;
-        var player = new ScriptPlayer(StrokeScript.For(solution, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
-        host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+        StrokeScript.Draw(host, app.Context, solution);
         host.RunFor(StrokeScript.ReleasedAfter(solution) + 1.5);
         Assert.True(manager.isLevelStarted && !manager.isLevelEnded, "the attempt is not under way");
 

@@ -1,14 +1,13 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Storage;
-using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
-using InkGuard.Game.Content;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.LevelTool;
 using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Tests.LevelTool;
 
 namespace InkGuard.Game.Tests.Faults;
 
@@ -25,7 +24,7 @@ public sealed class InterruptedWinTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     private static readonly IReadOnlyList<System.Numerics.Vector2> levelOneStroke =
-        LevelTemplateParser.ParseFile(Path.Combine(ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(1) + ".json")).solution!;
+        StoredSolution.Of(1);
 
     /// <summary>Wins level 1 on <paramref name="disk"/> with the store dying after <paramref name="cut"/> writes; returns the writes asked for.</summary>
     private int WinUntilCut(MemoryPreferenceStore disk, int cut)
@@ -35,10 +34,9 @@ public sealed class InterruptedWinTests : IDisposable
         app.Context.SetService<IPreferenceStore>(disk);
         var host = new HeadlessHost(app.Context);
         app.Start();
-        Assert.True(host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, 20), "the level scene did not come up");
+        Assert.True(host.RunUntil(() => StrokeScript.LevelSceneUp, 20), "the level scene did not come up");
         var manager = LevelManager.instance!;
-        var player = new ScriptPlayer(StrokeScript.For(levelOneStroke, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
-        host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+        StrokeScript.Draw(host, app.Context, levelOneStroke);
         host.RunFor(StrokeScript.ReleasedAfter(levelOneStroke) - 0.1);
         var dying = new CutPreferenceStore(disk, cut);
         app.Context.SetService<IPreferenceStore>(dying);

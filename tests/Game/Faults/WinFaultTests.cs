@@ -1,14 +1,13 @@
 using System.Text;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Engine.UI;
 using InkGuard.Game.Cli;
-using InkGuard.Game.Content;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.LevelTool;
 using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Tests.LevelTool;
 using InkGuard.Platform.Ads;
 using InkGuard.Tests.Shared;
 using Xunit.Abstractions;
@@ -29,7 +28,7 @@ public sealed class WinFaultTests(ITestOutputHelper output)
     private const double Patience = 120;
 
     private static readonly IReadOnlyList<System.Numerics.Vector2> levelOneStroke =
-        LevelTemplateParser.ParseFile(Path.Combine(ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(1) + ".json")).solution!;
+        StoredSolution.Of(1);
 
     private static int Journaled(string what) => AdStandInEnvironment.Current.Journal.Recent()
         .Count(line => line.Contains($"\"event\":\"{what}\"", StringComparison.Ordinal) && line.Contains("\"kind\":\"rewarded\"", StringComparison.Ordinal));
@@ -56,10 +55,9 @@ public sealed class WinFaultTests(ITestOutputHelper output)
             UserData.nextLevelShowRate = int.MaxValue;
             var host = new HeadlessHost(app.Context);
             app.Start();
-            Assert.True(host.RunUntil(() => LevelManager.instance?.linesDrawer?.cam != null, 20), "the level scene did not come up");
+            Assert.True(host.RunUntil(() => StrokeScript.LevelSceneUp, 20), "the level scene did not come up");
             var manager = LevelManager.instance!;
-            var player = new ScriptPlayer(StrokeScript.For(levelOneStroke, app.Context.Clock.RealtimeSinceStartup), () => app.Context.FindService<IScriptTargets>());
-            host.BeforeFrame += now => player.Apply(now, app.Context.Input);
+            StrokeScript.Draw(host, app.Context, levelOneStroke);
             host.RunFor(StrokeScript.ReleasedAfter(levelOneStroke));
             Assert.True(host.RunUntil(() => manager.isLevelWin, TimerCheckResult.duration + 1.5), "level 1 was not won");
 
