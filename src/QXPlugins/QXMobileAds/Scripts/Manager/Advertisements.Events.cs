@@ -226,37 +226,27 @@ public sealed partial class Advertisements
     public void HandlePaidEvent(SupportedAdvertisers network, SupportedAdTypes kind, AdPaidData data)
     {
         string networkName = network.ToString(), kindName = kind.ToString();
-        if (OnPaid != null)
-        {
-            // As with every other ad event, a failing listener must not cost the others (or attribution) the impression.
-            foreach (var handler in OnPaid.GetInvocationList())
-            {
-                try
-                {
-                    ((Action<string, string, AdPaidData>)handler)(networkName, kindName, data);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "an ad paid listener");
-                }
-            }
-        }
+        // As with every other ad event, a failing listener must not cost the others (or attribution) the impression.
+        EachListener(OnPaid, "an ad paid listener", listener => listener(networkName, kindName, data));
         QXMOD.Adjust?.LogRevenue(networkName, data.Mediation, kindName, data.Value, data.CurrencyCode, data.AdUnit);
     }
 
     /// <summary>Raises an ad event; a failing listener is logged and the others still hear it.</summary>
-    private static void Raise(Action<AdEventData>? handlers, AdEventData data)
+    private static void Raise(Action<AdEventData>? handlers, AdEventData data) => EachListener(handlers, "an ad event listener", listener => listener(data));
+
+    /// <summary>Calls every listener in turn; one that throws is logged as <paramref name="what"/> and the others still run.</summary>
+    private static void EachListener<T>(T? handlers, string what, Action<T> call) where T : Delegate
     {
         if (handlers == null) return;
         foreach (var handler in handlers.GetInvocationList())
         {
             try
             {
-                ((Action<AdEventData>)handler)(data);
+                call((T)handler);
             }
             catch (Exception e)
             {
-                Log.Exception(e, "an ad event listener");
+                Log.Exception(e, what);
             }
         }
     }
