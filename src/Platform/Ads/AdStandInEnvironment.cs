@@ -29,6 +29,9 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
     public static AdStandInEnvironment Current =>
         EngineContext.Current.FindService<AdStandInEnvironment>() ?? Install(EngineContext.Current, AdStandInSettings.Default, null, null);
 
+    /// <summary>Whether a full-screen ad is in front of the current game (false when it has no stand-ins).</summary>
+    public static bool FullScreenAdShowing => EngineContext.Current.FindService<AdStandInEnvironment>()?.Stage.IsBusy == true;
+
     /// <summary>Sets up the stand-ins of a game: behaviour, the ads.jsonl path and the auto-close time of full-screen ads.</summary>
     public static AdStandInEnvironment Install(EngineContext context, AdStandInSettings settings, string? journalPath, double? autoCloseSeconds)
     {

@@ -18,7 +18,7 @@ public sealed class EscapeKeyButton : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (EngineContext.Current.FindService<AdStandInEnvironment>()?.Stage.IsBusy == true) return;
+        if (AdStandInEnvironment.FullScreenAdShowing) return;
         foreach (var popup in unlessShown)
             if (IsAlive(popup) && popup.activeInHierarchy) return;
         var button = GetComponent<Button>();

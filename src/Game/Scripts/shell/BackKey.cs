@@ -20,7 +20,7 @@ public sealed class BackKey : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (EngineContext.Current.FindService<AdStandInEnvironment>()?.Stage.IsBusy == true) return;
+        if (AdStandInEnvironment.FullScreenAdShowing) return;
         if (CloseOnBack.CloseTop()) return;
         if (EngineContext.Current.Scenes.ActiveScene?.buildIndex == SceneType.home) OnBackAtHome();
     }
