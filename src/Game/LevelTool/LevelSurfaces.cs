@@ -32,6 +32,18 @@ public static class LevelSurfaces
         return null;
     }
 
+    /// <summary>Whether a segment keeps at least <paramref name="clearance"/> from every ground, thorn and no-draw piece.</summary>
+    public static bool KeepsClear(LevelTemplate level, Vector2 a, Vector2 b, float clearance)
+    {
+        foreach (var piece in level.ground)
+            if (LevelGeometry.SegmentShapeDistance(a, b, piece.shape) < clearance) return false;
+        foreach (var piece in level.thorns)
+            if (LevelGeometry.SegmentShapeDistance(a, b, piece.shape) < clearance) return false;
+        foreach (var shape in level.noDraw)
+            if (LevelGeometry.SegmentShapeDistance(a, b, shape) < clearance) return false;
+        return true;
+    }
+
     /// <summary>Whether a point is inside or on a ground, wood or thorn piece.</summary>
     public static bool IsSolid(LevelTemplate level, Vector2 point)
     {

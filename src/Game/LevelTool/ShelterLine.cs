@@ -46,12 +46,7 @@ public static class ShelterLine
 
     private static bool Clear(LevelTemplate level, Vector2 a, Vector2 b)
     {
-        foreach (var piece in level.ground)
-            if (LevelGeometry.SegmentShapeDistance(a, b, piece.shape) < RunClearance) return false;
-        foreach (var piece in level.thorns)
-            if (LevelGeometry.SegmentShapeDistance(a, b, piece.shape) < RunClearance) return false;
-        foreach (var shape in level.noDraw)
-            if (LevelGeometry.SegmentShapeDistance(a, b, shape) < RunClearance) return false;
+        if (!LevelSurfaces.KeepsClear(level, a, b, RunClearance)) return false;
         foreach (var dog in level.dogs)
             if (LevelGeometry.SegmentShapeDistance(a, b, new BoxShape(dog.position, LevelMetrics.DogSize, 0f)) < RunClearance) return false;
         return true;

@@ -148,16 +148,7 @@ internal static class TuckLines
         return new Vector2(inner + outward * free * reach, y);
     }
 
-    private static bool Free(LevelTemplate level, Vector2 point)
-    {
-        foreach (var piece in level.ground)
-            if (LevelGeometry.SegmentShapeDistance(point, point, piece.shape) < ReachClearance) return false;
-        foreach (var piece in level.thorns)
-            if (LevelGeometry.SegmentShapeDistance(point, point, piece.shape) < ReachClearance) return false;
-        foreach (var shape in level.noDraw)
-            if (LevelGeometry.SegmentShapeDistance(point, point, shape) < ReachClearance) return false;
-        return true;
-    }
+    private static bool Free(LevelTemplate level, Vector2 point) => LevelSurfaces.KeepsClear(level, point, point, ReachClearance);
 
     /// <summary>The corners between the two inner points that carry the line over the dogs' heads.</summary>
     private static IEnumerable<Vector2> Hump(SolutionCandidates.Group dogs, Vector2 from, Vector2 to, float height, float shape)
