@@ -12,6 +12,7 @@ public static class PlayCommand
         var scene = new Option<int?>("--scene") { Description = "Start at scene N (0 begin, 1 loading, 2 home, 3 level, 4 skin maker), booting the services as the loading scene would." };
         var level = new Option<int?>("--level") { Description = "With --scene 3: the level number to play (1 and up; past 194 it wraps)." };
         var headless = new Option<bool>("--headless") { Description = "No window: a virtual clock at 60 frames per second, as fast as the machine runs." };
+        var speed = new Option<double?>("--speed") { Description = "With --headless: run at most R times as fast as real time (default: as fast as the machine runs)." };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of real time (virtual when headless). Headless runs default to 10 s." };
         var seed = new Option<int>("--seed") { Description = "Seeds every random source.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the preference store, logs and the stand-ins' records (default: $XDG_DATA_HOME/inkguard)." };
@@ -26,7 +27,7 @@ public static class PlayCommand
 
         var command = new Command("play", "Play the game (in a window unless --headless).")
         {
-            scene, level, headless, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, levelsDir,
+            scene, level, headless, speed, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, levelsDir,
         };
         command.SetAction(result =>
         {
@@ -38,6 +39,7 @@ public static class PlayCommand
                     Scene = result.GetValue(scene),
                     Level = result.GetValue(level),
                     Headless = result.GetValue(headless),
+                    Speed = result.GetValue(speed),
                     Seconds = result.GetValue(seconds),
                     Seed = result.GetValue(seed),
                     DataDir = result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir(),
@@ -68,6 +70,8 @@ public static class PlayCommand
         if (o.Level is < 1) throw new FormatException($"--level must be 1 or more (got {o.Level}).");
         if (o.Level != null && o.Scene != 3) throw new FormatException("--level needs --scene 3 (the level scene).");
         if (o.Seconds is <= 0) throw new FormatException($"--seconds must be more than 0 (got {o.Seconds}).");
+        if (o.Speed is <= 0 or double.NaN) throw new FormatException($"--speed must be more than 0 (got {o.Speed}).");
+        if (o.Speed != null && !o.Headless) throw new FormatException("--speed needs --headless (a window runs at real time).");
         if (o.AdsAutoClose is < 0) throw new FormatException("--ads-autoclose must not be negative.");
         if (o.ScriptFile != null && !File.Exists(o.ScriptFile)) throw new FormatException($"--script: no file at '{o.ScriptFile}'.");
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");

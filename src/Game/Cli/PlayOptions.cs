@@ -32,6 +32,10 @@ public sealed record PlayOptions
     public int? Scene { get; init; }
     public int? Level { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Headless: at most this many times real time; null runs as fast as the machine goes.</summary>
+    public double? Speed { get; init; }
+
     public double? Seconds { get; init; }
     public int Seed { get; init; } = 1;
     public string DataDir { get; init; } = DefaultDataDir();

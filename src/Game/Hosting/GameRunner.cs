@@ -43,6 +43,7 @@ public static class GameRunner
         };
         var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
         host.AfterUpdate += () => dumps.RunDue(app.Context.Clock.RealtimeSinceStartup);
+        if (app.Options.Speed is double speed) KeepPace(host, speed);
         app.Start();
         host.RunFor(app.Options.Seconds ?? DefaultHeadlessSeconds);
         host.Loop.Quit();
@@ -52,6 +53,23 @@ public static class GameRunner
             return InkGuardCommand.ExitScriptFailed;
         }
         return InkGuardCommand.ExitOk;
+    }
+
+    /// <summary>
+    /// Holds frames back so that each takes at least 1/speed of its virtual length in wall time.
+    /// Slow frames (the first ones load scenes) give no credit, so the frames after them do not rush.
+    /// </summary>
+    private static void KeepPace(HeadlessHost host, double speed)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        double due = 0;
+        host.AfterUpdate += () =>
+        {
+            due += HeadlessHost.FrameSeconds / speed;
+            double now = wall.Elapsed.TotalSeconds;
+            if (due > now) Thread.Sleep(TimeSpan.FromSeconds(due - now));
+            else due = now;
+        };
     }
 }
 

@@ -20,6 +20,8 @@ public class PlayCommandTests : IDisposable
     [InlineData("play --headless --levels-dir /no/such/folder")]
     [InlineData("play --remote-config /no/such/remote.json")]
     [InlineData("play --headless --network sometimes")]
+    [InlineData("play --headless --speed 0")]
+    [InlineData("play --speed 2")]
     public void Bad_arguments_exit_with_code_two(string line)
     {
         var error = new StringWriter();

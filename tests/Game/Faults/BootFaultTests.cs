@@ -89,9 +89,13 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
                     new CommonSettings { DomainsCheckInternet = [server.Address], IntervalCheckConnection = 1, TimeoutCheckConnection = 3 });
         },
         // A slow server still answers within the fetch's 10 s: its values are the game's.
-        atHome: () => Assert.Equal(fault switch { Fault.RemoteSlow => 4, Fault.RemoteHostile => int.MaxValue, _ => 3 }, UserData.rateFirstShowLevel));
-        if (fault is Fault.RemoteUnreachable or Fault.RemoteHung or Fault.RemoteSlow or Fault.ProbeHung or Fault.ProbeFailing)
-            Assert.True(server.Requests > 0, "the game never asked the misbehaving server");
+        atHome: host =>
+        {
+            Assert.Equal(fault switch { Fault.RemoteSlow => 4, Fault.RemoteHostile => int.MaxValue, _ => 3 }, UserData.rateFirstShowLevel);
+            // A probe goes out on its own thread and may still be on its way when home comes.
+            if (fault is Fault.RemoteUnreachable or Fault.RemoteHung or Fault.RemoteSlow or Fault.ProbeHung or Fault.ProbeFailing)
+                Assert.True(host.RunUntil(() => server.Requests > 0, virtualSeconds: 60, wallSeconds: 10), "the game never asked the misbehaving server");
+        });
         output.WriteLine($"{fault}: home after {seconds:0.0} s of game time, {clock.Elapsed.TotalSeconds:0.0} s of wall time");
     }
 
@@ -120,7 +124,7 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>Boots a game from the loading scene, as after the consent step, and returns the real time at which the home screen came.</summary>
-    private double Boot(string? remote, string? ads, Action<GameApp>? adjust = null, Action? atHome = null)
+    private double Boot(string? remote, string? ads, Action<GameApp>? adjust = null, Action<HeadlessHost>? atHome = null)
     {
         using var app = new GameApp(new PlayOptions { Scene = SceneType.splash, Headless = true, DataDir = folder.File("data-" + Guid.NewGuid().ToString("N")), RemoteConfig = remote, AdsFile = ads, AdsAutoClose = PlayerClosesAds });
         adjust?.Invoke(app);
@@ -128,8 +132,9 @@ public sealed class BootFaultTests(ITestOutputHelper output) : IDisposable
         app.Start();
         bool home = host.RunUntil(() => app.Context.Scenes.ActiveScene?.buildIndex == SceneType.home, BootLimit, wallSeconds: 40);
         Assert.True(home, $"the boot never reached the home screen; it is at scene {app.Context.Scenes.ActiveScene?.buildIndex}");
-        atHome?.Invoke();
-        return app.Context.Clock.RealtimeSinceStartup;
+        double reached = app.Context.Clock.RealtimeSinceStartup;
+        atHome?.Invoke(host);
+        return reached;
     }
 
     private string Write(string name, string text)

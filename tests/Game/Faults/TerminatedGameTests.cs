@@ -21,6 +21,9 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
     private const int Coins = 5000;
     private const int Price = 350;
     private const int SigInt = 2, SigTerm = 15;
+    /// <summary>Times real time the game runs at: a purchase every 75 ms of wall time.</summary>
+    private const int Speed = 20;
+    private const int PurchaseGapMs = 1500 / Speed;
     private static readonly int[] CoinSkins = Enumerable.Range(1, 10).ToArray();
 
     private readonly TempFolder folder = new();
@@ -33,14 +36,6 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
     {
         if (OperatingSystem.IsWindows()) return; // no POSIX signals to send
         Seed(DataDir);
-        string measureDir = folder.File("measure");
-        Seed(measureDir);
-        var measured = await Run(Play(measureDir, CoinSkins), signal: null);
-        Assert.Equal(0, measured.ExitCode);
-        // Signals go out once the game listens for them (its first line of output), at random
-        // moments of what is left of a run; most of it, so that a slower run still hears them.
-        double whole = measured.Running.TotalSeconds * 0.7;
-
         var random = new Random(5);
         var before = Check();
         var signalled = new List<string>();
@@ -48,13 +43,14 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         for (int n = 0; n < Signals; n++)
         {
             int signal = n % 2 == 0 ? SigTerm : SigInt;
-            double at = random.NextDouble() * whole;
             var left = CoinSkins.Except(before.Skins).ToArray();
+            // After some of this run's purchases, while the next one or its writes may be under way.
+            var moment = new Moment(random.Next(Math.Max(1, left.Length)), TimeSpan.FromMilliseconds(random.Next(PurchaseGapMs)));
             int heardBefore = SignalsHeard();
-            var (code, closing, _) = await Run(Play(DataDir, left), (signal, TimeSpan.FromSeconds(at)));
+            var (code, closing) = await Run(Play(DataDir, left), (signal, moment));
             bool heard = SignalsHeard() > heardBefore;
             if (heard) handled++;
-            signalled.Add($"{(signal == SigTerm ? "TERM" : "INT")} at {at:0.00} s: exit {code}{(heard ? "" : " (not heard)")}, closed in {closing.TotalMilliseconds:0} ms");
+            signalled.Add($"{(signal == SigTerm ? "TERM" : "INT")} {moment.After.TotalMilliseconds:0} ms after {moment.Purchases} purchases: exit {code}{(heard ? "" : " (not heard)")}, closed in {closing.TotalMilliseconds:0} ms");
             // 128 + the signal only when it came before the game listened for it (the runtime starting up) or after it ended.
             Assert.True(code == 0 || (!heard && code == 128 + signal), $"signal {n}: the game ended with {code}");
             Assert.True(closing < TimeSpan.FromSeconds(10), $"signal {n}: the game took {closing.TotalSeconds:0.0} s to close");
@@ -64,7 +60,7 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
             before = after;
         }
 
-        output.WriteLine($"A whole run takes {whole:0.00} s; {string.Join("; ", signalled)}; {before.Skins.Count} skins bought.");
+        output.WriteLine($"{string.Join("; ", signalled)}; {before.Skins.Count} skins bought.");
         Assert.True(handled >= Signals / 2, $"the game heard only {handled} of {Signals} signals: {string.Join("; ", signalled)}");
         Assert.Equal(0, (await Run(Play(DataDir, CoinSkins.Except(before.Skins).ToArray()), signal: null)).ExitCode);
         Assert.Equal(CoinSkins.Length, Check().Skins.Count);
@@ -83,14 +79,17 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         store.SetInt(DataKeyname.keyCoin, Coins);
     }
 
-    /// <summary>The home screen, its skin shop opened, and one purchase every 1.5 s of the skins not yet bought.</summary>
+    /// <summary>
+    /// The home screen, its skin shop opened, and one purchase every 1.5 s of the skins not yet
+    /// bought, at a pace that leaves a signal room to land between two purchases.
+    /// </summary>
     private string[] Play(string dataDir, int[] skins)
     {
         string script = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-buy.json");
         File.WriteAllText(script, JsonSerializer.Serialize(
             new object[] { new { t = 3.0, tap = "ButtonSkins" } }.Concat(
                 skins.Select((id, i) => (object)new { t = 4 + i * 1.5, tap = $"SkinCell{id}/ButtonBuy" }))));
-        return ["play", "--headless", "--scene", "2", "--seconds", "20", "--data-dir", dataDir, "--script", script];
+        return ["play", "--headless", "--speed", Speed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", "2", "--seconds", "20", "--data-dir", dataDir, "--script", script];
     }
 
     private sealed record State(int Session, HashSet<int> Skins);
@@ -123,35 +122,43 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    /// <summary>When a signal goes out: this long after the game reported that many purchases (none: its first line of output, when it listens for signals).</summary>
+    private sealed record Moment(int Purchases, TimeSpan After);
+
     /// <summary>
-    /// Runs the game to its end, or sends it the signal the delay after its first line of output;
-    /// the exit code, how long it took to close after the signal, and how long it ran after that first line.
+    /// Runs the game to its end, or sends it the signal at the moment; the exit code and how long
+    /// it took to close after the signal. Moments follow the game's own output, so a loaded
+    /// machine that runs the game slower still signals it between the same purchases.
     /// </summary>
-    private static async Task<(int ExitCode, TimeSpan Closing, TimeSpan Running)> Run(string[] arguments, (int Number, TimeSpan After)? signal)
+    private static async Task<(int ExitCode, TimeSpan Closing)> Run(string[] arguments, (int Number, Moment At)? signal)
     {
         using var game = new Process { StartInfo = ChildDotnet.Exec("inkguard.dll", arguments) };
-        var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        game.OutputDataReceived += (_, line) => listening.TrySetResult();
+        var reached = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        int purchases = 0, wanted = signal?.At.Purchases ?? 0;
+        game.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains("eventname: skin_unlock", StringComparison.Ordinal) == true) purchases++;
+            if (purchases >= wanted) reached.TrySetResult();
+        };
         if (!game.Start()) throw new InvalidOperationException("the game did not start");
         game.BeginOutputReadLine();
         var errors = game.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var exited = game.WaitForExitAsync(limit.Token);
-        await Task.WhenAny(exited, listening.Task);
-        var running = Stopwatch.StartNew();
         var closing = Stopwatch.StartNew();
-        if (signal is var (number, after))
+        if (signal is var (number, at))
         {
-            if (await Task.WhenAny(exited, Task.Delay(after, limit.Token)) != exited) Kill(game.Id, number);
+            if (await Task.WhenAny(exited, reached.Task) != exited &&
+                await Task.WhenAny(exited, Task.Delay(at.After, limit.Token)) != exited)
+                Kill(game.Id, number);
             closing.Restart();
         }
         await exited;
         closing.Stop();
-        running.Stop();
         game.WaitForExit(); // the last lines of output
         string failure = await errors;
         if (game.ExitCode is not (0 or 128 + SigTerm or 128 + SigInt)) Assert.Fail($"the game ended with {game.ExitCode}: {failure}");
-        return (game.ExitCode, closing.Elapsed, running.Elapsed);
+        return (game.ExitCode, closing.Elapsed);
     }
 
     /// <summary>Sends the signal with kill(1); the game may have ended in between, and then there is no one to tell.</summary>
