@@ -34,7 +34,8 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
                 Enumerable.Range(0, 40).Select(i => (object)new { t = 4 + i * 0.4, tap = i % 2 == 0 ? "ButtonMusic" : "ButtonSound" }))));
         string remote = folder.File("remote.json");
         File.WriteAllText(remote, """{"enable_network_reachable":false,"rate_show_first_level":"5"}""");
-        string[] play = ["play", "--headless", "--scene", "2", "--seconds", "25", "--data-dir", DataDir, "--script", script, "--remote-config", remote];
+        // At 20 times real time the settings flips fill most of a run's wall time, so kills land among their writes.
+        string[] play = ["play", "--headless", "--speed", "20", "--scene", "2", "--seconds", "25", "--data-dir", DataDir, "--script", script, "--remote-config", remote];
         using (var seed = SqlitePreferenceStore.Open(GameApp.PrefsPath(DataDir))) seed.SetInt(DataKeyname.keyCoin, Coins);
 
         var clock = Stopwatch.StartNew();
