@@ -22,7 +22,9 @@ public enum ServerBehaviour
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 with a port of its own, for probes and downloads in tests.
-/// It counts the requests it read; its behaviour can change while it runs.
+/// It counts the requests it was sent (each comes on a connection of its own: it answers with
+/// Connection: close); its behaviour can change while it runs. It serves on threads of its own,
+/// so a thread pool kept busy by other tests cannot keep it from hearing a request in time.
 /// </summary>
 public sealed class TestHttpServer : IDisposable
 {
@@ -36,7 +38,7 @@ public sealed class TestHttpServer : IDisposable
         Behaviour = behaviour;
         Body = body;
         listener.Start();
-        _ = Task.Run(AcceptLoop);
+        new Thread(AcceptLoop) { IsBackground = true, Name = "Test HTTP server" }.Start();
     }
 
     public volatile ServerBehaviour Behaviour;
@@ -50,70 +52,69 @@ public sealed class TestHttpServer : IDisposable
 
     public int Requests => Volatile.Read(ref requests);
 
-    private async Task AcceptLoop()
+    private void AcceptLoop()
     {
         while (!stop.IsCancellationRequested)
         {
             TcpClient client;
             try
             {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
+                client = listener.AcceptTcpClient();
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
-            _ = Task.Run(() => Serve(client));
+            Interlocked.Increment(ref requests);
+            new Thread(() => Serve(client)) { IsBackground = true, Name = "Test HTTP request" }.Start();
         }
     }
 
-    private async Task Serve(TcpClient client)
+    private void Serve(TcpClient client)
     {
         try
         {
             var stream = client.GetStream();
+            stream.ReadTimeout = 5000;
             var request = new StringBuilder();
             var buffer = new byte[1024];
-            using var readLimit = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
-            readLimit.CancelAfter(TimeSpan.FromSeconds(5));
             while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
             {
-                int read = await stream.ReadAsync(buffer, readLimit.Token);
+                int read = stream.Read(buffer);
                 if (read == 0) break;
                 request.Append(Encoding.ASCII.GetString(buffer, 0, read));
             }
-            Interlocked.Increment(ref requests);
             switch (Behaviour)
             {
                 case ServerBehaviour.Hang:
                     lock (held) held.Add(client);
                     return;
                 case ServerBehaviour.Fail:
-                    await Reply(stream, "500 Internal Server Error", "");
+                    Reply(stream, "500 Internal Server Error", "");
                     break;
                 case ServerBehaviour.Slow:
-                    await Task.Delay(SlowAnswerDelay, stop.Token);
-                    await Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);
+                    if (stop.Token.WaitHandle.WaitOne(SlowAnswerDelay)) break;
+                    Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);
                     break;
                 default:
-                    await Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);
+                    Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);
                     break;
             }
             client.Dispose();
         }
-        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
         {
             client.Dispose();
         }
     }
 
-    private static async Task Reply(NetworkStream stream, string status, string body)
+    private static void Reply(NetworkStream stream, string status, string body)
     {
         byte[] content = Encoding.UTF8.GetBytes(body);
         string head = $"HTTP/1.1 {status}\r\nContent-Type: application/json\r\nContent-Length: {content.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-        await stream.WriteAsync(content);
-        await stream.FlushAsync();
+        stream.Write(Encoding.ASCII.GetBytes(head));
+        stream.Write(content);
+        stream.Flush();
     }
 
     public void Dispose()
