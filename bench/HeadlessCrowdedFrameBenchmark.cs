@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
 using InkGuard.Bench.Window;
 
 namespace InkGuard.Bench;
@@ -13,21 +9,11 @@ namespace InkGuard.Bench;
 /// What is left is our own CPU part of the frame, the part a machine with a GPU still pays.
 /// Percentiles of single frames, outliers kept.
 /// </summary>
-[Config(typeof(Config))]
+[Config(typeof(SingleFrameConfig))]
 public class HeadlessCrowdedFrameBenchmark
 {
     private BusyLevel level = null!;
     private int framesLeft;
-
-    private sealed class Config : ManualConfig
-    {
-        public Config()
-        {
-            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(60).WithIterationCount(1200).WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
-            AddColumn(StatisticColumn.P50, StatisticColumn.P95, new WindowFrameBenchmark.PercentileColumn(99), StatisticColumn.Max);
-        }
-    }
 
     [GlobalSetup]
     public void Setup() => level = new BusyLevel(headless: true);

@@ -1,10 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using InkGuard.Bench.Window;
 
 namespace InkGuard.Bench;
@@ -18,21 +12,11 @@ namespace InkGuard.Bench;
 /// outside the measurement, so every measured frame is mid-attempt. Outliers are kept: the
 /// columns are percentiles of single frames.
 /// </summary>
-[Config(typeof(Config))]
+[Config(typeof(SingleFrameConfig))]
 public class WindowFrameBenchmark
 {
     private BusyLevel window = null!;
     private int framesLeft;
-
-    private sealed class Config : ManualConfig
-    {
-        public Config()
-        {
-            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithInvocationCount(1).WithUnrollFactor(1)
-                .WithWarmupCount(60).WithIterationCount(1200).WithOutlierMode(Perfolizer.Mathematics.OutlierDetection.OutlierMode.DontRemove));
-            AddColumn(StatisticColumn.P50, StatisticColumn.P95, new PercentileColumn(99), StatisticColumn.Max);
-        }
-    }
 
     [GlobalSetup]
     public void Setup()
@@ -61,29 +45,4 @@ public class WindowFrameBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => window.Dispose();
-
-    /// <summary>A percentile of the single-frame times (BenchmarkDotNet's own columns stop at P95 and P100).</summary>
-    internal sealed class PercentileColumn(int percentile) : IColumn
-    {
-        public string Id => $"{nameof(PercentileColumn)}{percentile}";
-        public string ColumnName => $"P{percentile}";
-        public bool AlwaysShow => true;
-        public ColumnCategory Category => ColumnCategory.Statistics;
-        public int PriorityInCategory => 0;
-        public bool IsNumeric => true;
-        public UnitType UnitType => UnitType.Time;
-        public string Legend => $"Percentile {percentile} of the frames";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, summary.Style);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
-        {
-            var statistics = summary[benchmarkCase]?.ResultStatistics;
-            if (statistics == null) return "-";
-            return (statistics.Percentiles.Percentile(percentile) / 1e6).ToString("0.000") + " ms";
-        }
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-        public bool IsAvailable(Summary summary) => true;
-    }
 }
