@@ -23,7 +23,7 @@ internal static class LevelAttemptStart
         context.Scenes.LoadNow(SceneType.main);
         host.Step(30);
 
-        var solution = LevelTemplateParser.ParseFile(Path.Combine(Game.Content.ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(level) + ".json")).solution!;
+        var solution = LevelResources.Read(LevelNameList.LoadDefault().NameForLevel(level)).solution!;
         const int strokeFrames = 48;
         for (int frame = 0; frame <= strokeFrames; frame++)
         {

@@ -178,7 +178,7 @@ public static class LevelSoak
     private static IReadOnlyList<Vector2> Solution(LevelManager manager)
     {
         string name = manager.ListLevelNames[LevelNameList.IndexForLevel(UserData.selectedLevel)];
-        return LevelTemplateParser.ParseFile(Path.Combine(Game.Content.ContentDirectory.Levels, name + ".json")).solution ?? [.. UselessLine];
+        return LevelResources.Read(name).solution ?? [.. UselessLine];
     }
 
     /// <summary>Holds the pointer along the line over 0.6 s, as the scripted stroke does, then lets go.</summary>

@@ -18,7 +18,7 @@ public class HandMadeLevelTests
     [MemberData(nameof(LevelFiles))]
     public void A_shipped_level_is_sound_and_has_a_solution(string name)
     {
-        var level = LevelTemplateParser.ParseFile(Path.Combine(ContentDirectory.Levels, name + ".json"));
+        var level = LevelResources.Read(name);
 
         Assert.NotNull(level.solution);
         Assert.False(string.IsNullOrWhiteSpace(level.note));

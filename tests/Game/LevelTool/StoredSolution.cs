@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkGuard.Game.Content;
 using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Tests.LevelTool;
@@ -8,5 +7,5 @@ namespace InkGuard.Game.Tests.LevelTool;
 public static class StoredSolution
 {
     public static IReadOnlyList<Vector2> Of(int level) =>
-        LevelTemplateParser.ParseFile(Path.Combine(ContentDirectory.Levels, LevelNameList.LoadDefault().NameForLevel(level) + ".json")).solution!;
+        LevelResources.Read(LevelNameList.LoadDefault().NameForLevel(level)).solution!;
 }
