@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;
 

@@ -1,9 +1,8 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Content.Art;
+using InkGuard.Game.Art;
 using InkGuard.Game.Level;
-using InkGuard.Game.Scenes;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Bench;

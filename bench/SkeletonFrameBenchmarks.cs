@@ -4,8 +4,7 @@ using InkGuard.Engine;
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Content.Art.Bee;
-using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Art;
 
 namespace InkGuard.Bench;
 

@@ -3,10 +3,8 @@ using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
-using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Bench.Soak;

@@ -1,6 +1,5 @@
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using InkGuard.Game.Content;
+using InkGuard.Game.Shell;
 
 namespace InkGuard.Bench.Window;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using nkast.Aether.Physics2D.Common;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Physics;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Rendering;

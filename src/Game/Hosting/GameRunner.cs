@@ -1,5 +1,4 @@
 using InkGuard.Engine.Hosting;
-using InkGuard.Game.Cli;
 
 namespace InkGuard.Game.Hosting;
 
@@ -23,7 +22,7 @@ public static class GameRunner
             catch (FormatException e)
             {
                 Console.Error.WriteLine($"inkguard play: {e.Message}");
-                return InkGuardCommand.ExitBadArguments;
+                return ExitCodes.BadArguments;
             }
         }
         using var signals = new QuitSignals();
@@ -50,9 +49,9 @@ public static class GameRunner
         if (player.Failure != null)
         {
             Console.Error.WriteLine($"inkguard play: {player.Failure}");
-            return InkGuardCommand.ExitScriptFailed;
+            return ExitCodes.ScriptFailed;
         }
-        return InkGuardCommand.ExitOk;
+        return ExitCodes.Ok;
     }
 
     /// <summary>

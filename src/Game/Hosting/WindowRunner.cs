@@ -1,6 +1,5 @@
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
-using InkGuard.Game.Cli;
 
 namespace InkGuard.Game.Hosting;
 
@@ -17,7 +16,7 @@ public static class WindowRunner
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"inkguard: {e.Message}");
-            return InkGuardCommand.ExitCrash;
+            return ExitCodes.Crash;
         }
         using (host)
         {
@@ -33,9 +32,9 @@ public static class WindowRunner
             if (player.Failure != null)
             {
                 Console.Error.WriteLine($"inkguard play: {player.Failure}");
-                return InkGuardCommand.ExitScriptFailed;
+                return ExitCodes.ScriptFailed;
             }
         }
-        return InkGuardCommand.ExitOk;
+        return ExitCodes.Ok;
     }
 }

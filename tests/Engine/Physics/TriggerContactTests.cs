@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkGuard.Engine.Physics;
-using Xunit;
 
 namespace InkGuard.Engine.Tests.Physics;
 

@@ -1,12 +1,10 @@
-using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
-using InkGuard.Game.LevelTool;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.LevelTool;
+using InkGuard.LevelTool;
 using InkGuard.Platform.Ads;
 
 namespace InkGuard.Game.Tests.Abuse;

@@ -1,4 +1,5 @@
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Cli;
 
@@ -19,7 +20,7 @@ public class AdsOptionTests : IDisposable
         Console.SetError(error);
         try
         {
-            Assert.Equal(InkGuardCommand.ExitBadArguments, InkGuardCommand.Run(["play", "--headless", "--ads", file, "--data-dir", dataDir]));
+            Assert.Equal(ExitCodes.BadArguments, InkGuardCommand.Run(["play", "--headless", "--ads", file, "--data-dir", dataDir]));
         }
         finally
         {
@@ -34,7 +35,7 @@ public class AdsOptionTests : IDisposable
         string file = Path.Combine(dataDir, "ads.json");
         File.WriteAllText(file, """{"seed":3,"networks":{"AppLovin":{"rewarded":{"fill":0}}}}""");
 
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["play", "--headless", "--seconds", "1", "--ads", file, "--ads-autoclose", "3", "--data-dir", dataDir]));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--seconds", "1", "--ads", file, "--ads-autoclose", "3", "--data-dir", dataDir]));
 
         Assert.True(File.Exists(Path.Combine(dataDir, "ads.jsonl")));
     }

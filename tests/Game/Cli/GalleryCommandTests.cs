@@ -1,4 +1,5 @@
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Cli;
 
@@ -12,7 +13,7 @@ public class GalleryCommandTests
     public void Bad_arguments_exit_with_code_two_and_say_why(string line)
     {
         var error = new StringWriter();
-        Assert.Equal(InkGuardCommand.ExitBadArguments, InkGuardCommand.Run(line.Split(' '), new StringWriter(), error));
+        Assert.Equal(ExitCodes.BadArguments, InkGuardCommand.Run(line.Split(' '), new StringWriter(), error));
         Assert.NotEmpty(error.ToString());
     }
 }

@@ -1,4 +1,5 @@
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Cli;
 
@@ -29,7 +30,7 @@ public class PlayCommandTests : IDisposable
         Console.SetError(error);
         try
         {
-            Assert.Equal(InkGuardCommand.ExitBadArguments, InkGuardCommand.Run([.. line.Split(' '), "--data-dir", dataDir]));
+            Assert.Equal(ExitCodes.BadArguments, InkGuardCommand.Run([.. line.Split(' '), "--data-dir", dataDir]));
         }
         finally
         {
@@ -41,7 +42,7 @@ public class PlayCommandTests : IDisposable
     [Fact]
     public void A_headless_run_of_a_minute_ends_normally()
     {
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["play", "--headless", "--seconds", "60", "--data-dir", dataDir]));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--seconds", "60", "--data-dir", dataDir]));
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public class PlayCommandTests : IDisposable
         Console.SetError(error);
         try
         {
-            Assert.Equal(InkGuardCommand.ExitScriptFailed,
+            Assert.Equal(ExitCodes.ScriptFailed,
                 InkGuardCommand.Run(["play", "--headless", "--seconds", "2", "--script", script, "--data-dir", dataDir]));
         }
         finally

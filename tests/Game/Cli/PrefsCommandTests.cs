@@ -1,6 +1,6 @@
 using System.Text.Json;
+using InkGuard.Cli;
 using InkGuard.Engine.Storage;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Cli;

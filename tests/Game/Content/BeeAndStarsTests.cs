@@ -1,7 +1,6 @@
-using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
-using InkGuard.Game.Content.Art.Bee;
-using InkGuard.Game.Content.Art.Stars;
+using InkGuard.Game.Art;
+using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine.Animation;
-using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Art;
 
 namespace InkGuard.Game.Tests.Content;
 

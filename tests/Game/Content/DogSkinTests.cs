@@ -1,6 +1,6 @@
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Art;
 
 namespace InkGuard.Game.Tests.Content;
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using InkGuard.Game.Content.Sound;
+using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Tests.Content;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Content.Art.Level;
-using InkGuard.Game.Content.Gallery;
+using InkGuard.Game.Gallery;
+using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Tests.Content;
 

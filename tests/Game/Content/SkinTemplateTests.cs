@@ -1,8 +1,7 @@
 using InkGuard.Engine;
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
-using InkGuard.Game.Content.Art;
-using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Art;
 using InkGuard.Game.Skins;
 
 namespace InkGuard.Game.Tests.Content;

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.EndToEnd;
 
@@ -15,7 +16,7 @@ public sealed class FirstLaunchTests : IDisposable
     {
         string dataDir = folder.File("data");
         string script = folder.File("script.json");
-        using (var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Content.ContentDirectory.Levels, "1.json"))))
+        using (var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Shell.ContentDirectory.Levels, "1.json"))))
         {
             string solution = level.RootElement.GetProperty("solution").GetRawText();
             // The app-open ad at the end of the bar and the interstitial after the win are closed by hand.
@@ -25,7 +26,7 @@ public sealed class FirstLaunchTests : IDisposable
                 """);
         }
 
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["play", "--headless", "--seconds", "30", "--script", script, "--network", "online", "--data-dir", dataDir]));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--seconds", "30", "--script", script, "--network", "online", "--data-dir", dataDir]));
 
         var names = File.ReadAllLines(Path.Combine(dataDir, "analytics.jsonl"))
             .Select(line => JsonDocument.Parse(line).RootElement)
@@ -50,7 +51,7 @@ public sealed class FirstLaunchTests : IDisposable
         Console.SetOut(output);
         try
         {
-            Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["prefs", "dump", "--data-dir", dataDir]));
+            Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["prefs", "dump", "--data-dir", dataDir]));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.EndToEnd;
 
@@ -20,7 +21,7 @@ internal sealed class Journey : IDisposable
     /// <summary>The solution line of a level as a script's point list.</summary>
     public static string Solution(int level)
     {
-        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Content.ContentDirectory.Levels, level.ToString(CultureInfo.InvariantCulture) + ".json")));
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Shell.ContentDirectory.Levels, level.ToString(CultureInfo.InvariantCulture) + ".json")));
         return file.RootElement.GetProperty("solution").GetRawText();
     }
 
@@ -32,13 +33,13 @@ internal sealed class Journey : IDisposable
         var error = new StringWriter();
         string[] args = ["play", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", DataDir, "--network", "online", .. options];
         int exit = InkGuardCommand.Run(args, TextWriter.Null, error);
-        Assert.True(exit == InkGuardCommand.ExitOk, $"exit {exit}: {error}");
+        Assert.True(exit == ExitCodes.Ok, $"exit {exit}: {error}");
     }
 
     public JsonElement Prefs()
     {
         var output = new StringWriter();
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["prefs", "dump", "--data-dir", DataDir], output, TextWriter.Null));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["prefs", "dump", "--data-dir", DataDir], output, TextWriter.Null));
         using var prefs = JsonDocument.Parse(output.ToString());
         return prefs.RootElement.Clone();
     }

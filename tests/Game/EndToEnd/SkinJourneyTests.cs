@@ -1,5 +1,6 @@
 using System.Text.Json;
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.EndToEnd;
 
@@ -34,9 +35,9 @@ public sealed class SkinJourneyTests : IDisposable
         int exit = InkGuardCommand.Run(["play", "--headless", "--scene", "3", "--level", "1", "--seconds", JourneySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--script", Script, "--ads-autoclose", "5.5", "--remote-config", remote, "--network", "online", "--data-dir", data], TextWriter.Null, error);
 
-        Assert.True(exit == InkGuardCommand.ExitOk, error.ToString());
+        Assert.True(exit == ExitCodes.Ok, error.ToString());
         var output = new StringWriter();
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["prefs", "dump", "--data-dir", data], output, TextWriter.Null));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["prefs", "dump", "--data-dir", data], output, TextWriter.Null));
         using var prefs = JsonDocument.Parse(output.ToString());
         var stored = prefs.RootElement;
         Assert.Equal(18 * 20 - 350, stored.GetProperty("keyCoin").GetInt32());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.EndToEnd;
 
@@ -95,7 +96,7 @@ public sealed class WinAdsTests : IDisposable
     private void Play(string data, IEnumerable<string> taps, string[] extra)
     {
         string script = folder.File("script.json");
-        using (var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Content.ContentDirectory.Levels, "1.json"))))
+        using (var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Shell.ContentDirectory.Levels, "1.json"))))
         {
             string solution = level.RootElement.GetProperty("solution").GetRawText();
             File.WriteAllText(script, $$"""[{"t":3.0,"stroke":{{solution}},"space":"world","duration":0.6},{{string.Join(",", taps)}}]""");
@@ -103,7 +104,7 @@ public sealed class WinAdsTests : IDisposable
         var error = new StringWriter();
         int exit = InkGuardCommand.Run(["play", "--headless", "--scene", "3", "--level", "1", "--seconds", "26", "--script", script, "--network", "online", "--data-dir", data, .. extra],
             TextWriter.Null, error);
-        Assert.True(exit == InkGuardCommand.ExitOk, error.ToString());
+        Assert.True(exit == ExitCodes.Ok, error.ToString());
     }
 
     private static string Tap(double at, string element) => $$"""{"t":{{at.ToString(CultureInfo.InvariantCulture)}},"tap":"{{element}}"}""";
@@ -130,7 +131,7 @@ public sealed class WinAdsTests : IDisposable
     private static JsonElement Prefs(string data)
     {
         var output = new StringWriter();
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(["prefs", "dump", "--data-dir", data], output, TextWriter.Null));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["prefs", "dump", "--data-dir", data], output, TextWriter.Null));
         using var prefs = JsonDocument.Parse(output.ToString());
         return prefs.RootElement.Clone();
     }

@@ -1,13 +1,11 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Storage;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
-using InkGuard.Game.LevelTool;
-using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.LevelTool;
+using InkGuard.LevelTool;
 
 namespace InkGuard.Game.Tests.Faults;
 

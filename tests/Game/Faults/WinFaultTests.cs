@@ -1,13 +1,11 @@
 using System.Text;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
-using InkGuard.Game.LevelTool;
-using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.LevelTool;
+using InkGuard.LevelTool;
 using InkGuard.Platform.Ads;
 using InkGuard.Tests.Shared;
 using Xunit.Abstractions;

@@ -1,6 +1,5 @@
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Hosting;
@@ -16,7 +15,7 @@ public sealed class GameAppPrefsTests : IDisposable
     {
         using var app = new GameApp(new PlayOptions { DataDir = folder.Path });
 
-        string path = InkGuard.Game.Screens.ScreenshotController.SharedFilePath;
+        string path = InkGuard.Game.Menus.ScreenshotController.SharedFilePath;
 
         Assert.Equal(Path.Combine(folder.Path, GameApp.CacheFolder, "sharedimg.png"), path);
         Assert.True(Directory.Exists(Path.GetDirectoryName(path)));

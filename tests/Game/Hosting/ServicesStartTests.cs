@@ -1,5 +1,6 @@
 using System.Text.Json;
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Hosting;
 
@@ -24,11 +25,11 @@ public sealed class ServicesStartTests : IDisposable
         File.WriteAllText(remote, """{"interval_between_interstitial":30,"rate_show_first_level":"3","enable_internet_connection":false}""");
         string[] run = ["play", "--headless", "--scene", "2", "--seconds", "10", "--data-dir", dataDir, "--remote-config", remote];
 
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(run));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(run));
         var first = AnalyticsEvents(dataDir).Select(e => e.GetProperty("name").GetString()).ToList();
         Assert.Equal(["loading_start", "campaign_first_open", "campaign_session_1", "general_user_active"], first);
 
-        Assert.Equal(InkGuardCommand.ExitOk, InkGuardCommand.Run(run));
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(run));
         var second = AnalyticsEvents(dataDir).Skip(first.Count).ToList();
         Assert.Equal(["loading_start", "campaign_session_2", "general_user_active"], second.Select(e => e.GetProperty("name").GetString()));
         Assert.Equal(2, second[^1].GetProperty("params").GetProperty("session").GetInt32());

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.Hosting;
 
@@ -13,7 +14,7 @@ public class UiDumpTests
         {
             var dump = Path.Combine(folder.FullName, "ui.json");
             int code = InkGuardCommand.Run(["play", "--headless", "--scene", "0", "--seconds", "0.5", "--ui-dump", $"0.2:{dump}", "--data-dir", folder.FullName]);
-            Assert.Equal(InkGuardCommand.ExitOk, code);
+            Assert.Equal(ExitCodes.Ok, code);
 
             using var json = JsonDocument.Parse(File.ReadAllText(dump));
             var title = json.RootElement.EnumerateArray().Single(e => e.GetProperty("name").GetString() == "TextTitle");
@@ -40,7 +41,7 @@ public class UiDumpTests
             var script = Path.Combine(folder.FullName, "tap.json");
             File.WriteAllText(script, """[{"t":0.1,"tap":"ButtonNowhere"}]""");
             int code = InkGuardCommand.Run(["play", "--headless", "--scene", "0", "--seconds", "1", "--script", script, "--data-dir", folder.FullName]);
-            Assert.Equal(InkGuardCommand.ExitScriptFailed, code);
+            Assert.Equal(ExitCodes.ScriptFailed, code);
         }
         finally
         {

@@ -1,7 +1,7 @@
 using CsCheck;
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
-using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Art;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 using InkGuard.Game.Tests.Skins;

@@ -2,13 +2,10 @@ using System.Numerics;
 using System.Text;
 using CsCheck;
 using InkGuard.Engine.Hosting;
-using InkGuard.Game.Cli;
-using InkGuard.Game.Content;
-using InkGuard.Game.Content.Pictures;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
-using InkGuard.Game.LevelTool;
 using InkGuard.Game.Shell;
+using InkGuard.LevelTool;
 using InkGuard.Tests.Shared;
 using Xunit.Abstractions;
 

@@ -1,7 +1,7 @@
 using CsCheck;
 using InkGuard.Engine.Core;
 using InkGuard.Game.Level;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
 using InkGuard.Tests.Shared;
 using Xunit.Abstractions;

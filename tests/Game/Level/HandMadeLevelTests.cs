@@ -1,5 +1,5 @@
-using InkGuard.Game.Content;
 using InkGuard.Game.Level;
+using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Tests.Level;
 

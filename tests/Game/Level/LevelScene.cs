@@ -4,7 +4,6 @@ using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Level;
-using InkGuard.Game.Scenes;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Tests.Level;

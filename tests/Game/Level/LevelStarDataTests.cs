@@ -1,7 +1,7 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Level;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Tests.Level;

@@ -1,6 +1,6 @@
 using InkGuard.Engine;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.LevelTool;
+using InkGuard.LevelTool;
 
 namespace InkGuard.Game.Tests.LevelTool;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using InkGuard.Game.Content;
-using InkGuard.Game.LevelTool;
+using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.Level;
+using InkGuard.LevelTool;
 
 namespace InkGuard.Game.Tests.LevelTool;
 

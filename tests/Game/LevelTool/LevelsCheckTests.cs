@@ -1,4 +1,5 @@
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
@@ -14,7 +15,7 @@ public sealed class LevelsCheckTests : IDisposable
     {
         var (code, output) = Check("3", "--seeds", "2");
 
-        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.True(code == ExitCodes.Ok, output);
         Assert.Matches(@"level   3  3\.json +2/2 won  [23] stars  ink +\d+/95 +hands 3/3  decoy lost  ok", output);
         Assert.EndsWith("1 passed, 0 failed", output.TrimEnd());
     }

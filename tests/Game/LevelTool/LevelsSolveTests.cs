@@ -1,6 +1,7 @@
 using System.Text.Json;
-using InkGuard.Game.Cli;
-using InkGuard.Game.LevelTool;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
+using InkGuard.LevelTool;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
@@ -18,7 +19,7 @@ public sealed class LevelsSolveTests : IDisposable
 
         var (code, output) = Run("solve", "7", "--seeds", "2", "--tune-ink");
 
-        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.True(code == ExitCodes.Ok, output);
         var kept = System.Text.RegularExpressions.Regex.Match(output, @"kept a dome line of (\d+) points; ink budget 95 -> (\d+)");
         Assert.True(kept.Success, output);
         using var level = JsonDocument.Parse(File.ReadAllText(file));
@@ -52,7 +53,7 @@ public sealed class LevelsSolveTests : IDisposable
 
         var (code, output) = Run("solve", "7", "--seeds", "2");
 
-        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.True(code == ExitCodes.Ok, output);
         Assert.Contains("kept a tuck line", output);
         using var level = JsonDocument.Parse(File.ReadAllText(file));
         var solution = level.RootElement.GetProperty("solution").EnumerateArray().Select(p => p[0].GetSingle()).ToList();
@@ -81,14 +82,14 @@ public sealed class LevelsSolveTests : IDisposable
     [Fact]
     public void Drafts_are_the_same_every_run_meet_the_rules_and_the_list_plays_them()
     {
-        Assert.Equal(InkGuardCommand.ExitOk, Run("generate", "71-73", "--force").Code);
+        Assert.Equal(ExitCodes.Ok, Run("generate", "71-73", "--force").Code);
         string first = File.ReadAllText(Path.Combine(folder.Path, "72.json"));
-        Assert.Equal(InkGuardCommand.ExitOk, Run("generate", "72", "--force").Code);
+        Assert.Equal(ExitCodes.Ok, Run("generate", "72", "--force").Code);
 
         Assert.Equal(first, File.ReadAllText(Path.Combine(folder.Path, "72.json")));
         Assert.Contains("DieWater", first);
         var (code, output) = Run("validate", "71-73");
-        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.True(code == ExitCodes.Ok, output);
         Assert.Contains("(3 files) valid", output);
     }
 

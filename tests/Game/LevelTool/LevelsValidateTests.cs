@@ -1,4 +1,5 @@
-using InkGuard.Game.Cli;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
@@ -13,7 +14,7 @@ public sealed class LevelsValidateTests : IDisposable
     {
         var (code, output, _) = Run("levels", "validate");
 
-        Assert.True(code == InkGuardCommand.ExitOk, output);
+        Assert.True(code == ExitCodes.Ok, output);
         Assert.EndsWith("valid.", output.TrimEnd());
     }
 
@@ -56,7 +57,7 @@ public sealed class LevelsValidateTests : IDisposable
     {
         folder.Put(7, "seven", "{\"dogs\": [");
 
-        Assert.Equal(InkGuardCommand.ExitOk, Run("levels", "validate", "1-6", "8", "--levels-dir", folder.Path).Code);
+        Assert.Equal(ExitCodes.Ok, Run("levels", "validate", "1-6", "8", "--levels-dir", folder.Path).Code);
         Assert.Equal(LevelsCommand.ExitProblems, Run("levels", "validate", "7", "--levels-dir", folder.Path).Code);
     }
 
@@ -82,7 +83,7 @@ public sealed class LevelsValidateTests : IDisposable
     {
         var (code, _, error) = Run("levels", "validate", level, "--levels-dir", folder.Path);
 
-        Assert.Equal(InkGuardCommand.ExitBadArguments, code);
+        Assert.Equal(ExitCodes.BadArguments, code);
         Assert.Contains($"'{level}'", error);
     }
 

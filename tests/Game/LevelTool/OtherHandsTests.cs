@@ -1,5 +1,5 @@
 using System.Numerics;
-using InkGuard.Game.LevelTool;
+using InkGuard.LevelTool;
 
 namespace InkGuard.Game.Tests.LevelTool;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Ui;
 
 namespace InkGuard.Game.Tests.Screens;
 

@@ -1,7 +1,6 @@
-using InkGuard.Engine.Core;
 using InkGuard.Engine.Json;
 using InkGuard.Game.Level;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.Shell;
 

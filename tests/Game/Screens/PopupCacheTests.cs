@@ -1,7 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
-using InkGuard.Engine.Core;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Ui;
 
 namespace InkGuard.Game.Tests.Screens;
 

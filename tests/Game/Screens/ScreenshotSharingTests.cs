@@ -3,7 +3,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
 using InkGuard.Platform.Services;
 using InkGuard.Platform.Share;

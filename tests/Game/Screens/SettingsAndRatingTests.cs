@@ -1,5 +1,4 @@
-using InkGuard.Engine.Core;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.Shell;
 using InkGuard.Platform.Links;

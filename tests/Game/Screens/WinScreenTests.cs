@@ -1,7 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Game.Level;
-using InkGuard.Game.Screens;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.Level;
 

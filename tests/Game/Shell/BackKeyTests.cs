@@ -1,4 +1,5 @@
 using InkGuard.Engine;
+using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Tests.Shell;
@@ -47,7 +48,7 @@ public sealed class BackKeyTests : IDisposable
         Assert.Contains("rate_notNow", run.EventNames());
         run.PressKey(Key.Escape);
         run.RunFor(0.4);
-        Assert.Null(run.Find<InkGuard.Game.Screens.PopupSettings>());
+        Assert.Null(run.Find<InkGuard.Game.Menus.PopupSettings>());
         Assert.False(run.Context.QuitRequested);
     }
 

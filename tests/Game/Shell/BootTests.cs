@@ -105,7 +105,7 @@ public sealed class BootTests
         using var run = new GameRun(options => options with { Scene = 1 }).Start();
         run.RunFor(0.5);
         var first = MainController.Instance;
-        InkGuard.Game.Scenes.SplashScene.Build(run.Context.Scenes.ActiveScene!);
+        InkGuard.Game.Shell.SplashScene.Build(run.Context.Scenes.ActiveScene!);
         run.RunFor(0.1);
         Assert.Same(first, MainController.Instance);
         Assert.Single(InkGuard.Engine.Core.GameObject.FindObjectsOfType<MainController>());

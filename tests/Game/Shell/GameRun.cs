@@ -1,8 +1,6 @@
 using System.Text.Json;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Engine.UI;
-using InkGuard.Game.Cli;
 using InkGuard.Game.Hosting;
 using InkGuard.Platform.Services;
 

@@ -1,4 +1,3 @@
-using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Storage;

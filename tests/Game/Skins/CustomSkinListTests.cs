@@ -73,7 +73,7 @@ public sealed class CustomSkinListTests : IDisposable
     [InlineData(new int[0], false)]
     public void A_composition_fits_the_part_table_with_one_known_variant_per_slot(int[] indexes, bool fits)
     {
-        var parts = InkGuard.Game.Content.Art.Dog.DogPartTables.Parts();
+        var parts = InkGuard.Game.Art.DogPartTables.Parts();
 
         Assert.Equal(fits, parts.Fits(new SkinData { listSkinIndex = [.. indexes] }));
     }

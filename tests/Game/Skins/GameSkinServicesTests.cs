@@ -1,10 +1,10 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Content;
-using InkGuard.Game.Screens;
+using InkGuard.Game.Glue;
+using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
-using InkGuard.Game.Skins.Views;
+using InkGuard.Game.Ui;
 using InkGuard.Platform.Services;
 using QX.Common;
 using QXPlugins;

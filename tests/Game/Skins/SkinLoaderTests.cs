@@ -1,6 +1,6 @@
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
-using InkGuard.Game.Content.Art.Dog;
+using InkGuard.Game.Art;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 

@@ -1,7 +1,6 @@
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
-using InkGuard.Game.Skins.Views;
 
 namespace InkGuard.Game.Tests.Skins;
 

@@ -1,11 +1,9 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Content.Art;
-using InkGuard.Game.Scenes;
+using InkGuard.Game.Art;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
-using InkGuard.Game.Skins.Views;
 
 namespace InkGuard.Game.Tests.Skins;
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CsCheck;
 using InkGuard.Platform.Ads;
 using InkGuard.Tests.Shared;

@@ -1,7 +1,6 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Platform.Ads.AdMob;
-using QX.Common;
 using QX.MOD;
 
 namespace QXMobileAds;

@@ -1,4 +1,3 @@
-using InkGuard.Engine.Logging;
 using InkGuard.Platform.Ads.Max;
 
 namespace QXMobileAds;

@@ -2,7 +2,6 @@ using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Platform.Ads.Max;
-using QX.Common;
 using QX.MOD;
 
 namespace QXMobileAds;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using InkGuard.Engine.Json;
 using InkGuard.Engine.Logging;
-using InkGuard.Platform.Firebase.RemoteConfig;
 using QX.Common;
 using QXMobileAds;
 

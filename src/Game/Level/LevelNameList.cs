@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using InkGuard.Game.Shell;
+
+namespace InkGuard.Game.Level;
+
+/// <summary>
+/// The names of the level templates in play order (content/levels/list.json). Entry i serves every
+/// level number n with n mod 194 = i: entry n holds level n for 1 to 193, entry 0 holds level 194,
+/// and level 195 plays entry 1 again.
+/// </summary>
+public sealed partial class LevelNameList
+{
+    public const int levelCount = 194;
+
+    public IReadOnlyList<string> names { get; }
+
+    public LevelNameList(IReadOnlyList<string> names)
+    {
+        if (names.Count != levelCount)
+            throw new ArgumentException($"A level list has exactly {levelCount} names, not {names.Count}.", nameof(names));
+        foreach (var name in names)
+            if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a level name: use letters, digits, '_' and '-' only.", nameof(names));
+        this.names = names;
+    }
+
+    /// <summary>The template name for a level number. Numbers below 1 wrap the same way instead of failing.</summary>
+    public string NameForLevel(int level) => names[IndexForLevel(level)];
+
+    public static int IndexForLevel(int level) => ((level % levelCount) + levelCount) % levelCount;
+
+    /// <summary>A level name is a plain file name: letters, digits, '_' and '-'.</summary>
+    public static bool IsValidName(string? name) => !string.IsNullOrEmpty(name) && NamePattern().IsMatch(name);
+
+    /// <summary>The game's list, content/levels/list.json.</summary>
+    public static LevelNameList LoadDefault() => Load(Path.Combine(ContentDirectory.Levels, "list.json"));
+
+    /// <summary>Reads a list file: a JSON array of 194 level names.</summary>
+    public static LevelNameList Load(string file)
+    {
+        string text = File.ReadAllText(file);
+        List<string>? names;
+        try
+        {
+            names = JsonSerializer.Deserialize<List<string>>(text);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{file}: not a JSON array of level names ({e.Message}).");
+        }
+        if (names == null) throw new FormatException($"{file}: not a JSON array of level names.");
+        if (names.Count != levelCount) throw new FormatException($"{file}: lists {names.Count} levels; the game plays exactly {levelCount}.");
+        for (int i = 0; i < names.Count; i++)
+            if (!IsValidName(names[i]))
+                throw new FormatException($"{file}: $[{i}]: '{names[i]}' is not a level name (letters, digits, '_' and '-' only).");
+        return new LevelNameList(names);
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_-]+$")]
+    private static partial Regex NamePattern();
+}

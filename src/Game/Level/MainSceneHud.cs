@@ -1,0 +1,146 @@
+using System.Numerics;
+using InkGuard.Engine;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.UI;
+using InkGuard.Game.Menus;
+using InkGuard.Game.Ui;
+
+namespace InkGuard.Game.Level;
+
+/// <summary>
+/// The level screen's heads-up display: the back button, the level label, the ink gauge with
+/// its three stars, the coin counter (where rewards fly in) and the countdown widget.
+/// </summary>
+internal static class MainSceneHud
+{
+    public const int SortingOrder = 10;
+
+    public sealed record Parts(TimerCheckResult Timer, EscapeKeyButton BackEscape);
+
+    public static Parts Build(LevelManager level)
+    {
+        var canvasObject = GameObject.CreateUI("CanvasHUD");
+        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var display = canvasObject.AddComponent<UIManager>();
+        canvasObject.AddComponent<ScreenshotController>();
+        var top = new Vector2(0.5f, 1f);
+
+        var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f),
+            UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.BackArrow, round: true);
+        back.onClick.AddListener(level.OnBackTapped);
+        var escape = back.gameObject.AddComponent<EscapeKeyButton>();
+
+        var label = UiKit.Element("TextLevel", canvasObject.transform, top, new Vector2(0f, -44f), new Vector2(520f, 110f));
+        display.textLevel = UiKit.Label(label, "LEVEL", 84, Color.white, 7f);
+
+        BuildInkGauge(canvasObject.transform, display);
+        BuildCoinCounter(canvasObject.transform);
+        var timer = BuildTimer(canvasObject.transform);
+        return new Parts(timer, escape);
+    }
+
+    private static void BuildInkGauge(Transform parent, UIManager display)
+    {
+        var size = new Vector2(600f, 58f);
+        var gauge = UiKit.Element("InkGauge", parent, new Vector2(0.5f, 1f), new Vector2(-20f, -178f), size);
+        var frame = UiKit.Panel(gauge, Color.white, Color.FromBytes(232, 236, 250), size.Y / 2f, catchesPointer: false);
+        frame.shadowColor = UiKit.SoftShadow;
+        frame.shadowOffset = new Vector2(0f, -8f);
+
+        var track = UiKit.Element("Track", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
+        UiKit.Panel(track, Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90), (size.Y - 18f) / 2f, catchesPointer: false);
+
+        var fillObject = UiKit.Element("ImageDrawProgress", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
+        var fill = UiKit.Panel(fillObject, Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200), (size.Y - 18f) / 2f, catchesPointer: false);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillOrigin = 0;
+        display.imageDrawProgress = fill;
+
+        var pen = UiKit.Element("Pen", gauge.transform, new Vector2(0f, 0.5f), new Vector2(-64f, 0f), new Vector2(70f, 70f));
+        var nib = UiKit.Panel(pen, Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200), 35f, catchesPointer: false);
+        nib.shape = ImageShape.Ellipse;
+        nib.outlineColor = Color.white;
+        nib.outlineWidth = 6f;
+
+        float[] thresholds = [0.33f, 0.66f, 1f];
+        for (int i = 0; i < thresholds.Length; i++)
+        {
+            var star = UiKit.Element("Star" + (i + 1), gauge.transform, new Vector2(thresholds[i], 0.5f), Vector2.Zero, new Vector2(86f, 86f));
+            ((RectTransform)star.transform).pivot = new Vector2(0.5f, 0.5f);
+            display.imageStars.Add(UiKit.Picture(star, GameIcons.StarOn));
+        }
+        display.spriteStarOn = GameIcons.StarOn;
+        display.spriteStarOff = GameIcons.StarOff;
+    }
+
+    private static void BuildCoinCounter(Transform parent)
+    {
+        var pill = UiKit.Element("CoinCounter", parent, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
+        UiKit.Panel(pill, Color.FromBytes(40, 50, 90, 120), Color.FromBytes(30, 36, 70, 150), 48f, catchesPointer: false);
+        var icon = UiKit.Element("CoinIcon", pill.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f));
+        UiKit.Picture(icon, GameIcons.CoinIcon);
+        var count = UiKit.Element("TextCoin", pill.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
+        var text = UiKit.Label(count, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
+        text.alignment = TextAnchor.MiddleRight;
+        var start = UiKit.Element("FlyStart", parent, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(10f, 10f));
+
+        var fly = pill.AddComponent<FlyCoinFx>();
+        fly.textCurrentDiamond = text;
+        fly.flyTargetDiamond = icon.transform;
+        fly.flyInitDiamond = start.transform;
+        fly.diamondTemplate = new Template("FlyingCoin", p =>
+        {
+            var coin = GameObject.CreateUI("FlyingCoin", p);
+            ((RectTransform)coin.transform).sizeDelta = new Vector2(90f, 90f);
+            UiKit.Picture(coin, GameIcons.CoinIcon);
+            return coin;
+        });
+    }
+
+    private static TimerCheckResult BuildTimer(Transform parent)
+    {
+        var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
+        var ring = UiKit.Panel(go, Color.white, Color.FromBytes(230, 234, 248), 0f, catchesPointer: false);
+        ring.shape = ImageShape.Ellipse;
+        ring.shadowColor = UiKit.SoftShadow;
+        ring.shadowOffset = new Vector2(0f, -8f);
+
+        var processObject = UiKit.Element("ImageProcess", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118f, 118f));
+        var process = UiKit.Panel(processObject, UiKit.Orange, UiKit.OrangeDeep, 0f, catchesPointer: false);
+        process.shape = ImageShape.Ellipse;
+        process.type = ImageType.Filled;
+        process.fillMethod = FillMethod.Radial360;
+        process.fillOrigin = 2;
+
+        var face = UiKit.Element("Face", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88f, 88f));
+        var faceImage = UiKit.Panel(face, Color.white, Color.FromBytes(240, 242, 252), 0f, catchesPointer: false);
+        faceImage.shape = ImageShape.Ellipse;
+        var digits = UiKit.Element("TextTimer", go.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(80f, 70f));
+        var text = UiKit.Label(digits, "7", 62, UiKit.Ink);
+
+        var win = Badge(go.transform, "Win", UiKit.Green, UiKit.GreenDeep, "OK!");
+        var fail = Badge(go.transform, "Fail", Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60), "X");
+
+        var timer = go.AddComponent<TimerCheckResult>();
+        timer.textTimer = text;
+        timer.imageProcess = process;
+        timer.goWin = win;
+        timer.goFail = fail;
+        go.SetActive(false);
+        return timer;
+    }
+
+    private static GameObject Badge(Transform parent, string name, Color face, Color lip, string caption)
+    {
+        var badge = UiKit.Element(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136f, 136f));
+        var image = UiKit.Panel(badge, face, lip, 0f, catchesPointer: false);
+        image.shape = ImageShape.Ellipse;
+        image.outlineColor = Color.white;
+        image.outlineWidth = 8f;
+        var text = UiKit.Element("Text", badge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 80f));
+        UiKit.Label(text, caption, 56, Color.white, 4f, Color.FromBytes(0, 0, 0, 70));
+        badge.SetActive(false);
+        return badge;
+    }
+}

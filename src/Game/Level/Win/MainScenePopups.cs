@@ -1,0 +1,124 @@
+using System.Numerics;
+using InkGuard.Engine;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.UI;
+using InkGuard.Game.Menus;
+using InkGuard.Game.Skins;
+using InkGuard.Game.Ui;
+
+namespace InkGuard.Game.Level;
+
+/// <summary>
+/// The popups of the level scene: the win screen (stars, live level picture, reward, x2, next,
+/// replay and share), the rating popup and the custom-skin invitation a level start may open.
+/// </summary>
+internal static class MainScenePopups
+{
+    public const int SortingOrder = 20;
+
+    public sealed record Parts(GameObject Win, IReadOnlyList<GameObject> Modal);
+
+    public static Parts Build(LevelManager level)
+    {
+        var canvasObject = GameObject.CreateUI("CanvasPopup");
+        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var win = BuildWin(canvasObject.transform);
+        level.goPopupRate = PopupShell.Host("PopupRateHost", canvasObject.transform, PopupTemplates.Rate);
+        level.goPopupCreateSkin = SkinPopups.CreateHost(SkinPopups.PopupCreateSkin, canvasObject.transform);
+        var shopHost = win.transform.Find(SkinPopups.PopupSkin)!.gameObject;
+        return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin, shopHost]);
+    }
+
+    private static GameObject BuildWin(Transform parent)
+    {
+        var root = UiKit.Stretched("PopupWin", parent);
+        var dim = UiKit.Stretched("Dim", root.transform);
+        UiKit.Panel(dim, Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190), 0f);
+
+        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 1340f));
+        var face = UiKit.Panel(panel, UiKit.Cream, Color.FromBytes(255, 236, 206), 72f);
+        face.outlineColor = Color.white;
+        face.outlineWidth = 10f;
+        face.shadowColor = Color.FromBytes(10, 10, 40, 110);
+        face.shadowOffset = new Vector2(0f, -18f);
+        face.shadowSoftness = 30f;
+        panel.AddComponent<PopupPopIn>();
+        var p = panel.transform;
+
+        var ribbon = UiKit.Element("Ribbon", p, new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(760f, 150f));
+        var ribbonFace = UiKit.Panel(ribbon, UiKit.Orange, UiKit.OrangeDeep, 75f, catchesPointer: false);
+        ribbonFace.outlineColor = Color.white;
+        ribbonFace.outlineWidth = 8f;
+        var title = UiKit.Element("TextTitle", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(660f, 100f));
+        var titleText = UiKit.Label(title, "LEVEL COMPLETE!", 70, Color.white, 6f, Color.FromBytes(170, 80, 10));
+
+        var stars = StarsArt.CreateGraphic(p, 500f);
+        var starsRect = UiKit.Rect(stars.gameObject);
+        starsRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), starsRect.sizeDelta);
+        starsRect.pivot = new Vector2(0.5f, 0.5f);
+
+        var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(360f, 440f));
+        var frame = UiKit.Panel(picture, Color.white, Color.FromBytes(236, 238, 250), 36f, catchesPointer: false);
+        frame.shadowColor = UiKit.SoftShadow;
+        var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(328f, 408f));
+        var shotImage = shot.AddComponent<Image>();
+        shotImage.color = Color.FromBytes(200, 220, 240);
+        shotImage.raycastTarget = false;
+
+        var reward = UiKit.Element("Reward", p, new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(420f, 110f));
+        var coin = UiKit.Element("CoinIcon", reward.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        var coinImage = UiKit.Picture(coin, GameIcons.CoinIcon);
+        var rewardLabel = UiKit.Element("TextReward", reward.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(290f, 100f));
+        var rewardText = UiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20), 6f, Color.white);
+        rewardText.alignment = TextAnchor.MiddleLeft;
+
+        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), UiKit.Orange, UiKit.OrangeDeep, "x2", GameIcons.VideoIcon);
+        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), UiKit.Green, UiKit.GreenDeep, "NEXT");
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
+
+        // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
+        var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
+            UiKit.Orange, UiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
+        var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
+        skins.onClick.AddListener(() => shopHost.SetActive(true));
+
+        // Exactly over the level screen's coin counter and opaque: one number shows, the popup's own,
+        // which follows purchases made in the shop while the one underneath does not.
+        // Made after the shop so that it stays in sight while the player shops.
+        var wallet = UiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
+        UiKit.Panel(wallet, Color.FromBytes(58, 70, 122), Color.FromBytes(44, 52, 98), 48f, catchesPointer: false);
+        UiKit.Picture(UiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), GameIcons.CoinIcon);
+        var walletLabel = UiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
+        var walletText = UiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
+        walletText.alignment = TextAnchor.MiddleRight;
+
+        var popup = root.AddComponent<PopupWin>();
+        popup.starAnimation = stars;
+        popup.LevelImage = picture;
+        popup.levelPicture = shotImage;
+        var reveal = root.AddComponent<PopupWinAnimation>();
+        reveal.goButtonX2 = x2.gameObject;
+        reveal.textCurrentDiamond = walletText;
+        reveal.textRewardDiamond = rewardText;
+        reveal.animationSteps.Add(Step(ribbon, titleText.gameObject));
+        reveal.animationSteps.Add(Step(picture, shot));
+        reveal.animationSteps.Add(Step(coinImage.gameObject, rewardText.gameObject));
+        reveal.animationSteps.Add(Step(ButtonParts(x2)));
+        reveal.animationSteps.Add(Step(ButtonParts(next)));
+        reveal.animationSteps.Add(Step([.. ButtonParts(replay), .. ButtonParts(share)]));
+
+        next.onClick.AddListener(popup.OnNextTapped);
+        replay.onClick.AddListener(popup.OnReplayTapped);
+        share.onClick.AddListener(popup.OnShareTapped);
+        x2.onClick.AddListener(reveal.OnGetX2Tapped);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static PopupWinFadeStep Step(params GameObject[] elements) => new() { listFadingElements = elements.ToList() };
+
+    /// <summary>A button's face and everything on it, so a reveal step fades the whole button.</summary>
+    private static GameObject[] ButtonParts(Button button) =>
+        [button.gameObject, .. button.transform.children.Select(c => c.gameObject)];
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using InkGuard.Engine;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.UI;
+using InkGuard.Game.Ui;
+
+namespace InkGuard.Game.Menus;
+
+/// <summary>
+/// The popups built from templates under "Popups/": settings, rating and privacy links. Any
+/// scene hosts one with a <see cref="PopupCache"/> (see <see cref="PopupShell.Host"/>).
+/// </summary>
+public static class PopupTemplates
+{
+    public const string Settings = "PopupSettings";
+    public const string Rate = "PopupRate";
+    public const string Privacy = "PopupGDPR";
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register(PopupCache.ResourceFolder + Settings, new Template(Settings, parent => BuildSettings(parent!)));
+        resources.Register(PopupCache.ResourceFolder + Rate, new Template(Rate, parent => BuildRate(parent!)));
+        resources.Register(PopupCache.ResourceFolder + Privacy, new Template(Privacy, parent => BuildPrivacy(parent!)));
+    }
+
+    private static GameObject BuildSettings(Transform host)
+    {
+        var size = new Vector2(860, 940);
+        var shell = PopupShell.Create(Settings, host, size, PopupAnimationType.scale);
+        var settings = shell.Root.AddComponent<PopupSettings>();
+        var panel = shell.Content;
+        MenuKit.Header(panel, "Settings", Palette.Blue, size.Y, 560);
+
+        var music = SwitchRow(panel, "Music", Icon.Music, "ButtonMusic", 170, out settings.goMusicOn, out settings.goMusicOff);
+        music.onClick.AddListener(settings.OnMusicTapped);
+        var sound = SwitchRow(panel, "Sound", Icon.Sound, "ButtonSound", -10, out settings.goSoundOn, out settings.goSoundOff);
+        sound.onClick.AddListener(settings.OnSoundTapped);
+
+        var rate = MenuKit.Button("ButtonRate", panel, new Vector2(0, -200), new Vector2(600, 150), Palette.Orange, "Rate us", Icon.StarOn, 64);
+        rate.onClick.AddListener(settings.OnRateTapped);
+        if (PopupGDPRController.HasLinks)
+        {
+            var privacy = MenuKit.Button("ButtonPrivacy", panel, new Vector2(0, -350), new Vector2(600, 110), Palette.Purple, "Privacy", null, 54);
+            var privacyHost = PopupShell.Host("PopupGDPRHost", shell.Root.transform, Privacy);
+            privacy.onClick.AddListener(() => privacyHost.SetActive(true));
+        }
+        else
+        {
+            MenuKit.Label("TextVersion", panel, "InkGuard · made with care", 38, new Vector2(0, -360), new Vector2(700, 60), Palette.InkSoft);
+        }
+        shell.CloseButton(size);
+        return shell.ClosesHost().Root;
+    }
+
+    /// <summary>A row with an icon, a name and an on/off switch; the switch shows one of its two pictures.</summary>
+    private static Button SwitchRow(Transform panel, string title, Icon icon, string buttonName, float y, out GameObject? on, out GameObject? off)
+    {
+        var row = MenuKit.Panel("Row" + title, panel, new Vector2(0, y), new Vector2(740, 160), Palette.CreamDeep, 44);
+        row.shadowColor = Color.clear;
+        var badge = MenuKit.Element("Badge", row.transform, new Vector2(-280, 0), new Vector2(116, 116)).AddComponent<Image>();
+        badge.shape = ImageShape.Ellipse;
+        badge.color = Palette.Blue;
+        badge.raycastTarget = false;
+        MenuKit.Icon("Icon", badge.transform, icon, Vector2.Zero, 70);
+        MenuKit.Label("Text", row.transform, title, 62, new Vector2(-60, 0), new Vector2(300, 100), Palette.Ink, TextAnchor.MiddleLeft);
+
+        var toggle = MenuKit.Element(buttonName, row.transform, new Vector2(220, 0), new Vector2(230, 110));
+        var hit = toggle.AddComponent<Image>();
+        hit.color = Color.clear;
+        var button = toggle.AddComponent<Button>();
+        on = SwitchPicture(toggle.transform, "On", "ON", Palette.Green, 60);
+        off = SwitchPicture(toggle.transform, "Off", "OFF", Palette.Grey, -60);
+        return button;
+    }
+
+    private static GameObject SwitchPicture(Transform parent, string name, string text, Color color, float knobX)
+    {
+        var track = MenuKit.Stretched(name, parent).AddComponent<Image>();
+        track.shape = ImageShape.RoundedRect;
+        track.cornerRadius = 55;
+        track.color = color;
+        track.raycastTarget = false;
+        var knob = MenuKit.Element("Knob", track.transform, new Vector2(knobX, 0), new Vector2(92, 92)).AddComponent<Image>();
+        knob.shape = ImageShape.Ellipse;
+        knob.color = Color.white;
+        knob.shadowColor = new Color(0, 0, 0, 0.25f);
+        knob.shadowOffset = new Vector2(0, -4);
+        knob.shadowSoftness = 6;
+        knob.raycastTarget = false;
+        MenuKit.Label("Text", track.transform, text, 40, new Vector2(-knobX * 0.75f, 0), new Vector2(110, 70), Color.white);
+        return track.gameObject;
+    }
+
+    private static GameObject BuildRate(Transform host)
+    {
+        var size = new Vector2(900, 980);
+        var shell = PopupShell.Create(Rate, host, size, PopupAnimationType.scale);
+        var rate = shell.Root.AddComponent<RatePopup>();
+        var panel = shell.Content;
+        MenuKit.Header(panel, "Rate InkGuard", Palette.Orange, size.Y, 640);
+
+        var heart = MenuKit.Element("Badge", panel, new Vector2(0, 250), new Vector2(190, 190)).AddComponent<Image>();
+        heart.shape = ImageShape.Ellipse;
+        heart.color = Palette.Red;
+        heart.raycastTarget = false;
+        MenuKit.Icon("Heart", heart.transform, Icon.Heart, new Vector2(0, -4), 120);
+        MenuKit.Label("TextAsk", panel, "Enjoying the game?\nTap a star to rate it!", 52, new Vector2(0, 60), new Vector2(780, 160), Palette.Ink);
+
+        rate.sprtEnable = UiIcons.Get(Icon.StarOn);
+        rate.sprtDisable = UiIcons.Get(Icon.StarOff);
+        for (int k = 1; k <= 5; k++)
+        {
+            var star = MenuKit.Element("ButtonStar" + k, panel, new Vector2((k - 3) * 150, -130), new Vector2(140, 140));
+            var image = star.AddComponent<Image>();
+            image.sprite = rate.sprtDisable;
+            image.preserveAspect = true;
+            var button = star.AddComponent<Button>();
+            button.targetGraphic = image;
+            int stars = k;
+            button.onClick.AddListener(() => rate.OnStarTapped(stars));
+            rate.listButtons.Add(button);
+        }
+
+        rate.btnOk = MenuKit.Button("ButtonOk", panel, new Vector2(0, -320), new Vector2(480, 150), Palette.Green, "OK", null, 72);
+        rate.btnOk.onClick.AddListener(rate.OnOkTapped);
+        shell.CloseButton(size, rate.OnCloseTapped);
+        return shell.ClosesHost().Root;
+    }
+
+    private static GameObject BuildPrivacy(Transform host)
+    {
+        var size = new Vector2(860, 760);
+        var shell = PopupShell.Create(Privacy, host, size, PopupAnimationType.scale);
+        var links = shell.Root.AddComponent<PopupGDPRController>();
+        var panel = shell.Content;
+        MenuKit.Header(panel, "Privacy", Palette.Purple, size.Y, 520);
+        var policy = MenuKit.Button("ButtonPolicy", panel, new Vector2(0, 60), new Vector2(640, 140), Palette.Blue, "Privacy policy", null, 58);
+        policy.onClick.AddListener(links.OnPolicyTapped);
+        links.goPolicy = policy.gameObject;
+        var terms = MenuKit.Button("ButtonTerms", panel, new Vector2(0, -140), new Vector2(640, 140), Palette.Blue, "Terms of use", null, 58);
+        terms.onClick.AddListener(links.OnTermsTapped);
+        links.goTerms = terms.gameObject;
+        shell.CloseButton(size);
+        return shell.ClosesHost().Root;
+    }
+}

@@ -1,3 +1,0 @@
-using InkGuard.Game.Cli;
-
-return InkGuardCommand.Run(args);

@@ -1,9 +1,0 @@
-using InkGuard.Engine.Core;
-
-namespace InkGuard.Game.Screens;
-
-/// <summary>Sits on an object directly inside a popup; <see cref="OnHide"/> closes (deactivates) that popup.</summary>
-public sealed class PopupHandle : Behaviour
-{
-    public void OnHide() => transform.parent?.gameObject.SetActive(false);
-}

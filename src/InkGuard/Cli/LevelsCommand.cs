@@ -1,0 +1,274 @@
+using System.CommandLine;
+using InkGuard.Engine.Logging;
+using InkGuard.Game.Hosting;
+using InkGuard.Game.Level;
+using InkGuard.LevelTool;
+
+namespace InkGuard.Cli;
+
+/// <summary><c>inkguard levels</c>: the level tool (validate, check, solve, preview).</summary>
+public static class LevelsCommand
+{
+    /// <summary>The exit code when a level has a problem or fails its check.</summary>
+    public const int ExitProblems = 1;
+
+    public static Command Create()
+    {
+        var command = new Command("levels", "Validate, check, solve and preview the level templates.");
+        command.Subcommands.Add(CreateValidate());
+        command.Subcommands.Add(CreateCheck());
+        command.Subcommands.Add(CreateSolve());
+        command.Subcommands.Add(CreatePreview());
+        command.Subcommands.Add(CreateGenerate());
+        return command;
+    }
+
+    private static Argument<string[]> LevelsArgument() => new("LEVEL")
+    {
+        Description = "Level numbers (1 to 194) or ranges such as 10-20; all levels when none is given.",
+        Arity = ArgumentArity.ZeroOrMore,
+    };
+
+    private static Option<string?> LevelsDirOption() =>
+        new("--levels-dir") { Description = "The folder holding list.json and the level files (default: content/levels of the checkout you are in, else the game's own)." };
+
+    private static Command CreateValidate()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var command = new Command("validate",
+            "Load every level the list names through the game's loader and check what the game needs; prints each problem with its file and field, exit code 1 on any.")
+        {
+            levels, levelsDir,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "validate", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+
+            var report = LevelValidator.Validate(set, numbers);
+            foreach (var problem in report.problems) output.WriteLine(problem);
+            if (PicturesMissing(set, numbers) is > 0 and var missing)
+                output.WriteLine($"note: {missing} levels have no picture of their current file; the game paints one instead. 'xvfb-run -a inkguard levels preview' renders them.");
+            if (report.Passed)
+            {
+                output.WriteLine($"{numbers.Count} levels ({report.filesRead} files) valid.");
+                return ExitCodes.Ok;
+            }
+            int files = report.problems.Select(p => p.file).Distinct().Count();
+            output.WriteLine($"{report.problems.Count} problems in {files} of {report.filesRead} files.");
+            return ExitProblems;
+        });
+        return command;
+    }
+
+    private static Option<int> JobsOption() => new("--jobs")
+    {
+        Description = "How many attempts play at once (default: one per processor).",
+        DefaultValueFactory = _ => Environment.ProcessorCount,
+    };
+
+    private static Command CreateCheck()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var seeds = new Option<int>("--seeds") { Description = "Play each solution with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var jobs = JobsOption();
+        var verbose = new Option<bool>("--verbose") { Description = "Also print how every attempt ended." };
+        var command = new Command("check",
+            "Play each level's stored solution headless in the real level scene for seeds 1 to K, and a decoy line far from the dogs that must lose. " +
+            "Prints wins, stars and ink per level; the last line is 'N passed, M failed'; exit code 1 when any failed.")
+        {
+            levels, levelsDir, seeds, jobs, verbose,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "check", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            int seedCount = result.GetValue(seeds);
+            int jobCount = result.GetValue(jobs);
+            if (seedCount < 1 || jobCount < 1)
+            {
+                error.WriteLine("inkguard levels check: --seeds and --jobs take a number of 1 or more.");
+                return ExitCodes.BadArguments;
+            }
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var bar = ProgressBar.OnTerminal("checking");
+            IReadOnlyList<LevelCheckResult> results;
+            // The games' own info lines would bury the report; their warnings still show.
+            bool echo = Log.Echo;
+            Log.Echo = false;
+            try
+            {
+                results = new LevelChecker(set, new SceneAttempts(set)).Check(numbers, seedCount, jobCount, bar == null ? null : bar.Report);
+            }
+            finally
+            {
+                Log.Echo = echo;
+                bar?.Clear();
+            }
+            foreach (var line in results)
+            {
+                output.WriteLine(line.Describe());
+                if (!result.GetValue(verbose)) continue;
+                foreach (var (seed, decoy, attempt) in line.attempts)
+                    output.WriteLine($"    {(decoy ? "decoy" : "seed " + seed)}: {attempt.outcome} ({attempt.pointsUsed}/{attempt.budget} points)");
+            }
+            int failed = results.Count(r => !r.Passed);
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {clock.Elapsed.TotalSeconds:0.0} s"));
+            output.WriteLine($"{results.Count - failed} passed, {failed} failed");
+            return failed == 0 ? ExitCodes.Ok : ExitProblems;
+        });
+        return command;
+    }
+
+    private static Command CreateSolve()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "A line must win seeds 1 to K to be kept (default 10: twice what check plays, so a kept line is not a lucky one).",
+            DefaultValueFactory = _ => 10,
+        };
+        var jobs = JobsOption();
+        var survey = new Option<bool>("--survey") { Description = "Also play every line on seed 1 and report how many win: how forgiving each level is." };
+        var tuneInk = new Option<bool>("--tune-ink") { Description = "Also set the ink budget: three times the kept line's ink and a slack that shrinks along the levels, so the cleverest line just earns three stars." };
+        var command = new Command("solve",
+            "Search each level for a winning line (domes over the dogs, lids over pits, lean-tos from overhangs, in several sizes) by playing them, " +
+            "keep the one that wins every seed with the least ink and write it into the level file as its solution.")
+        {
+            levels, levelsDir, seeds, jobs, tuneInk, survey,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "solve", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            int seedCount = result.GetValue(seeds);
+            int jobCount = result.GetValue(jobs);
+            if (seedCount < 1 || jobCount < 1)
+            {
+                error.WriteLine("inkguard levels solve: --seeds and --jobs take a number of 1 or more.");
+                return ExitCodes.BadArguments;
+            }
+            var bar = ProgressBar.OnTerminal("solving");
+            IReadOnlyList<SolveReport> reports;
+            bool echo = Log.Echo;
+            Log.Echo = false;
+            try
+            {
+                reports = new LevelSolver(set, new SceneAttempts(set)).Solve(numbers, seedCount, jobCount, bar == null ? null : bar.Report, result.GetValue(survey));
+            }
+            finally
+            {
+                Log.Echo = echo;
+                bar?.Clear();
+            }
+            bool tune = result.GetValue(tuneInk);
+            foreach (var report in reports)
+            {
+                string line = report.Describe();
+                if (report.winner != null) line += LevelSolutionWriter.Write(set, report, tune);
+                output.WriteLine(line);
+            }
+            int unsolved = reports.Count(r => r.winner == null);
+            output.WriteLine($"{reports.Count - unsolved} solved, {unsolved} unsolved");
+            return unsolved == 0 ? ExitCodes.Ok : ExitProblems;
+        });
+        return command;
+    }
+
+    private static Command CreatePreview()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var outDir = new Option<string?>("--out") { Description = "Where the pictures go, named <level>-<digest of its file>.png (default: the previews folder beside the level folder, content/previews)." };
+        var sheet = new Option<string>("--sheet") { Description = "The contact sheet of all pictures with their numbers.", DefaultValueFactory = _ => "levels-contact-sheet.png" };
+        var command = new Command("preview",
+            "Render every level's picture for the level road, as the game draws it, and a contact sheet of them all with their numbers. Needs a window (a desktop, or xvfb-run -a).")
+        {
+            levels, levelsDir, outDir, sheet,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "preview", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            string folder = result.GetValue(outDir) ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, ShippedLevelPictures.FolderName);
+            try
+            {
+                var pictures = LevelPictureFiles.Render(set, numbers, folder, output);
+                string sheetFile = result.GetValue(sheet)!;
+                File.WriteAllBytes(sheetFile, Engine.Rendering.PngCodec.Encode(ContactSheet.Compose(pictures)));
+                output.WriteLine($"{pictures.Count} pictures in {LevelSet.DisplayPath(folder)}; contact sheet {LevelSet.DisplayPath(sheetFile)}");
+                return ExitCodes.Ok;
+            }
+            catch (InvalidOperationException e)
+            {
+                error.WriteLine($"inkguard levels preview: {e.Message}");
+                return ExitCodes.Crash;
+            }
+        });
+        return command;
+    }
+
+    private static Command CreateGenerate()
+    {
+        var levels = LevelsArgument();
+        levels.Description = $"Level numbers or ranges to draft ({LevelCurve.FirstGenerated} to 194; all of them when none is given).";
+        var levelsDir = LevelsDirOption();
+        var force = new Option<bool>("--force") { Description = "Replace level files that exist already (hand-tuned work is lost)." };
+        var variant = new Option<int>("--variant") { Description = "Draw another draft of the same plan (0 is the first).", DefaultValueFactory = _ => 0 };
+        var command = new Command("generate",
+            "Draft the generated levels from the difficulty curve: writes <level>.json for each level that has no file of its own and points the list at it.")
+        {
+            levels, levelsDir, force, variant,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            string[] arguments = result.GetValue(levels) is { Length: > 0 } given ? given : [$"{LevelCurve.FirstGenerated}-194"];
+            if (!TryOpen(result.GetValue(levelsDir), arguments, "generate", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            if (numbers.Any(n => n < LevelCurve.FirstGenerated))
+            {
+                error.WriteLine($"inkguard levels generate: levels 1 to {LevelCurve.FirstGenerated - 1} are made by hand; give {LevelCurve.FirstGenerated} to 194.");
+                return ExitCodes.BadArguments;
+            }
+            var generated = new LevelGeneration(set).Run(numbers, result.GetValue(force), output, result.GetValue(variant));
+            return generated ? ExitCodes.Ok : ExitProblems;
+        });
+        return command;
+    }
+
+    /// <summary>How many of the levels lack a shipped picture of their file as it is now (none counted without a pictures folder).</summary>
+    private static int PicturesMissing(LevelSet set, IReadOnlyList<int> levels)
+    {
+        string folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(set.directory))!, ShippedLevelPictures.FolderName);
+        if (!Directory.Exists(folder)) return 0;
+        return levels.Select(set.NameForLevel).Distinct().Count(name => ShippedLevelPictures.Find(name, set.FileFor(name), folder) == null);
+    }
+
+    /// <summary>Opens the level folder and reads the LEVEL arguments, or says what is wrong with them.</summary>
+    private static bool TryOpen(string? directory, string[]? arguments, string verb, TextWriter error, out LevelSet set, out IReadOnlyList<int> levels)
+    {
+        set = null!;
+        levels = [];
+        try
+        {
+            levels = LevelNumbers.Parse(arguments ?? []);
+            set = LevelSet.Open(directory);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"inkguard levels {verb}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using InkGuard.Cli;
+
+return InkGuardCommand.Run(args);

@@ -1,0 +1,102 @@
+using System.Numerics;
+using InkGuard.Game.Level;
+
+namespace InkGuard.LevelTool;
+
+/// <summary>
+/// Proves levels winnable: plays each level's stored solution for seeds 1 to K, the solution as
+/// other hands draw it (<see cref="OtherHands"/>), and a decoy line far from the dogs (which must
+/// lose), many attempts at a time. A level passes when its solution wins every seed and every
+/// other hand, and the decoy loses.
+/// </summary>
+public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
+{
+    /// <summary>The seed the decoy line is played with.</summary>
+    public const int DecoySeed = 1;
+
+    /// <param name="Hand">How another hand drew the solution; null for the stored stroke itself.</param>
+    private sealed record Job(int Level, IReadOnlyList<Vector2> Stroke, int Seed, bool IsDecoy, string? Hand = null);
+
+    /// <param name="levels">The level numbers, reported in this order.</param>
+    /// <param name="seeds">The solution is played with seeds 1 to this.</param>
+    /// <param name="jobs">How many attempts run at once.</param>
+    /// <param name="progress">Called after each attempt with (attempts done, attempts in all), from any thread.</param>
+    public IReadOnlyList<LevelCheckResult> Check(IReadOnlyList<int> levels, int seeds, int jobs, Action<int, int>? progress = null)
+    {
+        var unplayable = new Dictionary<int, LevelCheckResult>();
+        var work = new List<Job>();
+        foreach (int level in levels)
+        {
+            string name = set.NameForLevel(level);
+            LevelTemplate template;
+            try
+            {
+                template = set.Read(name);
+            }
+            catch (LevelFormatException e)
+            {
+                unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, $"does not load ({e.JsonPath}: {e.Problem})");
+                continue;
+            }
+            if (template.solution == null)
+            {
+                unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, "has no solution stroke; run 'inkguard levels solve' or add one");
+                continue;
+            }
+            for (int seed = 1; seed <= seeds; seed++) work.Add(new Job(level, template.solution, seed, false));
+            foreach (var (hand, stroke) in OtherHands.Of(template.solution)) work.Add(new Job(level, stroke, OtherHands.Seed, false, hand));
+            if (DecoyLine.Find(template) is { } decoy) work.Add(new Job(level, decoy, DecoySeed, true));
+            else unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line");
+        }
+
+        var results = new AttemptResult[work.Count];
+        int done = 0;
+        Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
+        {
+            var job = work[i];
+            try
+            {
+                results[i] = attempts.Play(job.Level, job.Stroke, job.Seed);
+            }
+            catch (Exception e)
+            {
+                results[i] = new AttemptResult(false, 0, 0, $"crashed ({e.GetType().Name}: {e.Message})");
+            }
+            progress?.Invoke(Interlocked.Increment(ref done), work.Count);
+        });
+
+        return levels.Select(level => unplayable.TryGetValue(level, out var bad) ? bad : Summarise(level, seeds, work, results)).ToList();
+    }
+
+    private LevelCheckResult Summarise(int level, int seeds, List<Job> work, AttemptResult[] results)
+    {
+        var problems = new List<string>();
+        var played = new List<(int, bool, AttemptResult)>();
+        int wins = 0, handWins = 0;
+        AttemptResult? first = null;
+        bool decoyLost = false;
+        for (int i = 0; i < work.Count; i++)
+        {
+            if (work[i].Level != level) continue;
+            var result = results[i];
+            played.Add((work[i].Seed, work[i].IsDecoy, result));
+            if (work[i].IsDecoy)
+            {
+                decoyLost = !result.won;
+                if (result.won) problems.Add("the decoy line far from the dogs wins too: the level needs no line");
+                continue;
+            }
+            if (work[i].Hand is { } hand)
+            {
+                if (result.won) handWins++;
+                else problems.Add($"{hand}: {result.outcome}");
+                continue;
+            }
+            first ??= result;
+            if (result.won) wins++;
+            else problems.Add($"seed {work[i].Seed}: {result.outcome}");
+        }
+        first ??= new AttemptResult(false, 0, 0, "");
+        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems) { attempts = played, handWins = handWins };
+    }
+}

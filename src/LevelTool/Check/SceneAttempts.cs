@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using InkGuard.Engine.Hosting;
+using InkGuard.Game.Hosting;
+using InkGuard.Game.Level;
+using InkGuard.Game.Shell;
+
+namespace InkGuard.LevelTool;
+
+/// <summary>
+/// Plays attempts in the real level scene, headless, each in a game of its own on the calling
+/// thread (so many run side by side): the stroke is drawn by the scripted pointer, then the
+/// level runs until it is won, a dog dies, or the countdown should long be over.
+/// </summary>
+public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
+{
+    /// <summary>How long after the line is let go a result must be in: the 7-second countdown and some slack.</summary>
+    private const double ResultWithin = TimerCheckResult.duration + 1.5;
+
+    /// <summary>How long the start-up may take before the level scene is up.</summary>
+    private const double SceneWithin = 20;
+
+    public AttemptResult Play(int level, IReadOnlyList<Vector2> stroke, int seed)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("inkguard-check-");
+        try
+        {
+            var options = new PlayOptions
+            {
+                Scene = SceneType.main,
+                Level = level,
+                Headless = true,
+                Seed = seed,
+                DataDir = dataDir.FullName,
+                LevelsDir = set.directory,
+                Ephemeral = true,
+                // Attempts must not depend on, or wait for, the machine's network.
+                Network = NetworkMode.Offline,
+            };
+            using var app = new GameApp(options);
+            app.Context.MakeCurrent();
+            // A player who has already seen the level's popups: nothing covers the play area.
+            UserData.levelCreateSkinShowed = level;
+            UserData.nextLevelShowRate = int.MaxValue;
+            return Run(app, stroke);
+        }
+        finally
+        {
+            try
+            {
+                dataDir.Delete(recursive: true);
+            }
+            catch (IOException)
+            {
+                // The system clears its temporary folder; a leftover does no harm.
+            }
+        }
+    }
+
+    /// <summary>Whether a dog is still where the player sees it; one blown or fallen out of the world is no win.</summary>
+    private static bool InView(Vector2 position) =>
+        MathF.Abs(position.X) <= LevelMetrics.ViewHalfWidth && position.Y >= -LevelMetrics.ViewHalfHeight && position.Y <= LevelMetrics.ViewHalfHeight;
+
+    private static AttemptResult Run(GameApp app, IReadOnlyList<Vector2> stroke)
+    {
+        var host = new HeadlessHost(app.Context);
+        app.Start();
+        // The run boots the services first, as the loading scene does, and then opens the level.
+        if (!host.RunUntil(() => StrokeScript.LevelSceneUp, SceneWithin))
+            return new AttemptResult(false, 0, 0, "the level scene did not come up");
+        var manager = LevelManager.instance!;
+        StrokeScript.Draw(host, app.Context, stroke);
+        host.RunFor(StrokeScript.ReleasedAfter(stroke));
+
+        int points = manager.linesDrawer.GetPointsCount();
+        int budget = (int)manager.linesDrawer.maxPointCount;
+        if (!manager.isLevelStarted)
+            return new AttemptResult(false, points, budget, $"the line was not accepted ({points} points drawn)");
+        double start = app.Context.Clock.RealtimeSinceStartup;
+
+        host.RunUntil(() => manager.isLevelWin || manager.doges.Any(d => d.isDead), ResultWithin);
+        double after = app.Context.Clock.RealtimeSinceStartup - start;
+        host.Loop.Quit();
+        for (int i = 0; i < manager.doges.Count; i++)
+            if (!InView(manager.doges[i].transform.position))
+                return new AttemptResult(false, points, budget, $"dog {i} was carried out of the view");
+        if (manager.isLevelWin) return new AttemptResult(true, points, budget, "won");
+        for (int i = 0; i < manager.doges.Count; i++)
+        {
+            var dog = manager.doges[i];
+            if (!dog.isDead) continue;
+            string how = dog.skeleton != null && !dog.skeleton.gameObject.activeSelf ? "was trapped (thorns or water)" : "was stung";
+            return new AttemptResult(false, points, budget, string.Create(CultureInfo.InvariantCulture, $"dog {i} {how} {after:0.0} s after the line"));
+        }
+        return new AttemptResult(false, points, budget, "no result: the countdown did not end");
+    }
+}
