@@ -31,6 +31,21 @@ public sealed class EngineContext : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/>: the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>
+    /// How many error lines were logged on a thread where this context was current: a component
+    /// that throws is logged and play goes on, so a strict run asks this at its end.
+    /// </summary>
+    public int ErrorsLogged { get; private set; }
+
+    /// <summary>The first of those lines, for the report of a strict run; null while there is none.</summary>
+    public string? FirstError { get; private set; }
+
+    internal void CountError(string line)
+    {
+        ErrorsLogged++;
+        FirstError ??= line;
+    }
+
     /// <summary>The folder for files the game may lose at any time (null: "inkguard" in the system's temporary folder).</summary>
     public string? TemporaryCachePath { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Logging;
 
@@ -80,6 +81,7 @@ public static partial class Log
             mutedListener?.Invoke(level, prefix + plain);
             return;
         }
+        if (level == LogLevel.Error && EngineContext.HasCurrent) EngineContext.Current.CountError(plain);
         lock (gate)
         {
             recent.Enqueue(prefix + plain);

@@ -1,4 +1,5 @@
 using InkGuard.Engine.Hosting;
+using InkGuard.Engine.Logging;
 
 namespace InkGuard.Game.Hosting;
 
@@ -46,10 +47,22 @@ public static class GameRunner
         app.Start();
         host.RunFor(app.Options.Seconds ?? DefaultHeadlessSeconds);
         host.Loop.Quit();
+        return EndOfRun(app, player);
+    }
+
+    /// <summary>The exit code of a run that reached its end: a failed script step first, then error lines when strict.</summary>
+    internal static int EndOfRun(GameApp app, ScriptPlayer player)
+    {
         if (player.Failure != null)
         {
             Console.Error.WriteLine($"inkguard play: {player.Failure}");
             return ExitCodes.ScriptFailed;
+        }
+        int errors = app.Context.ErrorsLogged;
+        if (app.Options.Strict && errors > 0)
+        {
+            Console.Error.WriteLine($"inkguard play: --strict: {errors} error line{(errors == 1 ? "" : "s")} logged during the run; the first: {Log.Excerpt(app.Context.FirstError, 300)}");
+            return ExitCodes.ErrorsLogged;
         }
         return ExitCodes.Ok;
     }

@@ -56,6 +56,9 @@ public sealed record PlayOptions
     /// </summary>
     public bool Ephemeral { get; init; }
 
+    /// <summary>End with <see cref="ExitCodes.ErrorsLogged"/> when any error line was logged during the run.</summary>
+    public bool Strict { get; init; }
+
     public static PlayOptions Default => new();
 
     /// <summary>$XDG_DATA_HOME/inkguard, else ~/.local/share/inkguard.</summary>

@@ -29,12 +29,7 @@ public static class WindowRunner
             app.Start();
             host.Run(app.Options.Seconds);
             Log.Info("Window closed.");
-            if (player.Failure != null)
-            {
-                Console.Error.WriteLine($"inkguard play: {player.Failure}");
-                return ExitCodes.ScriptFailed;
-            }
+            return GameRunner.EndOfRun(app, player);
         }
-        return ExitCodes.Ok;
     }
 }

@@ -5,7 +5,7 @@ namespace InkGuard.Cli;
 
 /// <summary>
 /// The <c>inkguard</c> command: one surface for players, tests and tools.
-/// Exit codes: 0 ran to the end, 1 crash, 2 bad arguments, 3 a script step could not be carried out.
+/// Exit codes are listed in <see cref="ExitCodes"/>.
 /// </summary>
 public static class InkGuardCommand
 {

@@ -9,9 +9,6 @@ namespace InkGuard.Cli;
 /// <summary><c>inkguard levels</c>: the level tool (validate, check, solve, preview).</summary>
 public static class LevelsCommand
 {
-    /// <summary>The exit code when a level has a problem or fails its check.</summary>
-    public const int ExitProblems = 1;
-
     public static Command Create()
     {
         var command = new Command("levels", "Validate, check, solve and preview the level templates.");
@@ -58,7 +55,7 @@ public static class LevelsCommand
             }
             int files = report.problems.Select(p => p.file).Distinct().Count();
             output.WriteLine($"{report.problems.Count} problems in {files} of {report.filesRead} files.");
-            return ExitProblems;
+            return ExitCodes.LevelProblems;
         });
         return command;
     }
@@ -121,7 +118,7 @@ public static class LevelsCommand
             output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {clock.Elapsed.TotalSeconds:0.0} s"));
             output.WriteLine($"{results.Count - failed} passed, {failed} failed");
-            return failed == 0 ? ExitCodes.Ok : ExitProblems;
+            return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
         });
         return command;
     }
@@ -178,7 +175,7 @@ public static class LevelsCommand
             }
             int unsolved = reports.Count(r => r.winner == null);
             output.WriteLine($"{reports.Count - unsolved} solved, {unsolved} unsolved");
-            return unsolved == 0 ? ExitCodes.Ok : ExitProblems;
+            return unsolved == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
         });
         return command;
     }
@@ -211,7 +208,7 @@ public static class LevelsCommand
             catch (InvalidOperationException e)
             {
                 error.WriteLine($"inkguard levels preview: {e.Message}");
-                return ExitCodes.Crash;
+                return ExitCodes.BadArguments;
             }
         });
         return command;
@@ -241,7 +238,7 @@ public static class LevelsCommand
                 return ExitCodes.BadArguments;
             }
             var generated = new LevelGeneration(set).Run(numbers, result.GetValue(force), output, result.GetValue(variant));
-            return generated ? ExitCodes.Ok : ExitProblems;
+            return generated ? ExitCodes.Ok : ExitCodes.LevelProblems;
         });
         return command;
     }

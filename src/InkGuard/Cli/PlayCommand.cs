@@ -24,10 +24,11 @@ public static class PlayCommand
         var autoClose = new Option<double?>("--ads-autoclose") { Description = "Full-screen stand-in ads close by themselves after S seconds." };
         var network = new Option<NetworkMode>("--network") { Description = "machine (ask the machine and probe the internet), online (taken as online, no probes) or offline (no network at all).", DefaultValueFactory = _ => NetworkMode.Machine };
         var levelsDir = new Option<string?>("--levels-dir") { Description = "Play the level files of this folder (its list.json and levels) instead of the game's own." };
+        var strict = new Option<bool>("--strict") { Description = "Exit with code 4 when any error line was logged during the run (a component threw, a scene failed to build)." };
 
         var command = new Command("play", "Play the game (in a window unless --headless).")
         {
-            scene, level, headless, speed, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, levelsDir,
+            scene, level, headless, speed, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, levelsDir, strict,
         };
         command.SetAction(result =>
         {
@@ -51,6 +52,7 @@ public static class PlayCommand
                     AdsAutoClose = result.GetValue(autoClose),
                     Network = result.GetValue(network),
                     LevelsDir = result.GetValue(levelsDir),
+                    Strict = result.GetValue(strict),
                 };
                 Validate(options);
             }

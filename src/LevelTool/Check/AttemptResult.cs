@@ -6,6 +6,9 @@ namespace InkGuard.LevelTool;
 /// </summary>
 public sealed record AttemptResult(bool won, int pointsUsed, int budget, string outcome)
 {
+    /// <summary>The first error line the game logged during the attempt (a component threw ...); null when none was.</summary>
+    public string? error { get; init; }
+
     /// <summary>The ink left when the line was accepted, as the level screen's gauge shows it.</summary>
     public float InkLeft => budget <= 0 ? 0f : Math.Max(0f, 1f - (float)pointsUsed / budget);
 

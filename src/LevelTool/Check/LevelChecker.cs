@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkGuard.Engine.Logging;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;
@@ -68,6 +69,8 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         return levels.Select(level => unplayable.TryGetValue(level, out var bad) ? bad : Summarise(level, seeds, work, results)).ToList();
     }
 
+    private static string Describe(Job job) => job.IsDecoy ? "decoy line" : job.Hand ?? $"seed {job.Seed}";
+
     private LevelCheckResult Summarise(int level, int seeds, List<Job> work, AttemptResult[] results)
     {
         var problems = new List<string>();
@@ -80,6 +83,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             if (work[i].Level != level) continue;
             var result = results[i];
             played.Add((work[i].Seed, work[i].IsDecoy, result));
+            if (result.error != null) problems.Add($"{Describe(work[i])}: the game logged an error: {Log.Excerpt(result.error, 200)}");
             if (work[i].IsDecoy)
             {
                 decoyLost = !result.won;

@@ -42,7 +42,8 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
             // A player who has already seen the level's popups: nothing covers the play area.
             UserData.levelCreateSkinShowed = level;
             UserData.nextLevelShowRate = int.MaxValue;
-            return Run(app, stroke);
+            // A component that throws is logged and play goes on; the check must not pass over it.
+            return Run(app, stroke) with { error = app.Context.FirstError };
         }
         finally
         {

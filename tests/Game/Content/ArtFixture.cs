@@ -13,5 +13,6 @@ public sealed class ArtFixture : IDisposable
 
     public void Seconds(double seconds) => Host.RunFor(seconds);
 
-    public void Dispose() => Context.Dispose();
+    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
+    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }

@@ -100,5 +100,6 @@ internal sealed class LevelScene : IDisposable
     public T Component<T>(string objectName) where T : class =>
         Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"No active '{objectName}' with a {typeof(T).Name}.");
 
-    public void Dispose() => Context.Dispose();
+    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
+    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }

@@ -27,7 +27,7 @@ public sealed class LevelsCheckTests : IDisposable
 
         var (code, output) = Check("7", "8");
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("level   7  seven.json", output);
         Assert.Contains("FAILED: has no solution stroke", output);
         Assert.EndsWith("1 passed, 1 failed", output.TrimEnd());
@@ -40,7 +40,7 @@ public sealed class LevelsCheckTests : IDisposable
 
         var (code, output) = Check("9", "--seeds", "2");
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("0/2 won", output);
         Assert.Contains("seed 1: dog 0 was stung", output);
         Assert.Contains("seed 2: dog 0 was stung", output);
@@ -63,7 +63,7 @@ public sealed class LevelsCheckTests : IDisposable
 
         var (code, output) = Check("4", "--seeds", "1");
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("decoy WON", output);
         Assert.Contains("the level needs no line", output);
     }

@@ -73,7 +73,7 @@ public sealed class LevelsSolveTests : IDisposable
 
         var (code, output) = Run("solve", "7", "--seeds", "1");
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("none won every seed; unchanged", output);
         Assert.EndsWith("0 solved, 1 unsolved", output.TrimEnd());
         Assert.Equal(text, File.ReadAllText(file));

@@ -32,7 +32,7 @@ public sealed class LevelsValidateTests : IDisposable
 
         var (code, output, _) = Run("levels", "validate", "--levels-dir", folder.Path);
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains($"{file}: {path}: ", output);
         Assert.Contains(problem, output);
         Assert.All(output.Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipLast(1), line => Assert.StartsWith(file, line));
@@ -47,7 +47,7 @@ public sealed class LevelsValidateTests : IDisposable
 
         var (code, output, _) = Run("levels", "validate", "--levels-dir", folder.Path);
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains($"{broken}: $: is not valid JSON", output);
         Assert.Contains("gone.json: $: does not exist", output);
     }
@@ -58,7 +58,7 @@ public sealed class LevelsValidateTests : IDisposable
         folder.Put(7, "seven", "{\"dogs\": [");
 
         Assert.Equal(ExitCodes.Ok, Run("levels", "validate", "1-6", "8", "--levels-dir", folder.Path).Code);
-        Assert.Equal(LevelsCommand.ExitProblems, Run("levels", "validate", "7", "--levels-dir", folder.Path).Code);
+        Assert.Equal(ExitCodes.LevelProblems, Run("levels", "validate", "7", "--levels-dir", folder.Path).Code);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class LevelsValidateTests : IDisposable
 
         var (code, output, _) = Run("levels", "validate", "--levels-dir", folder.Path);
 
-        Assert.Equal(LevelsCommand.ExitProblems, code);
+        Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("list.json: $[7]: level 7 plays \"3\" again, as level 3 does", output);
         Assert.Contains("copy.json: $: has the same layout as", output);
     }

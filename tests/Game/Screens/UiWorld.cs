@@ -38,5 +38,6 @@ internal sealed class UiWorld : IDisposable
         return go;
     }
 
-    public void Dispose() => Context.Dispose();
+    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
+    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }

@@ -103,9 +103,10 @@ internal sealed class GameRun : IDisposable
             .Select(json => (json.GetProperty("user_property").GetString()!, json.GetProperty("value").GetString()!))
             .ToList();
 
-    public void Dispose()
+    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
+    public void Dispose() => LoggedErrors.DisposeAndCheck(Context, () =>
     {
         App.Dispose();
         folder.Dispose();
-    }
+    });
 }

@@ -55,5 +55,6 @@ internal sealed class SkinWorld : IDisposable
         return Assert.Single(shown);
     }
 
-    public void Dispose() => Context.Dispose();
+    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
+    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }
