@@ -44,5 +44,5 @@ public sealed class ShapeMesh
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>Smallest and largest corner of the points (zero for an empty mesh).</summary>
-    public (Vector2 Min, Vector2 Max) Bounds() => positions.Length == 0 ? (Vector2.Zero, Vector2.Zero) : ShapeGeometry.Bounds(positions);
+    public (Vector2 Min, Vector2 Max) Bounds() => positions.Length == 0 ? (Vector2.Zero, Vector2.Zero) : Geometry2D.Bounds(positions);
 }

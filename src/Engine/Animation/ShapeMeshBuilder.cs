@@ -218,7 +218,7 @@ public sealed class ShapeMeshBuilder
     /// <summary>Adds triangles over the points; the fill is evaluated across their bounds before placement.</summary>
     private void AddFilled(ReadOnlySpan<Vector2> points, int[] triangles, ShapeFill fill)
     {
-        var (min, max) = ShapeGeometry.Bounds(points);
+        var (min, max) = Geometry2D.Bounds(points);
         int first = positions.Count;
         foreach (var p in points) Add(p, fill.At(p, min, max));
         for (int i = 0; i + 2 < triangles.Length; i += 3) Triangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
@@ -286,7 +286,7 @@ public sealed class ShapeMeshBuilder
     private static void Offset(ReadOnlySpan<Vector2> points, float distance, Span<Vector2> into)
     {
         // Left normals point outwards for a clockwise outline, inwards for a counter-clockwise one.
-        float outward = ShapeGeometry.SignedArea2(points) >= 0 ? -1f : 1f;
+        float outward = Geometry2D.DoubleSignedArea(points) >= 0 ? -1f : 1f;
         for (int i = 0; i < points.Length; i++) into[i] = points[i] + MiterOffset(points, i, true, distance) * outward;
     }
 

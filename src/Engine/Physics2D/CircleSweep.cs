@@ -22,7 +22,7 @@ internal static class CircleSweep
             case PolygonShape polygon:
                 return DistanceToPolygon(polygon, center) <= radius;
             case EdgeShape edge:
-                return radius > 0f && DistanceToSegment(center, edge.Vertex1.ToNumerics(), edge.Vertex2.ToNumerics()) <= radius;
+                return radius > 0f && Geometry2D.PointSegmentDistance(center, edge.Vertex1.ToNumerics(), edge.Vertex2.ToNumerics()) <= radius;
             default:
                 return false;
         }
@@ -142,16 +142,8 @@ internal static class CircleSweep
         {
             var a = vertices[i].ToNumerics();
             var b = vertices[i + 1 < vertices.Count ? i + 1 : 0].ToNumerics();
-            nearest = MathF.Min(nearest, DistanceToSegment(p, a, b));
+            nearest = MathF.Min(nearest, Geometry2D.PointSegmentDistance(p, a, b));
         }
         return nearest;
-    }
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float lengthSquared = ab.LengthSquared();
-        float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + ab * t);
     }
 }

@@ -108,7 +108,7 @@ public sealed class Painter
     public void FillConvex(ReadOnlySpan<Vector2> points, ShapeFill fill)
     {
         if (points.Length < 3) return;
-        var (min, max) = ShapeGeometry.Bounds(points);
+        var (min, max) = Geometry2D.Bounds(points);
         Vector2 first = points[0];
         Color firstColor = fill.At(first, min, max);
         for (int i = 1; i + 1 < points.Length; i++)
@@ -119,7 +119,7 @@ public sealed class Painter
     public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> indices, ShapeFill fill)
     {
         if (points.Length < 3) return;
-        var (min, max) = ShapeGeometry.Bounds(points);
+        var (min, max) = Geometry2D.Bounds(points);
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             Vector2 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
@@ -161,7 +161,7 @@ public sealed class Painter
     {
         int n = points.Length;
         if (n < 3 || softness <= 0f) return;
-        float orientation = ShapeGeometry.SignedArea2(points) >= 0 ? 1f : -1f;
+        float orientation = Geometry2D.DoubleSignedArea(points) >= 0 ? 1f : -1f;
         var clear = color.WithAlpha(0f);
         for (int i = 0; i < n; i++)
         {

@@ -47,25 +47,4 @@ public static class ShapeGeometry
 
     /// <summary>Number of points <see cref="RoundedRect"/> writes.</summary>
     public static int RoundedRectCount(int cornerSegments) => cornerSegments <= 0 ? 4 : 4 * (cornerSegments + 1);
-
-    public static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<Vector2> points)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
-    }
-
-    /// <summary>Twice the signed area: positive for counter-clockwise outlines.</summary>
-    public static float SignedArea2(ReadOnlySpan<Vector2> points)
-    {
-        float sum = 0;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-            sum += points[j].X * points[i].Y - points[i].X * points[j].Y;
-        return sum;
-    }
 }

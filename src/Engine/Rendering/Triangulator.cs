@@ -11,7 +11,7 @@ public static class Triangulator
         int n = polygon.Length;
         if (n < 3) return [];
         var remaining = new List<int>(n);
-        bool counterClockwise = ShapeGeometry.SignedArea2(polygon) >= 0;
+        bool counterClockwise = Geometry2D.DoubleSignedArea(polygon) >= 0;
         for (int i = 0; i < n; i++) remaining.Add(counterClockwise ? i : n - 1 - i);
 
         var result = new List<int>((n - 2) * 3);

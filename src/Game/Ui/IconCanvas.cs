@@ -23,9 +23,9 @@ internal sealed class IconCanvas
 
     public void Polygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        var (min, max) = ShapeGeometry.Bounds(points);
+        var (min, max) = Geometry2D.Bounds(points);
         var pts = points.ToArray();
-        Cover(min, max, color, p => Inside(pts, p));
+        Cover(min, max, color, p => Geometry2D.ContainsPoint(pts, p));
     }
 
     public void Circle(Vector2 center, float radius, Color color) =>
@@ -42,7 +42,7 @@ internal sealed class IconCanvas
     public void Line(Vector2 a, Vector2 b, float width, Color color)
     {
         float half = width / 2f;
-        Cover(Vector2.Min(a, b) - new Vector2(half), Vector2.Max(a, b) + new Vector2(half), color, p => SegmentDistance(p, a, b) <= half);
+        Cover(Vector2.Min(a, b) - new Vector2(half), Vector2.Max(a, b) + new Vector2(half), color, p => Geometry2D.PointSegmentDistance(p, a, b) <= half);
     }
 
     /// <summary>An arc of a ring from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> (counter-clockwise).</summary>
@@ -107,24 +107,5 @@ internal sealed class IconCanvas
                 rgba[i + 2] = color.b * alpha + rgba[i + 2] * (1f - alpha);
                 rgba[i + 3] = alpha + rgba[i + 3] * (1f - alpha);
             }
-    }
-
-    private static bool Inside(Vector2[] polygon, Vector2 p)
-    {
-        bool inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + ab * t);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkGuard.Engine;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;
@@ -57,7 +58,7 @@ public static class ShelterLine
     {
         var kept = new List<Vector2> { points[0] };
         for (int i = 1; i < points.Count - 1; i++)
-            if (LevelGeometry.PointSegmentDistance(points[i], kept[^1], points[i + 1]) > 0.01f) kept.Add(points[i]);
+            if (Geometry2D.PointSegmentDistance(points[i], kept[^1], points[i + 1]) > 0.01f) kept.Add(points[i]);
         kept.Add(points[^1]);
         return kept;
     }

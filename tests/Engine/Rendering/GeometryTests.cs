@@ -25,7 +25,7 @@ public class GeometryTests
             Vector2 a = polygon[indices[i]], b = polygon[indices[i + 1]], c = polygon[indices[i + 2]];
             area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
         }
-        Assert.Equal(MathF.Abs(ShapeGeometry.SignedArea2(polygon)) / 2f, area, 3);
+        Assert.Equal(MathF.Abs(Geometry2D.DoubleSignedArea(polygon)) / 2f, area, 3);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static class NoDrawArt
     {
         var outline = Outlines.CounterClockwise(points);
         var s = new Sketch(Color.clear, 0f) { PixelsPerUnit = 60f }.Polygon(outline, Wash, outlined: false);
-        var (min, max) = ShapeGeometry.Bounds(outline);
+        var (min, max) = Geometry2D.Bounds(outline);
         float span = (max.X - min.X) + (max.Y - min.Y);
         for (float c = -span; c < span; c += 0.28f)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkGuard.Engine;
 using InkGuard.Engine.Rendering;
 
 namespace InkGuard.Game.Level;
@@ -26,7 +27,7 @@ internal static class Outlines
     public static Vector2[] CounterClockwise(ReadOnlySpan<Vector2> points)
     {
         var copy = points.ToArray();
-        if (ShapeGeometry.SignedArea2(copy) < 0) Array.Reverse(copy);
+        if (Geometry2D.DoubleSignedArea(copy) < 0) Array.Reverse(copy);
         return copy;
     }
 
@@ -38,22 +39,10 @@ internal static class Outlines
         return length < 1e-6f ? Vector2.UnitY : new Vector2(d.Y, -d.X) / length;
     }
 
-    public static bool Contains(ReadOnlySpan<Vector2> polygon, Vector2 p)
-    {
-        bool inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
-
     /// <summary>A small deterministic scatter of points inside a polygon (pebbles, knots), the same every time.</summary>
     public static IEnumerable<Vector2> Scatter(Vector2[] polygon, float spacing, float margin)
     {
-        var (min, max) = ShapeGeometry.Bounds(polygon);
+        var (min, max) = Geometry2D.Bounds(polygon);
         var inner = Engine.Animation.ShapeMeshBuilder.OffsetOutline(polygon, -margin);
         uint seed = 2166136261;
         for (float y = min.Y + spacing / 2f; y < max.Y; y += spacing)
@@ -61,7 +50,7 @@ internal static class Outlines
             {
                 seed = (seed ^ (uint)(x * 1000f) ^ ((uint)(y * 1000f) << 16)) * 16777619;
                 var p = new Vector2(x + ((seed & 255) / 255f - 0.5f) * spacing * 0.7f, y + (((seed >> 8) & 255) / 255f - 0.5f) * spacing * 0.7f);
-                if (Contains(inner, p)) yield return p;
+                if (Geometry2D.ContainsPoint(inner, p)) yield return p;
             }
     }
 

@@ -50,7 +50,7 @@ public static class ThornArt
     }
 
     private static Vector2[] Triangle(Vector2 a, Vector2 b, Vector2 c) =>
-        ShapeGeometry.SignedArea2([a, b, c]) >= 0 ? [a, b, c] : [a, c, b];
+        Geometry2D.DoubleSignedArea([a, b, c]) >= 0 ? [a, b, c] : [a, c, b];
 
     /// <summary>The point at a distance along the closed outline, and the outward normal there.</summary>
     private static (Vector2 Point, Vector2 Normal) PointAt(Vector2[] outline, float distance)

@@ -68,7 +68,7 @@ public static class WoodArt
     {
         var outline = Outlines.CounterClockwise(points);
         var s = NewSketch().Polygon(outline, Dark);
-        var (min, max) = ShapeGeometry.Bounds(outline);
+        var (min, max) = Geometry2D.Bounds(outline);
         if (MathF.Min(max.X - min.X, max.Y - min.Y) > 0.2f)
         {
             var face = ShapeMeshBuilder.OffsetOutline(outline, -0.05f);

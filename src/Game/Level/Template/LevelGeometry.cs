@@ -1,34 +1,15 @@
 using System.Numerics;
+using InkGuard.Engine;
 
 namespace InkGuard.Game.Level;
 
 /// <summary>Plane geometry for level checks: polygon properties and distances between segments and shapes.</summary>
 public static class LevelGeometry
 {
-    public static (Vector2 Min, Vector2 Max) BoundsOf(IReadOnlyList<Vector2> points)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
-    }
+    public static (Vector2 Min, Vector2 Max) BoundsOf(IReadOnlyList<Vector2> points) => Geometry2D.Bounds(Geometry2D.AsSpan(points));
 
     /// <summary>Twice the signed area: positive for counter-clockwise points.</summary>
-    public static float DoubleSignedArea(IReadOnlyList<Vector2> points)
-    {
-        float sum = 0f;
-        for (int i = 0; i < points.Count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            sum += a.X * b.Y - b.X * a.Y;
-        }
-        return sum;
-    }
+    public static float DoubleSignedArea(IReadOnlyList<Vector2> points) => Geometry2D.DoubleSignedArea(Geometry2D.AsSpan(points));
 
     /// <summary>The area centroid of a simple polygon (the vertex mean when it has no area).</summary>
     public static Vector2 Centroid(IReadOnlyList<Vector2> points)
@@ -69,39 +50,21 @@ public static class LevelGeometry
         return true;
     }
 
-    public static bool ContainsPoint(IReadOnlyList<Vector2> polygon, Vector2 p)
-    {
-        bool inside = false;
-        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
-
-    public static float PointSegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float lengthSquared = ab.LengthSquared();
-        float t = lengthSquared < 1e-12f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
+    public static bool ContainsPoint(IReadOnlyList<Vector2> polygon, Vector2 p) => Geometry2D.ContainsPoint(Geometry2D.AsSpan(polygon), p);
 
     /// <summary>The shortest distance between two segments; 0 when they cross.</summary>
     public static float SegmentDistance(Vector2 a1, Vector2 a2, Vector2 b1, Vector2 b2)
     {
         if (SegmentsCross(a1, a2, b1, b2)) return 0f;
         return MathF.Min(
-            MathF.Min(PointSegmentDistance(a1, b1, b2), PointSegmentDistance(a2, b1, b2)),
-            MathF.Min(PointSegmentDistance(b1, a1, a2), PointSegmentDistance(b2, a1, a2)));
+            MathF.Min(Geometry2D.PointSegmentDistance(a1, b1, b2), Geometry2D.PointSegmentDistance(a2, b1, b2)),
+            MathF.Min(Geometry2D.PointSegmentDistance(b1, a1, a2), Geometry2D.PointSegmentDistance(b2, a1, a2)));
     }
 
     /// <summary>The distance from a segment to a shape's surface; 0 when the segment touches or enters it.</summary>
     public static float SegmentShapeDistance(Vector2 a, Vector2 b, LevelShape shape) => shape switch
     {
-        CircleShape circle => MathF.Max(0f, PointSegmentDistance(circle.position, a, b) - circle.radius),
+        CircleShape circle => MathF.Max(0f, Geometry2D.PointSegmentDistance(circle.position, a, b) - circle.radius),
         BoxShape box => SegmentPolygonDistance(a, b, box.Corners()),
         PolygonShape polygon => SegmentPolygonDistance(a, b, polygon.points),
         EdgeShape edge => SegmentChainDistance(a, b, edge.points),
