@@ -8,15 +8,14 @@ public static class ArtColors
     /// <summary>"#RRGGBB" or "#RRGGBBAA" as a colour; a malformed code is a bug in the art.</summary>
     public static Color Hex(string code) => Color.FromHex(code) ?? throw new ArgumentException($"'{code}' is not a colour code (#RRGGBB or #RRGGBBAA).", nameof(code));
 
-    public static readonly Color Ink = Hex("#4A3226");
+    /// <summary>The dark brown of every outline and line drawn over the art.</summary>
+    public static readonly Color Outline = Hex("#4A3226");
     public static readonly Color EyeDark = Hex("#2B1D19");
     public static readonly Color Highlight = Hex("#FFFFFF");
     public static readonly Color MouthInside = Hex("#8E3040");
     public static readonly Color Tongue = Hex("#FF7F8E");
     public static readonly Color Blush = Hex("#FF8A8A");
     public static readonly Color Tear = Hex("#8FD3FF");
-    public static readonly Color Gold = Hex("#FFC93C");
-    public static readonly Color GoldShade = Hex("#F39A1E");
     public static readonly Color Shadow = Hex("#2A1E3A");
 
     /// <summary>White with no alpha: fading a slot to it keeps its colours, where fading to clear black would grey them.</summary>

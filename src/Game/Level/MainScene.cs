@@ -4,6 +4,8 @@ using InkGuard.Engine.Physics;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Shell;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Level;
 
 /// <summary>
@@ -17,7 +19,7 @@ public static class MainScene
     public const float LineWidth = 0.24f;
 
     /// <summary>The ink of the drawn line, as the art's line look has it.</summary>
-    public static readonly Gradient InkGradient = new((0f, LineArt.InkTip), (0.15f, LineArt.Ink), (1f, LineArt.Ink));
+    public static readonly Gradient InkGradient = new((0f, LineArt.InkTip), (0.15f, Palette.Ink), (1f, Palette.Ink));
 
     public static void Build(Scene scene)
     {

@@ -26,7 +26,7 @@ internal static class MainSceneHud
         var top = new Vector2(0.5f, 1f);
 
         var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f),
-            UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.BackArrow, round: true);
+            Palette.Blue, Palette.BlueDeep, icon: GameIcons.BackArrow, round: true);
         back.onClick.AddListener(level.OnBackTapped);
         var escape = back.gameObject.AddComponent<EscapeKeyButton>();
 
@@ -44,7 +44,7 @@ internal static class MainSceneHud
         var size = new Vector2(600f, 58f);
         var gauge = UiKit.Element("InkGauge", parent, new Vector2(0.5f, 1f), new Vector2(-20f, -178f), size);
         var frame = UiKit.Panel(gauge, Color.white, Color.FromBytes(232, 236, 250), size.Y / 2f, catchesPointer: false);
-        frame.shadowColor = UiKit.SoftShadow;
+        frame.shadowColor = Palette.SoftShadow;
         frame.shadowOffset = new Vector2(0f, -8f);
 
         var track = UiKit.Element("Track", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
@@ -103,11 +103,11 @@ internal static class MainSceneHud
         var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
         var ring = UiKit.Panel(go, Color.white, Color.FromBytes(230, 234, 248), 0f, catchesPointer: false);
         ring.shape = ImageShape.Ellipse;
-        ring.shadowColor = UiKit.SoftShadow;
+        ring.shadowColor = Palette.SoftShadow;
         ring.shadowOffset = new Vector2(0f, -8f);
 
         var processObject = UiKit.Element("ImageProcess", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118f, 118f));
-        var process = UiKit.Panel(processObject, UiKit.Orange, UiKit.OrangeDeep, 0f, catchesPointer: false);
+        var process = UiKit.Panel(processObject, Palette.Orange, Palette.OrangeDeep, 0f, catchesPointer: false);
         process.shape = ImageShape.Ellipse;
         process.type = ImageType.Filled;
         process.fillMethod = FillMethod.Radial360;
@@ -117,9 +117,9 @@ internal static class MainSceneHud
         var faceImage = UiKit.Panel(face, Color.white, Color.FromBytes(240, 242, 252), 0f, catchesPointer: false);
         faceImage.shape = ImageShape.Ellipse;
         var digits = UiKit.Element("TextTimer", go.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(80f, 70f));
-        var text = UiKit.Label(digits, "7", 62, UiKit.Ink);
+        var text = UiKit.Label(digits, "7", 62, Palette.Ink);
 
-        var win = Badge(go.transform, "Win", UiKit.Green, UiKit.GreenDeep, "OK!");
+        var win = Badge(go.transform, "Win", Palette.Green, Palette.GreenDeep, "OK!");
         var fail = Badge(go.transform, "Fail", Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60), "X");
 
         var timer = go.AddComponent<TimerCheckResult>();

@@ -6,6 +6,8 @@ using InkGuard.Engine.UI;
 using InkGuard.Game.Art;
 using InkGuard.Game.Shell;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Skins;
 
 /// <summary>
@@ -81,19 +83,19 @@ public static class SkinScene
     {
         var top = new Vector2(0.5f, 1f);
         var ribbon = SkinsUi.Element("Header", canvas, top, new Vector2(0f, -60f), new Vector2(560f, 140f));
-        SkinsUi.Panel(ribbon, SkinsUi.Orange.Fill, SkinsUi.Orange.Edge, 8f, 60f);
+        SkinsUi.Panel(ribbon, Palette.OrangeButton.Fill, Palette.OrangeButton.Edge, 8f, 60f);
         SkinsUi.Label("TextTitle", ribbon.transform, "CREATE SKIN", 70, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(500f, 110f), Color.white, 6f);
 
-        var back = SkinsUi.TextButton("ButtonBack", canvas, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 130f), SkinsUi.Blue, "BACK", 48);
+        var back = SkinsUi.TextButton("ButtonBack", canvas, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 130f), Palette.BlueButton, "BACK", 48);
         back.onClick.AddListener(tabbar.OnBackTapped);
-        var save = SkinsUi.TextButton("ButtonSave", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(200f, 130f), SkinsUi.Green, "SAVE", 48);
+        var save = SkinsUi.TextButton("ButtonSave", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(200f, 130f), Palette.GreenButton, "SAVE", 48);
         save.onClick.AddListener(tabbar.OnSaveTapped);
     }
 
     private static void BuildPartPanel(Transform canvas, SkinTabbar tabbar, CustomSkinPreview preview)
     {
         var panel = SkinsUi.Element("PartPanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(1040f, 1000f));
-        SkinsUi.Panel(panel, SkinsUi.Cream, SkinsUi.Rim, 10f, 64f);
+        SkinsUi.Panel(panel, Palette.CreamPanel, Palette.Rim, 10f, 64f);
 
         var icons = DogPartTables.Icons();
         for (int slot = 0; slot < TabTitles.Length; slot++)
@@ -107,7 +109,7 @@ public static class SkinScene
             icon.sprite = icons.listSkinPartIcons[slot].partSkinIcons[1];
             icon.preserveAspect = true;
             icon.raycastTarget = false;
-            SkinsUi.Label("Text", face.transform, TabTitles[slot], 38, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(210f, 50f), SkinsUi.Ink);
+            SkinsUi.Label("Text", face.transform, TabTitles[slot], 38, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(210f, 50f), Palette.WarmInk);
             var highlight = SkinsUi.Stretched("Selected", tab.transform).AddComponent<Image>();
             highlight.shape = ImageShape.RoundedRect;
             highlight.cornerRadius = 40f;

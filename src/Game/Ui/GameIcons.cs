@@ -7,12 +7,11 @@ namespace InkGuard.Game.Ui;
 /// <summary>The game's interface pictures, painted once per process on first use.</summary>
 public static class GameIcons
 {
-    private static readonly Color Gold = Color.FromBytes(255, 206, 48);
     private static readonly Color GoldDeep = Color.FromBytes(240, 150, 20);
     private static readonly Color GoldEdge = Color.FromBytes(196, 104, 16);
     private static readonly Color White = Color.white;
 
-    private static readonly Lazy<Sprite> starOn = new(() => Star(Gold, GoldDeep, GoldEdge, "star_on"));
+    private static readonly Lazy<Sprite> starOn = new(() => Star(Palette.Gold, GoldDeep, GoldEdge, "star_on"));
     private static readonly Lazy<Sprite> starOff = new(() => Star(Color.FromBytes(214, 214, 226), Color.FromBytes(178, 180, 198), Color.FromBytes(130, 132, 156), "star_off"));
     private static readonly Lazy<Sprite> coin = new(Coin);
     private static readonly Lazy<Sprite> back = new(Back);
@@ -47,7 +46,7 @@ public static class GameIcons
         canvas.Circle(c + new Vector2(0f, -0.03f), 0.46f, Color.FromBytes(0, 0, 0, 50));
         canvas.Circle(c, 0.46f, GoldEdge);
         canvas.Circle(c, 0.41f, GoldDeep);
-        canvas.Circle(c + new Vector2(0f, 0.02f), 0.36f, Gold);
+        canvas.Circle(c + new Vector2(0f, 0.02f), 0.36f, Palette.Gold);
         canvas.Ring(c + new Vector2(0f, 0.02f), 0.27f, 0.22f, GoldDeep);
         canvas.Polygon(IconCanvas.StarPoints(c + new Vector2(0f, 0.02f), 0.15f, 0.07f), GoldDeep);
         canvas.Circle(c + new Vector2(-0.15f, 0.17f), 0.05f, Color.FromBytes(255, 255, 255, 170));

@@ -9,17 +9,6 @@ namespace InkGuard.Game.Ui;
 /// <summary>Builders for the game's interface elements in its house style: rounded panels, big squashy buttons, outlined rounded text.</summary>
 public static class UiKit
 {
-    public static readonly Color Ink = Color.FromBytes(58, 64, 104);
-    public static readonly Color TextOutline = Color.FromBytes(50, 70, 130);
-    public static readonly Color Green = Color.FromBytes(104, 200, 72);
-    public static readonly Color GreenDeep = Color.FromBytes(64, 156, 46);
-    public static readonly Color Orange = Color.FromBytes(255, 170, 50);
-    public static readonly Color OrangeDeep = Color.FromBytes(232, 120, 30);
-    public static readonly Color Blue = Color.FromBytes(84, 168, 246);
-    public static readonly Color BlueDeep = Color.FromBytes(52, 118, 214);
-    public static readonly Color Cream = Color.FromBytes(255, 250, 236);
-    public static readonly Color SoftShadow = Color.FromBytes(20, 30, 70, 70);
-
     public static RectTransform Rect(GameObject go) => (RectTransform)go.transform;
 
     /// <summary>A UI object placed at an anchor of its parent (pivot at the same fraction), offset and sized in canvas units.</summary>
@@ -67,7 +56,7 @@ public static class UiKit
         if (outline > 0f)
         {
             label.outlineWidth = outline;
-            label.outlineColor = outlineColor ?? TextOutline;
+            label.outlineColor = outlineColor ?? Palette.TextOutline;
         }
         return label;
     }
@@ -83,7 +72,7 @@ public static class UiKit
         image.gradient = ShapeFill.Vertical(face, lip);
         image.outlineColor = Color.FromBytes(255, 255, 255, 200);
         image.outlineWidth = 6f;
-        image.shadowColor = SoftShadow;
+        image.shadowColor = Palette.SoftShadow;
         image.shadowOffset = new Vector2(0f, -10f);
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;

@@ -14,7 +14,7 @@ internal static class DogBody
 {
     public const float OutlineWidth = 0.022f;
 
-    public static Sketch NewSketch() => new(ArtColors.Ink, OutlineWidth);
+    public static Sketch NewSketch() => new(ArtColors.Outline, OutlineWidth);
 
     public static ShapeAttachment Head(DogPalette p) => NewSketch()
         .Ellipse(new Vector2(0f, 0.01f), new Vector2(0.4f, 0.31f), ShapeFill.Vertical(p.FurLight, p.Fur))
@@ -49,8 +49,8 @@ internal static class DogBody
     public static ShapeAttachment Arm(DogPalette p, Color? sock = null) => NewSketch()
         .RoundedRect(new Vector2(0f, -0.15f), new Vector2(0.125f, 0.32f), 0.0625f, ShapeFill.Vertical(p.Fur, p.FurShade))
         .Ellipse(new Vector2(0f, -0.3f), new Vector2(0.085f, 0.06f), sock ?? p.Cream)
-        .Stroke([new(-0.02f, -0.33f), new(-0.02f, -0.3f)], 0.012f, ArtColors.Shade(ArtColors.Ink, 0.35f), outlined: false)
-        .Stroke([new(0.02f, -0.33f), new(0.02f, -0.3f)], 0.012f, ArtColors.Shade(ArtColors.Ink, 0.35f), outlined: false)
+        .Stroke([new(-0.02f, -0.33f), new(-0.02f, -0.3f)], 0.012f, ArtColors.Shade(ArtColors.Outline, 0.35f), outlined: false)
+        .Stroke([new(0.02f, -0.33f), new(0.02f, -0.3f)], 0.012f, ArtColors.Shade(ArtColors.Outline, 0.35f), outlined: false)
         .Attachment("arm");
 
     /// <summary>A curled tail rising from the body's left side, over the top and down at its cream tip.</summary>

@@ -3,6 +3,8 @@ using InkGuard.Engine;
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Rendering;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Art;
 
 /// <summary>
@@ -74,7 +76,7 @@ internal static class DogFace
     }
 
     public static ShapeAttachment Brow() => NewSketch()
-        .Stroke([new(-0.045f, -0.006f), new(0f, 0.006f), new(0.045f, -0.006f)], 0.026f, ArtColors.Shade(ArtColors.Ink, 0.05f), outlined: false)
+        .Stroke([new(-0.045f, -0.006f), new(0f, 0.006f), new(0.045f, -0.006f)], 0.026f, ArtColors.Shade(ArtColors.Outline, 0.05f), outlined: false)
         .Attachment("brow");
 
     public static IEnumerable<ShapeAttachment> Mouths()
@@ -122,8 +124,8 @@ internal static class DogFace
         .Polygon(DogBody.Star(Vector2.Zero, 0.07f, 0.035f, 8, 22f), ArtColors.Hex("#FF7A4D"), outlined: false)
         .Attachment("impact");
 
-    public static ShapeAttachment Sparkle() => new Sketch(ArtColors.GoldShade, 0.012f)
-        .Polygon(DogBody.Star(Vector2.Zero, 0.16f, 0.05f, 4, 0f), ShapeFill.Vertical(Color.white, ArtColors.Gold))
+    public static ShapeAttachment Sparkle() => new Sketch(Palette.GoldDeep, 0.012f)
+        .Polygon(DogBody.Star(Vector2.Zero, 0.16f, 0.05f, 4, 0f), ShapeFill.Vertical(Color.white, Palette.Gold))
         .Attachment("sparkle");
 
     /// <summary>A drop pointing up, <paramref name="radius"/> round at the bottom.</summary>

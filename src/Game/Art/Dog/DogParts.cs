@@ -3,6 +3,8 @@ using InkGuard.Engine;
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Rendering;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Art;
 
 /// <summary>One variant of a part slot: the skeleton skin that draws it ("none" draws nothing) and its title.</summary>
@@ -102,7 +104,7 @@ public static class DogParts
     }
 
     private static ShapeAttachment Crown() => new Sketch(ArtColors.Hex("#9A5B00"), 0.018f)
-        .Polygon([new(-0.2f, -0.03f), new(0.2f, -0.03f), new(0.22f, 0.2f), new(0.11f, 0.1f), new(0f, 0.24f), new(-0.11f, 0.1f), new(-0.22f, 0.2f)], ShapeFill.Vertical(ArtColors.Hex("#FFE066"), ArtColors.GoldShade))
+        .Polygon([new(-0.2f, -0.03f), new(0.2f, -0.03f), new(0.22f, 0.2f), new(0.11f, 0.1f), new(0f, 0.24f), new(-0.11f, 0.1f), new(-0.22f, 0.2f)], ShapeFill.Vertical(ArtColors.Hex("#FFE066"), Palette.GoldDeep))
         .Circle(new Vector2(0f, 0.05f), 0.035f, ArtColors.Hex("#E63946"), outlined: false)
         .Circle(new Vector2(-0.12f, 0.04f), 0.022f, ArtColors.Hex("#3A86FF"), outlined: false)
         .Circle(new Vector2(0.12f, 0.04f), 0.022f, ArtColors.Hex("#2EC4B6"), outlined: false)
@@ -141,8 +143,8 @@ public static class DogParts
         return NewSketch()
             .Polygon([new(-0.22f, -0.02f), new(0.22f, -0.02f), new(0.08f, 0.3f), new(0.2f, 0.5f), new(-0.02f, 0.34f)], ShapeFill.Vertical(ArtColors.Shade(purple, 0.15f), purple))
             .Ellipse(new Vector2(0f, -0.02f), new Vector2(0.34f, 0.06f), ArtColors.Shade(purple, -0.1f))
-            .Polygon(DogBody.Star(new Vector2(0.02f, 0.14f), 0.055f, 0.024f, 5, 0f), ArtColors.Gold, outlined: false)
-            .Polygon(DogBody.Star(new Vector2(-0.1f, 0.05f), 0.03f, 0.013f, 5, 15f), ArtColors.Gold, outlined: false)
+            .Polygon(DogBody.Star(new Vector2(0.02f, 0.14f), 0.055f, 0.024f, 5, 0f), Palette.Gold, outlined: false)
+            .Polygon(DogBody.Star(new Vector2(-0.1f, 0.05f), 0.03f, 0.013f, 5, 15f), Palette.Gold, outlined: false)
             .Attachment("hat");
     }
 
@@ -203,8 +205,8 @@ public static class DogParts
     }
 
     private static ShapeAttachment Monocle() => NewSketch()
-        .Stroke(ShapeMeshBuilder.Arc(new Vector2(EyeX(1), 0.02f), new Vector2(0.105f), 0f, 360f, 28), 0.024f, ArtColors.Gold, outlined: false)
-        .Stroke([new(EyeX(1) + 0.07f, -0.06f), new(EyeX(1) + 0.12f, -0.2f), new(EyeX(1) + 0.06f, -0.32f)], 0.01f, ArtColors.GoldShade, outlined: false)
+        .Stroke(ShapeMeshBuilder.Arc(new Vector2(EyeX(1), 0.02f), new Vector2(0.105f), 0f, 360f, 28), 0.024f, Palette.Gold, outlined: false)
+        .Stroke([new(EyeX(1) + 0.07f, -0.06f), new(EyeX(1) + 0.12f, -0.2f), new(EyeX(1) + 0.06f, -0.32f)], 0.01f, Palette.GoldDeep, outlined: false)
         .Glow(new Vector2(EyeX(1) - 0.03f, 0.06f), new Vector2(0.035f), Color.white.WithAlpha(0.55f), Color.white.WithAlpha(0f))
         .Attachment("glasses");
 
@@ -248,8 +250,8 @@ public static class DogParts
             .Stroke([new(-0.13f, 0.18f), new(-0.1f, 0.32f)], 0.05f, denim)
             .Stroke([new(0.13f, 0.18f), new(0.1f, 0.32f)], 0.05f, denim)
             .RoundedRect(new Vector2(0f, 0.07f), new Vector2(0.14f, 0.1f), 0.02f, ArtColors.Shade(denim, 0.12f), outlined: false)
-            .Circle(new Vector2(-0.12f, 0.17f), 0.02f, ArtColors.Gold, outlined: false)
-            .Circle(new Vector2(0.12f, 0.17f), 0.02f, ArtColors.Gold, outlined: false)
+            .Circle(new Vector2(-0.12f, 0.17f), 0.02f, Palette.Gold, outlined: false)
+            .Circle(new Vector2(0.12f, 0.17f), 0.02f, Palette.Gold, outlined: false)
             .Attachment("outfit");
     }
 
@@ -272,7 +274,7 @@ public static class DogParts
     private static ShapeAttachment CapeClasp() => NewSketch()
         .Polygon([new(-0.2f, 0.29f), new(-0.05f, 0.27f), new(-0.1f, 0.22f)], ArtColors.Hex("#E63946"))
         .Polygon([new(0.2f, 0.29f), new(0.05f, 0.27f), new(0.1f, 0.22f)], ArtColors.Hex("#E63946"))
-        .Circle(new Vector2(0f, 0.27f), 0.04f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), ArtColors.GoldShade))
+        .Circle(new Vector2(0f, 0.27f), 0.04f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), Palette.GoldDeep))
         .Attachment("outfit");
 
     // Accessories: drawn on the neck bone, in front, just under the chin. ------------------------
@@ -281,11 +283,11 @@ public static class DogParts
     {
         var s = NewSketch().RoundedRect(new Vector2(0f, 0.0f), new Vector2(0.42f, 0.07f), 0.035f, color);
         if (bell)
-            s.Circle(new Vector2(0f, -0.07f), 0.06f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), ArtColors.GoldShade))
+            s.Circle(new Vector2(0f, -0.07f), 0.06f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), Palette.GoldDeep))
              .Line(new Vector2(-0.035f, -0.085f), new Vector2(0.035f, -0.085f), 0.012f, ArtColors.Hex("#9A5B00"))
              .Circle(new Vector2(0f, -0.105f), 0.012f, ArtColors.Hex("#9A5B00"), outlined: false);
         else
-            s.Circle(new Vector2(0f, -0.06f), 0.045f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), ArtColors.GoldShade));
+            s.Circle(new Vector2(0f, -0.06f), 0.045f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), Palette.GoldDeep));
         return s.Attachment("accessory");
     }
 
@@ -320,7 +322,7 @@ public static class DogParts
 
     private static ShapeAttachment Medal() => NewSketch()
         .Polygon([new(-0.16f, 0.04f), new(-0.02f, -0.12f), new(0.02f, -0.12f), new(0.16f, 0.04f), new(0.1f, 0.04f), new(0f, -0.06f), new(-0.1f, 0.04f)], ArtColors.Hex("#3A86FF"))
-        .Circle(new Vector2(0f, -0.16f), 0.07f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), ArtColors.GoldShade))
+        .Circle(new Vector2(0f, -0.16f), 0.07f, ShapeFill.Vertical(ArtColors.Hex("#FFE066"), Palette.GoldDeep))
         .Polygon(DogBody.Star(new Vector2(0f, -0.16f), 0.04f, 0.018f, 5, 0f), ArtColors.Hex("#FFF3B0"), outlined: false)
         .Attachment("accessory");
 

@@ -4,6 +4,8 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Level;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class BurstEffect : Renderer
 {
     public const float Duration = 0.7f;
     private const int PieceCount = 12;
-    private static readonly Color[] Confetti = [ArtColors.Gold, ArtColors.Hex("#FF7AA8"), ArtColors.Hex("#7AD3FF"), Color.white, ArtColors.Hex("#9BE37A")];
+    private static readonly Color[] Confetti = [Palette.Gold, ArtColors.Hex("#FF7AA8"), ArtColors.Hex("#7AD3FF"), Color.white, ArtColors.Hex("#9BE37A")];
 
     private readonly Vector2[] starScratch = new Vector2[8];
     private readonly Vector2[] ringScratch = new Vector2[33];

@@ -35,7 +35,7 @@ public static class GroundArt
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Ground")
     {
         var outline = Outlines.CounterClockwise(points);
-        var s = new Sketch(ArtColors.Ink, 0.04f) { PixelsPerUnit = 60f };
+        var s = new Sketch(ArtColors.Outline, 0.04f) { PixelsPerUnit = 60f };
         s.Polygon(outline, ShapeFill.Vertical(SoilTop, SoilBottom));
         foreach (var p in Outlines.Scatter(outline, 0.55f, 0.35f))
             s.Ellipse(p, new Vector2(0.07f, 0.045f), Pebble.WithAlpha(0.55f), outlined: false);
@@ -49,7 +49,7 @@ public static class GroundArt
         var chain = points.ToArray();
         var raised = new Vector2[chain.Length];
         for (int i = 0; i < chain.Length; i++) raised[i] = chain[i] + new Vector2(0f, thickness * 0.22f);
-        var s = new Sketch(ArtColors.Ink, 0.035f) { PixelsPerUnit = 60f }
+        var s = new Sketch(ArtColors.Outline, 0.035f) { PixelsPerUnit = 60f }
             .Stroke(chain, thickness, SoilTop)
             .Stroke(raised, thickness * 0.5f, Grass, outlined: false);
         return PieceArt.Create(name, parent, s.Build(), ArtLayers.Ground);

@@ -4,6 +4,8 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Level;
 
 /// <summary>
@@ -12,7 +14,6 @@ namespace InkGuard.Game.Level;
 /// </summary>
 public static class InkArt
 {
-    public static readonly Color Ink = LineArt.Ink;
 
     /// <summary>The stroke's outline in a box of <paramref name="size"/> round the origin: pressed on heavily at the left, lifting off to a point at the right.</summary>
     public static Vector2[] StrokeOutline(Vector2 size, int steps = 24)
@@ -56,7 +57,7 @@ public static class InkArt
     public static GameObject CreateBrushStroke(Vector2 size, Transform? parent = null, string name = "InkStroke")
     {
         var s = new Sketch(Color.clear, 0f) { PixelsPerUnit = 80f }
-            .Polygon(StrokeOutline(size), ShapeFill.Horizontal(LineArt.InkTip, Ink), outlined: false)
+            .Polygon(StrokeOutline(size), ShapeFill.Horizontal(LineArt.InkTip, Palette.Ink), outlined: false)
             .Polygon(StrokeOutline(new Vector2(size.X * 0.7f, size.Y * 0.25f)), Color.white.WithAlpha(0.18f), outlined: false);
         return PieceArt.Create(name, parent, s.Build(), ArtLayers.Line);
     }

@@ -15,7 +15,7 @@ public static class WoodArt
     private static readonly Color Grain = ArtColors.Hex("#9C5F2E");
     private static readonly Color Nail = ArtColors.Hex("#6B4A3A");
 
-    private static Sketch NewSketch() => new(ArtColors.Ink, 0.035f) { PixelsPerUnit = 80f };
+    private static Sketch NewSketch() => new(ArtColors.Outline, 0.035f) { PixelsPerUnit = 80f };
 
     /// <summary>A plank (or a stack of boards for a tall box), centred on the origin; grain runs along the long side.</summary>
     public static GameObject CreateBox(Vector2 size, Transform? parent = null, string name = "Wood")

@@ -36,7 +36,7 @@ internal static class MainScenePopups
         UiKit.Panel(dim, Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190), 0f);
 
         var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(900f, 1340f));
-        var face = UiKit.Panel(panel, UiKit.Cream, Color.FromBytes(255, 236, 206), 72f);
+        var face = UiKit.Panel(panel, Palette.Cream, Palette.CreamWarm, 72f);
         face.outlineColor = Color.white;
         face.outlineWidth = 10f;
         face.shadowColor = Color.FromBytes(10, 10, 40, 110);
@@ -46,7 +46,7 @@ internal static class MainScenePopups
         var p = panel.transform;
 
         var ribbon = UiKit.Element("Ribbon", p, new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(760f, 150f));
-        var ribbonFace = UiKit.Panel(ribbon, UiKit.Orange, UiKit.OrangeDeep, 75f, catchesPointer: false);
+        var ribbonFace = UiKit.Panel(ribbon, Palette.Orange, Palette.OrangeDeep, 75f, catchesPointer: false);
         ribbonFace.outlineColor = Color.white;
         ribbonFace.outlineWidth = 8f;
         var title = UiKit.Element("TextTitle", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(660f, 100f));
@@ -59,7 +59,7 @@ internal static class MainScenePopups
 
         var picture = UiKit.Element("LevelImage", p, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(360f, 440f));
         var frame = UiKit.Panel(picture, Color.white, Color.FromBytes(236, 238, 250), 36f, catchesPointer: false);
-        frame.shadowColor = UiKit.SoftShadow;
+        frame.shadowColor = Palette.SoftShadow;
         var shot = UiKit.Element("Picture", picture.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(328f, 408f));
         var shotImage = shot.AddComponent<Image>();
         shotImage.color = Color.FromBytes(200, 220, 240);
@@ -72,14 +72,14 @@ internal static class MainScenePopups
         var rewardText = UiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20), 6f, Color.white);
         rewardText.alignment = TextAnchor.MiddleLeft;
 
-        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), UiKit.Orange, UiKit.OrangeDeep, "x2", GameIcons.VideoIcon);
-        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), UiKit.Green, UiKit.GreenDeep, "NEXT");
-        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
-        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), UiKit.Blue, UiKit.BlueDeep, icon: GameIcons.ShareIcon, round: true);
+        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), Palette.Orange, Palette.OrangeDeep, "x2", GameIcons.VideoIcon);
+        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), Palette.Green, Palette.GreenDeep, "NEXT");
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ShareIcon, round: true);
 
         // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
         var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
-            UiKit.Orange, UiKit.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
+            Palette.Orange, Palette.OrangeDeep, icon: UiIcons.Get(Icon.Skins), round: true);
         var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
         skins.onClick.AddListener(() => shopHost.SetActive(true));
 

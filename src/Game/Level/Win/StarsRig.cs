@@ -4,6 +4,8 @@ using InkGuard.Engine.Animation;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Level;
 
 /// <summary>
@@ -79,8 +81,8 @@ public static class StarsRig
         .Attachment("socket");
 
     private static ShapeAttachment GoldStar() => new Sketch(ArtColors.Hex("#B86A00"), 0.055f) { PixelsPerUnit = 120f }
-        .Polygon(StarOutline(0.55f, 0.29f), ShapeFill.Vertical(ArtColors.Hex("#FFE873"), ArtColors.GoldShade))
-        .Polygon(StarOutline(0.34f, 0.18f), ShapeFill.Vertical(ArtColors.Hex("#FFF6B8"), ArtColors.Gold), outlined: false)
+        .Polygon(StarOutline(0.55f, 0.29f), ShapeFill.Vertical(ArtColors.Hex("#FFE873"), Palette.GoldDeep))
+        .Polygon(StarOutline(0.34f, 0.18f), ShapeFill.Vertical(ArtColors.Hex("#FFF6B8"), Palette.Gold), outlined: false)
         .Ellipse(new Vector2(-0.13f, 0.14f), new Vector2(0.08f, 0.05f), Color.white.WithAlpha(0.8f), outlined: false, rotation: 35f)
         .Attachment("star");
 
@@ -98,7 +100,7 @@ public static class StarsRig
         {
             float a = (i * 36f + 18f) * Mathf.Deg2Rad;
             var direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var color = i % 2 == 0 ? ArtColors.Gold : ArtColors.Hex("#FF9ECF");
+            var color = i % 2 == 0 ? Palette.Gold : ArtColors.Hex("#FF9ECF");
             s.Line(direction * 0.62f, direction * 0.8f, 0.07f, color);
         }
         return s.Attachment("burst");

@@ -12,11 +12,11 @@ namespace InkGuard.Game.Menus;
 /// </summary>
 public static class Mascot
 {
-    private static readonly Color Cream = Color.FromBytes(255, 238, 206);
-    private static readonly Color CreamShade = Color.FromBytes(240, 214, 176);
-    private static readonly Color Orange = Color.FromBytes(240, 150, 70);
+    private static readonly Color Fur = Color.FromBytes(255, 238, 206);
+    private static readonly Color FurShade = Color.FromBytes(240, 214, 176);
+    private static readonly Color Patch = Color.FromBytes(240, 150, 70);
     private static readonly Color Dark = Color.FromBytes(44, 34, 40);
-    private static readonly Color Ink = Color.FromBytes(52, 110, 220);
+    private static readonly Color ShieldLine = Color.FromBytes(52, 110, 220);
 
     /// <param name="wornSkin">Shows the player's dog in the skin it wears (the home screen) instead of the drawn mascot.</param>
     public static void Build(Vector2 knollTop, bool withShield, bool wornSkin = false)
@@ -51,18 +51,18 @@ public static class Mascot
         dog.transform.localScale = new Vector2(scale, scale);
         var shadow = Color.FromBytes(60, 40, 30, 60);
         // Tail, body, legs.
-        dog.AddEllipse(new Vector2(-0.62f, -0.12f), new Vector2(0.14f, 0.32f), Orange);
-        dog.AddEllipse(new Vector2(0, -0.3f), new Vector2(0.55f, 0.42f), Cream).WithShadow(shadow, new Vector2(0, -0.05f), 0.08f);
-        dog.AddEllipse(new Vector2(0.05f, -0.38f), new Vector2(0.28f, 0.2f), CreamShade);
-        foreach (float x in new[] { -0.28f, 0.3f }) dog.AddRoundedRect(new Vector2(x, -0.66f), new Vector2(0.24f, 0.22f), 0.1f, Cream).WithShadow(shadow, new Vector2(0, -0.03f), 0.04f);
+        dog.AddEllipse(new Vector2(-0.62f, -0.12f), new Vector2(0.14f, 0.32f), Patch);
+        dog.AddEllipse(new Vector2(0, -0.3f), new Vector2(0.55f, 0.42f), Fur).WithShadow(shadow, new Vector2(0, -0.05f), 0.08f);
+        dog.AddEllipse(new Vector2(0.05f, -0.38f), new Vector2(0.28f, 0.2f), FurShade);
+        foreach (float x in new[] { -0.28f, 0.3f }) dog.AddRoundedRect(new Vector2(x, -0.66f), new Vector2(0.24f, 0.22f), 0.1f, Fur).WithShadow(shadow, new Vector2(0, -0.03f), 0.04f);
         // Collar.
         dog.AddRoundedRect(new Vector2(0, 0.02f), new Vector2(0.62f, 0.11f), 0.05f, Color.FromBytes(236, 72, 80));
         dog.AddCircle(new Vector2(0.05f, -0.07f), 0.07f, Color.FromBytes(255, 210, 60));
         // Head with ears.
-        dog.AddEllipse(new Vector2(-0.46f, 0.5f), new Vector2(0.17f, 0.33f), Orange);
-        dog.AddEllipse(new Vector2(0.46f, 0.5f), new Vector2(0.17f, 0.33f), Orange);
-        dog.AddEllipse(new Vector2(0, 0.44f), new Vector2(0.48f, 0.42f), Cream).WithShadow(shadow, new Vector2(0, -0.04f), 0.08f);
-        dog.AddEllipse(new Vector2(0.2f, 0.62f), new Vector2(0.17f, 0.13f), Orange);
+        dog.AddEllipse(new Vector2(-0.46f, 0.5f), new Vector2(0.17f, 0.33f), Patch);
+        dog.AddEllipse(new Vector2(0.46f, 0.5f), new Vector2(0.17f, 0.33f), Patch);
+        dog.AddEllipse(new Vector2(0, 0.44f), new Vector2(0.48f, 0.42f), Fur).WithShadow(shadow, new Vector2(0, -0.04f), 0.08f);
+        dog.AddEllipse(new Vector2(0.2f, 0.62f), new Vector2(0.17f, 0.13f), Patch);
         dog.AddEllipse(new Vector2(0, 0.27f), new Vector2(0.24f, 0.16f), Color.white);
         // Eyes, nose, smile.
         foreach (float x in new[] { -0.18f, 0.18f })
@@ -86,7 +86,7 @@ public static class Mascot
         var shield = new GameObject("InkShield").AddComponent<ShapeRenderer>();
         shield.sortingOrder = -30;
         shield.AddStroke(points, 0.34f, Color.FromBytes(30, 60, 140, 60));
-        shield.AddStroke(points, 0.24f, Ink);
+        shield.AddStroke(points, 0.24f, ShieldLine);
     }
 
     private static void BuildHive(Vector2 at)

@@ -23,10 +23,10 @@ internal static class PopupCreateSkinTemplate
         var frame = PopupShell.Create(Name, parent!, PanelSize, PopupAnimationType.scale);
         var invitation = frame.Root.AddComponent<PopupCreateSkin>();
         var content = frame.Content;
-        SkinsUi.Dress(content.GetComponent<Image>()!, SkinsUi.Cream, SkinsUi.Rim, 10f, 64f);
+        SkinsUi.Dress(content.GetComponent<Image>()!, Palette.CreamPanel, Palette.Rim, 10f, 64f);
 
         var ribbon = SkinsUi.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
-        SkinsUi.Panel(ribbon, SkinsUi.Orange.Fill, SkinsUi.Orange.Edge, 8f, 60f);
+        SkinsUi.Panel(ribbon, Palette.OrangeButton.Fill, Palette.OrangeButton.Edge, 8f, 60f);
         SkinsUi.Label("TextTitle", ribbon.transform, "NEW!", 84, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white, 6f);
 
         var glow = SkinsUi.Element("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).AddComponent<Image>();
@@ -37,9 +37,9 @@ internal static class PopupCreateSkinTemplate
         SkinPictures.CustomSkinPreview(area).skinData = new SkinData { listSkinIndex = ShowcaseParts };
 
         SkinsUi.Label("TextMessage", content, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f),
-            new Vector2(780f, 170f), SkinsUi.Ink);
+            new Vector2(780f, 170f), Palette.WarmInk);
         var customize = SkinsUi.TextButton("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f),
-            SkinsUi.Green, "CUSTOMIZE", 64);
+            Palette.GreenButton, "CUSTOMIZE", 64);
         customize.onClick.AddListener(invitation.OnCustomizeTapped);
 
         frame.CloseButton(PanelSize);

@@ -23,10 +23,10 @@ internal static class PopupSkinTemplate
         var frame = PopupShell.Create(Name, parent!, PanelSize, PopupAnimationType.scale);
         var content = frame.Content;
         content.anchoredPosition = new Vector2(0f, -30f);
-        SkinsUi.Dress(content.GetComponent<Image>()!, SkinsUi.Cream, SkinsUi.Rim, 10f, 64f);
+        SkinsUi.Dress(content.GetComponent<Image>()!, Palette.CreamPanel, Palette.Rim, 10f, 64f);
 
         var ribbon = SkinsUi.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(600f, 150f));
-        SkinsUi.Panel(ribbon, SkinsUi.Orange.Fill, SkinsUi.Orange.Edge, 8f, 60f);
+        SkinsUi.Panel(ribbon, Palette.OrangeButton.Fill, Palette.OrangeButton.Edge, 8f, 60f);
         SkinsUi.Label("TextTitle", ribbon.transform, "SKINS", 88, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white, 6f);
 
         var shop = frame.Root.AddComponent<PopupSkin>();
@@ -39,16 +39,16 @@ internal static class PopupSkinTemplate
         var pager = frame.Root.AddComponent<SkinCellPager>();
         pager.popupSkin = shop;
         pager.cellSize = SkinCellView.Size;
-        var previous = SkinsUi.RoundButton("ButtonPagePrevious", content, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), 96f, SkinsUi.Blue, null, "<");
+        var previous = SkinsUi.RoundButton("ButtonPagePrevious", content, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), 96f, Palette.BlueButton, null, "<");
         previous.onClick.AddListener(pager.OnPreviousTapped);
-        var next = SkinsUi.RoundButton("ButtonPageNext", content, new Vector2(0.5f, 0f), new Vector2(190f, 270f), 96f, SkinsUi.Blue, null, ">");
+        var next = SkinsUi.RoundButton("ButtonPageNext", content, new Vector2(0.5f, 0f), new Vector2(190f, 270f), 96f, Palette.BlueButton, null, ">");
         next.onClick.AddListener(pager.OnNextTapped);
         pager.buttonPrevious = previous.gameObject;
         pager.buttonNext = next.gameObject;
-        pager.textPage = SkinsUi.Label("TextPage", content, "1/1", 50, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(220f, 80f), SkinsUi.Ink);
+        pager.textPage = SkinsUi.Label("TextPage", content, "1/1", 50, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(220f, 80f), Palette.WarmInk);
 
         var customize = SkinsUi.TextButton("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(620f, 150f),
-            SkinsUi.Green, "CREATE SKIN", 64);
+            Palette.GreenButton, "CREATE SKIN", 64);
         customize.onClick.AddListener(shop.OnCustomizeTapped);
 
         frame.CloseButton(PanelSize);

@@ -65,22 +65,22 @@ internal static class SkinCellView
         var card = cell.transform;
         var bottom = new Vector2(0.5f, 0f);
 
-        var use = SkinsUi.TextButton("ButtonUse", card, bottom, ControlPosition, ControlSize, SkinsUi.Blue, "USE", 40);
+        var use = SkinsUi.TextButton("ButtonUse", card, bottom, ControlPosition, ControlSize, Palette.BlueButton, "USE", 40);
         use.onClick.AddListener(cell.OnUseTapped);
 
-        var used = SkinsUi.TextButton("ButtonUsed", card, bottom, ControlPosition, ControlSize, SkinsUi.Green, "USED", 36, UiIcons.Get(Icon.Check));
+        var used = SkinsUi.TextButton("ButtonUsed", card, bottom, ControlPosition, ControlSize, Palette.GreenButton, "USED", 36, UiIcons.Get(Icon.Check));
         used.interactable = false;
 
         Button unlock;
         if (cell.isAdSkin)
         {
-            unlock = SkinsUi.TextButton("ButtonAd", card, bottom, ControlPosition, ControlSize, SkinsUi.Purple, "AD (0/1)", 32, UiIcons.Get(Icon.Play));
+            unlock = SkinsUi.TextButton("ButtonAd", card, bottom, ControlPosition, ControlSize, Palette.PurpleButton, "AD (0/1)", 32, UiIcons.Get(Icon.Play));
             cell.textAdCount = unlock.transform.Find("Text")!.GetComponent<Text>();
             unlock.onClick.AddListener(cell.OnAdTapped);
         }
         else
         {
-            unlock = SkinsUi.TextButton("ButtonBuy", card, bottom, ControlPosition, ControlSize, SkinsUi.Orange,
+            unlock = SkinsUi.TextButton("ButtonBuy", card, bottom, ControlPosition, ControlSize, Palette.OrangeButton,
                 SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, UiIcons.Get(Icon.Coin));
             unlock.onClick.AddListener(cell.OnBuyTapped);
         }

@@ -4,6 +4,8 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 
+using InkGuard.Game.Ui;
+
 namespace InkGuard.Game.Skins;
 
 /// <summary>
@@ -12,18 +14,6 @@ namespace InkGuard.Game.Skins;
 /// </summary>
 internal static class SkinsUi
 {
-    public static readonly Color Ink = Color.FromBytes(92, 58, 36);
-    public static readonly Color Shadow = Color.FromBytes(70, 40, 20, 90);
-    public static readonly ShapeFill Cream = ShapeFill.Vertical(Color.FromBytes(255, 250, 236), Color.FromBytes(255, 232, 196));
-    public static readonly Color Rim = Color.FromBytes(232, 146, 58);
-
-    public static readonly ButtonColors Orange = new(Color.FromBytes(255, 178, 64), Color.FromBytes(242, 124, 32));
-    public static readonly ButtonColors Green = new(Color.FromBytes(126, 214, 92), Color.FromBytes(64, 168, 60));
-    public static readonly ButtonColors Blue = new(Color.FromBytes(96, 186, 255), Color.FromBytes(46, 122, 226));
-    public static readonly ButtonColors Purple = new(Color.FromBytes(190, 128, 255), Color.FromBytes(126, 70, 214));
-    public static readonly ButtonColors Red = new(Color.FromBytes(255, 116, 96), Color.FromBytes(216, 60, 52));
-    public static readonly ButtonColors Grey = new(Color.FromBytes(214, 208, 200), Color.FromBytes(168, 160, 152));
-
     public static RectTransform Rect(GameObject go) => (RectTransform)go.transform;
 
     /// <summary>An element anchored and pivoted at a fraction of its parent.</summary>
@@ -58,7 +48,7 @@ internal static class SkinsUi
         image.gradient = fill;
         image.outlineColor = rim;
         image.outlineWidth = rimWidth;
-        image.shadowColor = Shadow;
+        image.shadowColor = Palette.WarmShadow;
         image.shadowOffset = new Vector2(0, -14);
         image.shadowSoftness = 22f;
     }
@@ -75,7 +65,7 @@ internal static class SkinsUi
         label.raycastTarget = false;
         if (outline > 0f)
         {
-            label.outlineColor = Ink;
+            label.outlineColor = Palette.WarmInk;
             label.outlineWidth = outline;
         }
         return label;
@@ -115,7 +105,7 @@ internal static class SkinsUi
         face.gradient = colors.Fill;
         face.outlineColor = colors.Edge;
         face.outlineWidth = 6f;
-        face.shadowColor = Shadow;
+        face.shadowColor = Palette.WarmShadow;
         face.shadowOffset = new Vector2(0, -8);
         var button = go.AddComponent<Button>();
         button.targetGraphic = face;
@@ -132,11 +122,4 @@ internal static class SkinsUi
         }
         return button;
     }
-}
-
-/// <summary>A button's face: a top-to-bottom gradient and a darker rim.</summary>
-internal readonly record struct ButtonColors(Color Top, Color Bottom)
-{
-    public ShapeFill Fill => ShapeFill.Vertical(Top, Bottom);
-    public Color Edge => Color.FromBytes((byte)(Bottom.r * 200), (byte)(Bottom.g * 200), (byte)(Bottom.b * 200));
 }
