@@ -71,14 +71,26 @@ public sealed class EngineContext : IDisposable
 
     public T GetService<T>(Func<T> create) where T : class
     {
-        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        if (FindService<T>() is { } found) return found;
         var made = create();
         services[typeof(T)] = made;
         return made;
     }
 
-    public T? FindService<T>() where T : class =>
-        services.TryGetValue(typeof(T), out var found) ? (T)found : null;
+    /// <summary>
+    /// The service of that type, or null. A scene's controller registers itself as a service; once
+    /// its scene has unloaded it is destroyed, and it is dropped here instead of being handed out.
+    /// </summary>
+    public T? FindService<T>() where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out var found)) return null;
+        if (found is EngineObject { isDestroyed: true })
+        {
+            services.Remove(typeof(T));
+            return null;
+        }
+        return (T)found;
+    }
 
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 

@@ -27,6 +27,9 @@ public sealed class EngineSystems
         return system;
     }
 
+    /// <summary>Stops stepping the system (a stand-in replaced by another); false when it was not there.</summary>
+    public bool Remove(IEngineSystem system) => systems.Remove(system);
+
     public T? Find<T>() where T : class, IEngineSystem
     {
         foreach (var system in systems)

@@ -35,6 +35,11 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
     /// <summary>Sets up the stand-ins of a game: behaviour, the ads.jsonl path and the auto-close time of full-screen ads.</summary>
     public static AdStandInEnvironment Install(EngineContext context, AdStandInSettings settings, string? journalPath, double? autoCloseSeconds)
     {
+        if (context.FindService<AdStandInEnvironment>() is { } previous)
+        {
+            context.Systems.Remove(previous);
+            previous.Dispose();
+        }
         var environment = new AdStandInEnvironment(context, settings, journalPath, autoCloseSeconds);
         context.SetService(environment);
         context.Systems.Add(environment);

@@ -31,7 +31,11 @@ public sealed class ServiceStandIns : IEngineSystem, IDisposable
     /// <summary>Sets up the service stand-ins of a game.</summary>
     public static ServiceStandIns Install(EngineContext context, ServiceStandInOptions options)
     {
-        context.FindService<ServiceStandIns>()?.Dispose();
+        if (context.FindService<ServiceStandIns>() is { } previous)
+        {
+            context.Systems.Remove(previous);
+            previous.Dispose();
+        }
         var standIns = new ServiceStandIns(context, options);
         context.SetService(standIns);
         context.Systems.Add(standIns);

@@ -102,4 +102,28 @@ public class SceneTests
         Assert.Null(Resources.Load<string>("Broken"));
         Assert.Null(Resources.Load<Template>("Things/1"));
     }
+
+    private sealed class SceneController : Behaviour
+    {
+        protected internal override void Awake() => EngineContext.Current.SetService(this);
+    }
+
+    [Fact]
+    public void A_scene_controller_registered_as_a_service_is_not_handed_out_after_its_scene_unloads()
+    {
+        using var engine = new EngineFixture();
+        engine.Context.Scenes.Register(0, "Level", _ => new GameObject("Controller").AddComponent<SceneController>());
+        engine.Context.Scenes.Register(1, "Home", _ => new GameObject("Other"));
+        engine.Context.Scenes.LoadNow(0);
+        var controller = engine.Context.FindService<SceneController>();
+        Assert.NotNull(controller);
+
+        engine.Context.Scenes.LoadNow(1);
+        engine.Frames(1);
+        Assert.True(controller!.isDestroyed);
+        Assert.Null(engine.Context.FindService<SceneController>());
+
+        engine.Context.Scenes.LoadNow(0);
+        Assert.NotSame(controller, engine.Context.FindService<SceneController>());
+    }
 }
