@@ -1,7 +1,7 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
-using InkGuard.Game.Art;
+using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 
@@ -13,10 +13,7 @@ internal static class LevelAttemptStart
     public static (EngineContext Context, HeadlessHost Host) Begin(int level)
     {
         var context = new EngineContext(seed: 1);
-        GameScenes.RegisterAll(context.Scenes);
-        LevelResources.Register(context.Resources);
-        LevelPreviewResources.Register(context.Resources);
-        ArtResources.Register(context.Resources);
+        GameComposition.Compose(context);
         UserData.selectedLevel = level;
         var host = new HeadlessHost(context);
         context.Scenes.LoadNow(SceneType.main);

@@ -1,19 +1,12 @@
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
-using InkGuard.Engine.UI;
-using InkGuard.Game.Art;
-using InkGuard.Game.Glue;
 using InkGuard.Game.Level;
-using InkGuard.Game.Menus;
 using InkGuard.Game.Shell;
-using InkGuard.Game.Skins;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Network;
 using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
-using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
 
@@ -45,19 +38,9 @@ public sealed class GameApp : IDisposable
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
         Context.TemporaryCachePath = Path.Combine(options.DataDir, CacheFolder);
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
-        GameScenes.RegisterAll(Context.Scenes);
-        ArtResources.Register(Context.Resources);
-        SkinPopups.Register(Context.Resources);
-        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
-        LevelResources.Register(Context.Resources, options.LevelsDir);
-        if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
-        PopupTemplates.Register(Context.Resources);
+        GameComposition.Compose(Context, options.LevelsDir, options.Network);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
-        LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
-        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), options.Network == NetworkMode.Machine ? KitSettings.Common() : KitSettings.CommonWithoutProbes());
-        AdSettingsData.Register(Context.Resources);
-        Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
         AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
     }

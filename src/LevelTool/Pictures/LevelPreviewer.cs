@@ -4,7 +4,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Storage;
-using InkGuard.Game.Art;
+using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;
@@ -33,7 +33,7 @@ public sealed class LevelPreviewer : IDisposable
     public LevelPreviewer()
     {
         context.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        ArtResources.Register(context.Resources);
+        GameComposition.Compose(context);
         LevelLayers.Register();
         context.Scenes.Register(PreviewScene, "LevelPreview", Build);
         host = new WindowHost(context, "InkGuard level pictures");

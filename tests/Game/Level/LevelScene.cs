@@ -2,7 +2,7 @@ using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Rendering;
-using InkGuard.Engine.UI;
+using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 
@@ -26,10 +26,7 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(int level, string? json = null, Action? prepare = null, int seed = 1)
     {
         Context = new EngineContext(seed);
-        GameScenes.RegisterAll(Context.Scenes);
-        LevelResources.Register(Context.Resources);
-        LevelPreviewResources.Register(Context.Resources);
-        Context.SetService<IScriptTargets>(new UiScriptTargets(Context));
+        GameComposition.Compose(Context);
         if (json != null)
         {
             string name = LevelNameList.LoadDefault().NameForLevel(level);

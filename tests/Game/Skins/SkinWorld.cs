@@ -1,7 +1,7 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.UI;
-using InkGuard.Game.Art;
+using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 
@@ -24,9 +24,9 @@ internal sealed class SkinWorld : IDisposable
         Context.Screen.Width = 540;
         Context.Screen.Height = 960;
         Host = new HeadlessHost(Context);
-        ArtResources.Register(Context.Resources);
-        SkinPopups.Register(Context.Resources);
+        GameComposition.Compose(Context);
         Context.SetService<ISkinServices>(Services);
+        // Plain canvases stand in for the other scenes: the skin screens are what is under test.
         for (int n = 0; n <= 3; n++) Context.Scenes.Register(n, "Scene" + n, _ => MakeCanvas());
         Context.Scenes.Register(SceneType.skin, "Skin", SkinScene.Build);
         Context.Scenes.LoadNow(scene);
