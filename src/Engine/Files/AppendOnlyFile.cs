@@ -7,8 +7,8 @@ namespace InkGuard.Engine.Files;
 /// A file that grows by whole lines only. Each line goes to the end of the file as it is at that
 /// moment, in one write (O_APPEND), so processes that share the file never overwrite each other's
 /// lines. A last line cut short by a crash is ended before the first new line, so the two never
-/// merge. Opening never waits: a named pipe with no reader is refused at once. New files are the
-/// player's alone (mode 600).
+/// merge. Neither opening nor writing ever waits (a named pipe in the file's place fails a write
+/// once its buffer is full). New files are the player's alone (mode 600).
 /// </summary>
 public sealed class AppendOnlyFile : IDisposable
 {
