@@ -18,6 +18,12 @@ public enum ServerBehaviour
 
     /// <summary>200 with the body, after <see cref="TestHttpServer.SlowAnswerDelay"/>.</summary>
     Slow,
+
+    /// <summary>200 with a body that never ends, sent as fast as the client takes it.</summary>
+    Endless,
+
+    /// <summary>200 whose Content-Length announces a gigabyte; the body then never comes.</summary>
+    HugeLength,
 }
 
 /// <summary>
@@ -92,6 +98,13 @@ public sealed class TestHttpServer : IDisposable
                 case ServerBehaviour.Fail:
                     Reply(stream, "500 Internal Server Error", "");
                     break;
+                case ServerBehaviour.Endless:
+                    SendEndlessBody(stream);
+                    break;
+                case ServerBehaviour.HugeLength:
+                    stream.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 1073741824\r\nConnection: close\r\n\r\n{"));
+                    lock (held) held.Add(client);
+                    return;
                 case ServerBehaviour.Slow:
                     if (stop.Token.WaitHandle.WaitOne(SlowAnswerDelay)) break;
                     Reply(stream, Body.Length == 0 ? "204 No Content" : "200 OK", Body);
@@ -106,6 +119,14 @@ public sealed class TestHttpServer : IDisposable
         {
             client.Dispose();
         }
+    }
+
+    /// <summary>Until the client hangs up: one string value that never closes.</summary>
+    private void SendEndlessBody(NetworkStream stream)
+    {
+        stream.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n{\"key\":\""));
+        var chunk = Encoding.ASCII.GetBytes(new string('x', 65536));
+        while (!stop.IsCancellationRequested) stream.Write(chunk);
     }
 
     private static void Reply(NetworkStream stream, string status, string body)

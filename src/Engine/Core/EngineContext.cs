@@ -1,4 +1,4 @@
-
+using InkGuard.Engine.Files;
 
 namespace InkGuard.Engine.Core;
 
@@ -110,18 +110,12 @@ public static class Application
     /// <summary>Asks the host to end the game after the current frame (the player chose to quit).</summary>
     public static void Quit() => EngineContext.Current.QuitRequested = true;
 
-    /// <summary>The game's folder for files it may lose at any time (shared pictures, say); created on first use.</summary>
-    public static string temporaryCachePath
-    {
-        get
-        {
-            string path = EngineContext.Current.TemporaryCachePath ?? Path.Combine(Path.GetTempPath(), "inkguard");
-            // Made readable by the player alone.
-            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-            else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            return path;
-        }
-    }
+    /// <summary>
+    /// The game's folder for files it may lose at any time (shared pictures, say); created on first
+    /// use, the player's alone (<see cref="PrivateFolder"/>): a folder of another user is an <see cref="IOException"/>.
+    /// </summary>
+    public static string temporaryCachePath =>
+        PrivateFolder.Ensure(EngineContext.Current.TemporaryCachePath ?? Path.Combine(Path.GetTempPath(), "inkguard"));
 }
 
 /// <summary>Logical screen size in pixels (the letterboxed game area), origin top-left, y down.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using InkGuard.Engine.Files;
 
 namespace InkGuard.Engine.Hosting;
 
@@ -27,6 +28,21 @@ public sealed record ScriptStep(
 /// </summary>
 public static class InputScript
 {
+    /// <summary>Reads the script file of <c>--script</c>; a file that cannot be read is a <see cref="FormatException"/> too.</summary>
+    public static IReadOnlyList<ScriptStep> Load(string path)
+    {
+        string text;
+        try
+        {
+            text = InputFile.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"--script: cannot read '{path}' ({e.Message}).");
+        }
+        return Parse(text, path);
+    }
+
     public static IReadOnlyList<ScriptStep> Parse(string json, string source = "script")
     {
         JsonDocument document;

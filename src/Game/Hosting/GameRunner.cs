@@ -18,7 +18,7 @@ public static class GameRunner
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+                script = InputScript.Load(options.ScriptFile);
             }
             catch (FormatException e)
             {

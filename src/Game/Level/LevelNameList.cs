@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using InkGuard.Engine.Files;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Level;
@@ -38,7 +39,7 @@ public sealed partial class LevelNameList
     /// <summary>Reads a list file: a JSON array of 194 level names.</summary>
     public static LevelNameList Load(string file)
     {
-        string text = File.ReadAllText(file);
+        string text = InputFile.ReadAllText(file);
         List<string>? names;
         try
         {

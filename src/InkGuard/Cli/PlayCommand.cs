@@ -1,4 +1,5 @@
 using System.CommandLine;
+using InkGuard.Engine.Files;
 using InkGuard.Game.Hosting;
 using InkGuard.Platform.Firebase.RemoteConfig;
 
@@ -75,14 +76,31 @@ public static class PlayCommand
         if (o.Speed is <= 0 or double.NaN) throw new FormatException($"--speed must be more than 0 (got {o.Speed}).");
         if (o.Speed != null && !o.Headless) throw new FormatException("--speed needs --headless (a window runs at real time).");
         if (o.AdsAutoClose is < 0) throw new FormatException("--ads-autoclose must not be negative.");
-        if (o.ScriptFile != null && !File.Exists(o.ScriptFile)) throw new FormatException($"--script: no file at '{o.ScriptFile}'.");
-        if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
+        if (o.ScriptFile != null) CheckInputFile("--script", o.ScriptFile, $"--script: no file at '{o.ScriptFile}'.");
+        if (o.AdsFile != null) CheckInputFile("--ads", o.AdsFile, $"--ads: no file at '{o.AdsFile}'.");
         if (o.LevelsDir != null && !File.Exists(Path.Combine(o.LevelsDir, "list.json")))
             throw new FormatException($"--levels-dir: '{o.LevelsDir}' holds no list.json; give a folder with list.json and the level files.");
-        if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
-            throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
+        if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig))
+            CheckInputFile("--remote-config", o.RemoteConfig, $"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
         if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);
         if (o.Headless && o.Screenshots.Count > 0) throw new FormatException("--screenshot needs a window; drop --headless (under a display server or xvfb-run).");
+    }
+
+    /// <summary>A named input must be a regular file of a readable size: a pipe or a device would hang or flood the game.</summary>
+    private static void CheckInputFile(string option, string path, string whenMissing)
+    {
+        try
+        {
+            InputFile.Check(path);
+        }
+        catch (FileNotFoundException)
+        {
+            throw new FormatException(whenMissing);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"{option}: cannot read '{path}' ({e.Message}).");
+        }
     }
 
     public static int Play(PlayOptions options) => GameRunner.Run(options);

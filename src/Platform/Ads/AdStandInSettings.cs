@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Json;
 
 namespace InkGuard.Platform.Ads;
@@ -63,7 +64,7 @@ public sealed class AdStandInSettings
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = InputFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using InkGuard.Platform.Services;
 
 namespace InkGuard.Platform.Ads;
 
@@ -11,47 +11,26 @@ namespace InkGuard.Platform.Ads;
 public sealed class AdsJournal : IDisposable
 {
     public const string FileName = "ads.jsonl";
-    public const int RecentCapacity = 2000;
 
-    private readonly StreamWriter? file;
-    private readonly Queue<string> recent = new();
-    private readonly object gate = new();
+    private readonly JsonLinesJournal lines;
 
-    public AdsJournal(string? path)
-    {
-        if (path == null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-    }
+    public AdsJournal(string? path) => lines = new JsonLinesJournal(path);
 
     /// <summary>The most recent lines, oldest first.</summary>
-    public IReadOnlyList<string> Recent()
-    {
-        lock (gate) return recent.ToArray();
-    }
+    public IReadOnlyList<string> Recent() => lines.Recent();
 
     /// <summary>Writes one line; <paramref name="details"/> are extra members (strings, numbers, booleans or string maps).</summary>
     public void Write(double time, string network, StandInAdKind? kind, string what, string? unit, params (string Key, object? Value)[] details)
     {
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        lines.Write(default, json =>
         {
-            json.WriteStartObject();
             json.WriteNumber("t", Math.Round(time, 3));
             json.WriteString("network", network);
             if (kind is StandInAdKind k) json.WriteString("kind", k.Name());
             json.WriteString("event", what);
             if (unit != null) json.WriteString("unit", unit);
             foreach (var (key, value) in details) WriteValue(json, key, value);
-            json.WriteEndObject();
-        }
-        string line = Encoding.UTF8.GetString(buffer.ToArray());
-        lock (gate)
-        {
-            recent.Enqueue(line);
-            while (recent.Count > RecentCapacity) recent.Dequeue();
-            file?.WriteLine(line);
-        }
+        });
     }
 
     private static void WriteValue(Utf8JsonWriter json, string key, object? value)
@@ -74,8 +53,5 @@ public sealed class AdsJournal : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        lock (gate) file?.Dispose();
-    }
+    public void Dispose() => lines.Dispose();
 }

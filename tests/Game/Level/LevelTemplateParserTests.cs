@@ -122,6 +122,72 @@ public class LevelTemplateParserTests
         Assert.StartsWith($"levels/bad.json: {path}: ", error.Message);
     }
 
+    private static string Boxes(int count) =>
+        string.Join(",", Enumerable.Repeat("""{"shape":"box","position":[0,-8],"size":[1,1]}""", count));
+
+    private static string Hive(params int[] counts) =>
+        "{\"position\":[0,5],\"bees\":[" + string.Join(",", counts.Select(c => $$"""{"kind":"Bee","count":{{c}}}""")) + "]}";
+
+    private static string Outline(string shape, int points) =>
+        $$"""{"shape":"{{shape}}","points":[{{string.Join(",", Enumerable.Range(0, points).Select(i => $"[{i * 0.01},{i * i * 0.0001}]"))}}]}""";
+
+    /// <summary>Files past the format's limits: the reader refuses them before reading their pieces.</summary>
+    public static TheoryData<string, string, string> PastTheLimits => new()
+    {
+        { "{" + Dog + ",\"wood\":[" + Boxes(10_000) + "]}", "$.wood", "brings the level to 10001 pieces; a level has at most 200" },
+        { "{" + Dog + ",\"ground\":[" + Boxes(150) + "],\"wood\":[" + Boxes(50) + "]}", "$.wood", "brings the level to 201 pieces" },
+        { "{" + Dog + ",\"hives\":[" + string.Join(",", Enumerable.Repeat(Hive(1), 11)) + "]}", "$.hives", "holds 11 hives; a level has at most 10" },
+        { "{" + Dog + ",\"hives\":[" + Hive(Enumerable.Repeat(1, 31).ToArray()) + "]}", "$.hives[0].bees[30].count", "brings the hive to 31 bees; a hive holds at most 30" },
+        { "{" + Dog + ",\"hives\":[" + Hive(20, 20) + "]}", "$.hives[0].bees[1].count", "brings the hive to 40 bees" },
+        { "{" + Dog + ",\"ground\":[" + Outline("polygon", 65) + "]}", "$.ground[0].points", "3 to 64 points, not 65" },
+        { "{" + Dog + ",\"ground\":[" + Outline("edge", 100_000) + "]}", "$.ground[0].points", "2 to 64 points, not 100000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheLimits))]
+    public void A_file_past_the_limits_names_the_file_and_the_field(string json, string path, string problem) =>
+        A_broken_file_names_the_file_and_the_field(json, path, problem);
+
+    [Fact]
+    public void A_file_at_the_limits_reads()
+    {
+        string hives = string.Join(",", Enumerable.Repeat(Hive(10, 10, 10), LevelTemplateParser.MaxHives));
+        string json = "{" + Dog + ",\"hives\":[" + hives + "],\"ground\":[" + Outline("edge", 64) + "],\"wood\":[" + Boxes(LevelTemplateParser.MaxPieces - 12) + "]}";
+
+        var level = LevelTemplateParser.Parse(json, "full", "levels/full.json");
+
+        Assert.Equal(LevelTemplateParser.MaxPieces, 1 + level.hives.Count + level.ground.Count + level.wood.Count);
+        Assert.All(level.hives, hive => Assert.Equal(LevelTemplateParser.MaxBeesPerHive, hive.bees.Count));
+    }
+
+    public enum SpecialFile { NamedPipe, EndlessDevice, TooLarge }
+
+    [Theory]
+    [InlineData(SpecialFile.NamedPipe, "a named pipe, not a regular file")]
+    [InlineData(SpecialFile.EndlessDevice, "a device, not a regular file")]
+    [InlineData(SpecialFile.TooLarge, "larger than the 1 MB an input file may hold")]
+    public void A_level_file_that_is_no_plain_file_is_refused_at_once(SpecialFile kind, string problem)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("odd.json");
+        switch (kind)
+        {
+            case SpecialFile.NamedPipe:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            case SpecialFile.EndlessDevice:
+                path = "/dev/zero";
+                break;
+            case SpecialFile.TooLarge:
+                using (var file = File.Create(path)) file.SetLength(LevelTemplateParser.MaxFileBytes + 1);
+                break;
+        }
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelTemplateParser.ParseFile(path));
+
+        Assert.Equal($"{path}: $: cannot be read ({problem}).", error.Message);
+    }
+
     [Fact]
     public void A_missing_file_is_reported_with_its_name()
     {

@@ -141,6 +141,48 @@ public sealed class ScreenshotSharingTests : IDisposable
         Assert.True(hidden.activeSelf);
     }
 
+    [Fact]
+    public void The_picture_replaces_a_link_planted_under_its_name_and_never_writes_through_it()
+    {
+        using var elsewhere = new TempFolder();
+        string victim = elsewhere.Write("victim.txt", "the player's own text");
+        File.CreateSymbolicLink(Path.Combine(folder.Path, ScreenshotController.SharedFileName), victim);
+
+        var picture = Share(Color.red);
+
+        Assert.Equal("the player's own text", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(ScreenshotController.SharedFilePath).LinkTarget);
+        Assert.Equal((666, 1000), (Texture2D.FromPngBytes(picture).width, Texture2D.FromPngBytes(picture).height));
+    }
+
+    [Fact]
+    public void A_cache_folder_open_to_everyone_is_closed_to_others_before_the_picture_goes_in()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0x1FF);
+
+        Share(Color.red);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.Path));
+    }
+
+    [Fact]
+    public void A_cache_folder_of_another_user_gets_no_picture_and_what_was_hidden_comes_back()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (Environment.IsPrivilegedProcess)
+            Assert.Equal(0, Mono.Unix.Native.Syscall.chown(folder.Path, 65534, 65534));
+        else
+            context.TemporaryCachePath = "/tmp"; // anyone but root finds it belongs to someone else
+
+        controller.OnShareTapped();
+        host.Step(2);
+
+        Assert.False(ShareSheet.IsOpen);
+        Assert.True(hidden.activeSelf);
+        if (Environment.IsPrivilegedProcess) Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
     [Theory]
     [InlineData(1000, 666)]
     [InlineData(2160, 1440)]

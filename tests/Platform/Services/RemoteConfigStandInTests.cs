@@ -96,6 +96,17 @@ public sealed class RemoteConfigStandInTests : IDisposable
         Assert.Equal(LastFetchStatus.Failure, remote.Info.LastFetchStatus);
     }
 
+    [Theory]
+    [InlineData(ServerBehaviour.Endless)]
+    [InlineData(ServerBehaviour.HugeLength)]
+    public async Task A_download_past_the_size_limit_is_refused_once_it_gets_there(ServerBehaviour behaviour)
+    {
+        using var server = new TestHttpServer(behaviour);
+        // Far longer than the download takes: the limit, not the time-out, must end it.
+        var error = await Assert.ThrowsAsync<RemoteFetchException>(() => RemoteValuesSource.DownloadAsync(server.Address, TimeSpan.FromMinutes(2)));
+        Assert.Equal($"{server.Address} sent more than the 64 MB remote values may take", error.Message);
+    }
+
     [Fact]
     public void A_fetch_asked_for_while_one_runs_joins_it()
     {

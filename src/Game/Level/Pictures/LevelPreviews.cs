@@ -2,6 +2,7 @@ using System.Collections;
 using System.Security.Cryptography;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Shell;
@@ -24,6 +25,8 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
     private readonly string levelsFolder;
     private readonly Dictionary<string, Sprite?> made = new(StringComparer.Ordinal);
     private LevelNameList? names;
+    private bool cacheChecked;
+    private string? usableCacheFolder;
 
     public LevelPreviews(string? cacheFolder, string? levelsFolder = null)
     {
@@ -87,11 +90,11 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
 
     private string? CachePath(string name, string levelFile)
     {
-        if (cacheFolder == null || !File.Exists(levelFile)) return null;
+        if (UsableCacheFolder() is not { } folder || !File.Exists(levelFile)) return null;
         try
         {
             var digest = SHA256.HashData([.. File.ReadAllBytes(levelFile), .. System.Text.Encoding.ASCII.GetBytes(PainterVersion)]);
-            return Path.Combine(cacheFolder, $"{name}-{Convert.ToHexStringLower(digest)[..12]}.png");
+            return Path.Combine(folder, $"{name}-{Convert.ToHexStringLower(digest)[..12]}.png");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -99,14 +102,27 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
         }
     }
 
+    /// <summary>The cache folder once it is known to be the player's alone; pictures from anyone else's are never read.</summary>
+    private string? UsableCacheFolder()
+    {
+        if (cacheChecked || cacheFolder == null) return usableCacheFolder;
+        cacheChecked = true;
+        try
+        {
+            usableCacheFolder = PrivateFolder.Ensure(cacheFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The level pictures are painted without a cache: {e.Message}.");
+        }
+        return usableCacheFolder;
+    }
+
     private static void Save(string path, RgbaImage picture)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            string partial = path + ".part";
-            File.WriteAllBytes(partial, PngCodec.Encode(picture));
-            File.Move(partial, path, overwrite: true);
+            PrivateFolder.WriteFile(path, PngCodec.Encode(picture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

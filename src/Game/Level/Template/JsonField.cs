@@ -73,10 +73,10 @@ internal readonly record struct JsonField(JsonElement element, string path, stri
 
     public IReadOnlyList<Vector2> Points(int minCount, int maxCount)
     {
-        var points = Items().Select(p => p.Point()).ToList();
-        if (points.Count < minCount || points.Count > maxCount)
-            throw Error($"must hold {minCount} to {maxCount} points, not {points.Count}.");
-        return points;
+        // Counted before any point is read, so a list of a million points is refused at once.
+        int count = element.ValueKind == JsonValueKind.Array ? element.GetArrayLength() : minCount;
+        if (count < minCount || count > maxCount) throw Error($"must hold {minCount} to {maxCount} points, not {count}.");
+        return Items().Select(p => p.Point()).ToList();
     }
 
     private static string Describe(JsonElement e) => e.ValueKind switch

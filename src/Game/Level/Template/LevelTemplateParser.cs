@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Json;
 
 namespace InkGuard.Game.Level;
@@ -11,9 +12,16 @@ namespace InkGuard.Game.Level;
 /// </summary>
 public static class LevelTemplateParser
 {
-    private const int MaxPolygonPoints = 64;
+    // Limits far above the game's own levels (at most 23 pieces, 4 hives, 7 bees in a hive and
+    // 6 points in an outline), so that no file can make an attempt crawl or exhaust memory.
+    public const long MaxFileBytes = 1 << 20;
+    public const int MaxPieces = 200;
+    public const int MaxHives = 10;
+    public const int MaxBeesPerHive = 30;
+    public const int MaxOutlinePoints = 64;
     private const int MaxStrokePoints = 1000;
-    private const int MaxBeesPerEntry = 30;
+
+    private static readonly string[] PieceLists = ["dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw"];
 
     private static readonly string[] TopFields =
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];
@@ -26,7 +34,7 @@ public static class LevelTemplateParser
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = InputFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -60,6 +68,7 @@ public static class LevelTemplateParser
     private static LevelTemplate ReadLevel(JsonField root, string name)
     {
         var fields = root.Object(TopFields);
+        CheckPieceCounts(fields);
         var ids = new Dictionary<string, (Vector2 Reference, string Path)>(StringComparer.Ordinal);
 
         var dogs = List(fields, "dogs", required: true, field => ReadDog(field, ids));
@@ -102,6 +111,21 @@ public static class LevelTemplateParser
         };
     }
 
+    /// <summary>Counts the pieces before reading any, so an oversized file is refused at once.</summary>
+    private static void CheckPieceCounts(FieldSet fields)
+    {
+        int pieces = 0;
+        foreach (string name in PieceLists)
+        {
+            if (fields.Optional(name) is not { element.ValueKind: JsonValueKind.Array } list) continue;
+            int count = list.element.GetArrayLength();
+            if (name == "hives" && count > MaxHives) throw list.Error($"holds {count} hives; a level has at most {MaxHives}.");
+            pieces += count;
+            if (pieces > MaxPieces)
+                throw list.Error($"brings the level to {pieces} pieces; a level has at most {MaxPieces} (dogs, hives, ground, wood, thorns, water, wind zones, balloons and no-draw areas together).");
+        }
+    }
+
     private static List<T> List<T>(FieldSet fields, string name, bool required, Func<JsonField, T> read)
     {
         var list = required ? fields.Required(name) : fields.Optional(name);
@@ -131,7 +155,10 @@ public static class LevelTemplateParser
                 findFirstPoint = find.Boolean();
                 if (kind == BeeKind.Bee) throw find.Error("applies only to the line-attacking kinds \"BeeAttack\" and \"BeeAttackPrevious\".");
             }
-            int count = bee.Optional("count")?.Integer(1, MaxBeesPerEntry) ?? 1;
+            var countField = bee.Optional("count");
+            int count = countField?.Integer(1, MaxBeesPerHive) ?? 1;
+            if (bees.Count + count > MaxBeesPerHive)
+                throw (countField ?? entry).Error($"brings the hive to {bees.Count + count} bees; a hive holds at most {MaxBeesPerHive}.");
             for (int i = 0; i < count; i++) bees.Add(new BeePiece(kind, findFirstPoint));
         }
         return new HivePiece(hive.Required("position").Point(), bees);
@@ -235,7 +262,7 @@ public static class LevelTemplateParser
 
     private static PolygonShape ReadPolygon(JsonField pointsField)
     {
-        var points = pointsField.Points(3, MaxPolygonPoints);
+        var points = pointsField.Points(3, MaxOutlinePoints);
         if (MathF.Abs(LevelGeometry.DoubleSignedArea(points)) < 1e-4f) throw pointsField.Error("encloses no area.");
         if (!LevelGeometry.IsSimplePolygon(points)) throw pointsField.Error("has sides that cross or touch each other; a polygon's outline must not cross itself.");
         return new PolygonShape(points);
@@ -243,7 +270,7 @@ public static class LevelTemplateParser
 
     private static EdgeShape ReadEdge(JsonField pointsField)
     {
-        var points = pointsField.Points(2, MaxPolygonPoints);
+        var points = pointsField.Points(2, MaxOutlinePoints);
         for (int i = 1; i < points.Count; i++)
             if (Vector2.Distance(points[i - 1], points[i]) < 0.005f)
                 throw pointsField.Item(i, pointsField.element[i]).Error("is the same point as the one before; an edge needs segments of some length.");

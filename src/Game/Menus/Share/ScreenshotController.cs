@@ -1,5 +1,6 @@
 using System.Collections;
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Glue;
@@ -63,7 +64,8 @@ public sealed class ScreenshotController : Behaviour
         try
         {
             path = SharedFilePath;
-            File.WriteAllBytes(path, picture.EncodeToPNG());
+            // Never through a link planted under the file's name.
+            PrivateFolder.WriteFile(path, picture.EncodeToPNG());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
