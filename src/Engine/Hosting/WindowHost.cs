@@ -61,7 +61,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+            throw new WindowUnavailableException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it goes back)
         Rl.SetTargetFPS(60);
@@ -273,7 +273,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
     }
 
     public void Dispose()
