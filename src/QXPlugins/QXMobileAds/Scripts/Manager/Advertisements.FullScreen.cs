@@ -260,14 +260,15 @@ public sealed partial class Advertisements
         // holds. An app-open ad shown here has no caller waiting and hands the network no callback, so
         // a watch would never hear its close and would give up on an ad long gone.
         string closedBy = "Unknown";
-        float pause = enableLoadingShow ? timeLoadingShow : 0;
+        // A pause cannot outlast its popup, which takes itself down after its own time-out.
+        float pause = enableLoadingShow ? Math.Min(timeLoadingShow, LoadingPopupTimeout) : 0;
         var watch = kind != SupportedAdTypes.Interstitial ? null
             : closedWithNetwork != null ? Watch(kind, () => closedWithNetwork(closedBy), pause)
             : Watch(kind, closed, pause);
         if (enableLoadingShow)
         {
             QXCommon.UI.PopupLoading.ShowLoading(true, LoadingPopupTimeout);
-            yield return new WaitForSecondsRealtime(timeLoadingShow);
+            yield return new WaitForSecondsRealtime(pause);
         }
         if (watch is { Done: true })
         {
