@@ -56,7 +56,7 @@ public sealed partial class LevelNameList
         }
         catch (JsonException e)
         {
-            throw new FormatException($"{file}: not valid JSON ({e.Message}).");
+            throw new FormatException($"{file}: not a JSON array of level names (not valid JSON: {e.Message}).");
         }
         if (names.Count != levelCount) throw new FormatException($"{file}: lists {names.Count} levels; the game plays exactly {levelCount}.");
         for (int i = 0; i < names.Count; i++)
