@@ -55,7 +55,7 @@ public sealed class GameApp : IDisposable
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
-        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), options.Network == NetworkMode.Machine ? KitSettings.Common() : KitSettings.CommonWithoutProbes());
+        QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), options.Network == NetworkMode.Machine ? KitSettings.Common(options.ProbeAddress) : KitSettings.CommonWithoutProbes());
         AdSettingsData.Register(Context.Resources);
         Context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);

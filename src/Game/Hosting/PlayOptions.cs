@@ -53,6 +53,9 @@ public sealed record PlayOptions
     public double? AdsAutoClose { get; init; }
     public NetworkMode Network { get; init; } = NetworkMode.Machine;
 
+    /// <summary>The page the connectivity watch asks instead of the kit's own (a local server for tests and offline machines).</summary>
+    public string? ProbeAddress { get; init; }
+
     /// <summary>A folder of level files (list.json and the levels) to play instead of the game's own.</summary>
     public string? LevelsDir { get; init; }
 

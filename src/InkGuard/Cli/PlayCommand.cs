@@ -32,11 +32,12 @@ public static class PlayCommand
         autoClose.Description = "Full-screen stand-in ads close by themselves after S seconds.";
         var network = OptionForms.Choice("--network", NetworkMode.Machine);
         network.Description = "machine (ask the machine and probe the internet), online (taken as online, no probes) or offline (no network at all).";
+        var probeUrl = new Option<string?>("--probe-url") { Description = "The http(s) page the connectivity watch asks whether the internet works (default: the kit's public page); with --network machine." };
         var levelsDir = new Option<string?>("--levels-dir") { Description = "Play the level files of this folder (its list.json and levels) instead of the game's own." };
 
         var command = new Command("play", "Play the game (in a window unless --headless).")
         {
-            scene, level, headless, speed, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, levelsDir,
+            scene, level, headless, speed, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, probeUrl, levelsDir,
         };
         command.SetAction(result =>
         {
@@ -59,6 +60,7 @@ public static class PlayCommand
                     AdsFile = result.GetValue(ads),
                     AdsAutoClose = result.GetValue(autoClose),
                     Network = result.GetValue(network),
+                    ProbeAddress = result.GetValue(probeUrl),
                     LevelsDir = result.GetValue(levelsDir),
                 };
                 Validate(options);
@@ -80,6 +82,10 @@ public static class PlayCommand
         if (o.ScriptFile != null && !File.Exists(o.ScriptFile)) throw new FormatException($"--script: no file at '{o.ScriptFile}'.");
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
         if (o.LevelsDir != null) CheckLevelList(o.LevelsDir);
+        if (o.ProbeAddress != null && !RemoteValuesSource.IsAddress(o.ProbeAddress))
+            throw new FormatException($"--probe-url: expected an http(s) address such as http://127.0.0.1:8080/, got '{o.ProbeAddress}'.");
+        if (o.ProbeAddress != null && o.Network != NetworkMode.Machine)
+            throw new FormatException("--probe-url needs --network machine (online and offline runs do not probe).");
         if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
             throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
         if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);

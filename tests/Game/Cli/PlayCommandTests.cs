@@ -58,6 +58,8 @@ public class PlayCommandTests : IDisposable
         { ["play", "--headless", "--data-dir", "data\uFFFDdir"], "--data-dir: the path 'data\uFFFDdir' is not valid UTF-8" },
         { ["gallery", "--height", "tall"], "--height: expected a window height in pixels from 320 to 4320" },
         { ["levels", "check", "--seeds", "0"], "--seeds: expected a number of seeds from 1 to 10000" },
+        { ["play", "--headless", "--probe-url", "ftp://127.0.0.1/"], "--probe-url: expected an http(s) address" },
+        { ["play", "--headless", "--probe-url", "http://127.0.0.1/", "--network", "online"], "--probe-url needs --network machine" },
     };
 
     [Theory]
@@ -106,6 +108,32 @@ public class PlayCommandTests : IDisposable
     public void The_network_modes_are_taken_in_the_readme_s_lower_case(string mode)
     {
         Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--seconds", "0.5", "--network", mode, "--data-dir", dataDir]));
+    }
+
+    [Fact]
+    public void The_connectivity_watch_asks_the_page_given_with_probe_url()
+    {
+        // The watch probes only on a machine that is on a network (an interface other than loopback is up).
+        if (!System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up
+                && n.NetworkInterfaceType != System.Net.NetworkInformation.NetworkInterfaceType.Loopback))
+            return;
+        using var server = new InkGuard.Tests.Shared.TestHttpServer(InkGuard.Tests.Shared.ServerBehaviour.Answer);
+
+        // The watch starts with the services (scene 2 boots them); its probes go out every 30 s from then on.
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--scene", "2", "--seconds", "125", "--probe-url", server.Address, "--data-dir", dataDir]));
+
+        // The probe runs on a thread of its own and may still be on its way when the run ends.
+        Assert.True(SpinWait.SpinUntil(() => server.Requests > 0, TimeSpan.FromSeconds(10)), "the watch never asked the local page");
+    }
+
+    [Fact]
+    public void Levels_help_shows_the_level_arguments_as_optional()
+    {
+        var output = new StringWriter();
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["levels", "--help"], output, TextWriter.Null));
+        foreach (var verb in new[] { "validate", "check", "solve", "preview", "generate" })
+            Assert.Contains($"  {verb} [<LEVEL>...]", output.ToString());
     }
 
     private static (int Code, string Errors) RunCapturingErrors(string[] args)
