@@ -1,6 +1,6 @@
-using QXMobileAds;
 using QX.Common;
 using QX.MOD;
+using QXMobileAds;
 using QXPlugins.Tests.Ads;
 
 namespace QXPlugins.Tests.Faults;
