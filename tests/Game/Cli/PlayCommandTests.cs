@@ -158,6 +158,19 @@ public class PlayCommandTests : IDisposable
         Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--seconds", "60", "--data-dir", dataDir]));
     }
 
+    [Theory]
+    [InlineData("""[{"t":0.5,"waitFor":"ButtonNowhere","timeout":1.5},{"t":0,"tap":"ButtonNowhere"}]""", "'ButtonNowhere'")]
+    [InlineData("""[{"t":0.5,"waitForText":"NO SUCH TEXT","timeout":1.5}]""", "'NO SUCH TEXT'")]
+    public void A_wait_that_times_out_ends_the_run_with_code_three_naming_what_it_waited_for(string steps, string named)
+    {
+        var script = Path.Combine(dataDir, "script.json");
+        File.WriteAllText(script, steps);
+        var (code, errors) = RunCapturingErrors(["play", "--headless", "--seconds", "5", "--script", script, "--data-dir", dataDir]);
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Contains(named, errors);
+        Assert.Contains("waited 1.5 s", errors);
+    }
+
     [Fact]
     public void A_tap_on_a_missing_element_ends_the_run_with_code_three()
     {
