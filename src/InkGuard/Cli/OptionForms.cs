@@ -42,19 +42,19 @@ public static class OptionForms
     public static Option<int?> OptionalWholeNumber(string name, string expected, int min, int max) =>
         new(name) { CustomParser = result => TryToken(result, out var text) ? ParseWhole(result, name, expected, min, max, text) : null };
 
-    /// <summary>An option taking one of an enum's names, written in lower case as the README does.</summary>
-    public static Option<T> Choice<T>(string name, T defaultValue) where T : struct, Enum
+    /// <summary>An option taking one of an enum's names, written in lower case as the README does; null when left out.</summary>
+    public static Option<T?> Choice<T>(string name) where T : struct, Enum
     {
-        string names = string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()));
-        return new Option<T>(name)
+        string[] names = Enum.GetNames<T>().Select(n => n.ToLowerInvariant()).ToArray();
+        return new Option<T?>(name)
         {
-            DefaultValueFactory = _ => defaultValue,
+            HelpName = string.Join("|", names),
             CustomParser = result =>
             {
-                if (!TryToken(result, out var text)) return defaultValue;
+                if (!TryToken(result, out var text)) return null;
                 if (!int.TryParse(text, out _) && Enum.TryParse<T>(text, ignoreCase: true, out var value)) return value;
-                result.AddError(Message(name, $"one of {names}", text));
-                return defaultValue;
+                result.AddError(Message(name, $"one of {string.Join(", ", names)}", text));
+                return null;
             },
         };
     }

@@ -30,10 +30,15 @@ public static class PlayCommand
         var ads = new Option<string?>("--ads") { Description = "A JSON file describing the ad stand-ins' behaviour (fill, latency, failures, revenue)." };
         var autoClose = OptionForms.Number("--ads-autoclose", "a number of seconds", 0, MaxSeconds);
         autoClose.Description = "Full-screen stand-in ads close by themselves after S seconds.";
-        var network = OptionForms.Choice("--network", NetworkMode.Machine);
-        network.Description = "machine (ask the machine and probe the internet), online (taken as online, no probes) or offline (no network at all).";
+        var network = OptionForms.Choice<NetworkMode>("--network");
+        network.Description = "machine (ask the machine and probe the internet; the default), online (taken as online, no probes) or offline (no network at all).";
         var probeUrl = new Option<string?>("--probe-url") { Description = "The http(s) page the connectivity watch asks whether the internet works (default: the kit's public page); with --network machine." };
         var levelsDir = new Option<string?>("--levels-dir") { Description = "Play the level files of this folder (its list.json and levels) instead of the game's own." };
+
+        // The value names the README uses.
+        (scene.HelpName, level.HelpName, speed.HelpName, seconds.HelpName, seed.HelpName, dataDir.HelpName) = ("N", "L", "R", "S", "K", "DIR");
+        (script.HelpName, screenshot.HelpName, uiDump.HelpName, remote.HelpName, ads.HelpName) = ("FILE", "T:FILE", "T:FILE", "PATH|URL", "FILE");
+        (autoClose.HelpName, probeUrl.HelpName, levelsDir.HelpName) = ("S", "URL", "DIR");
 
         var command = new Command("play", "Play the game (in a window unless --headless).")
         {
@@ -59,7 +64,7 @@ public static class PlayCommand
                     RemoteConfig = result.GetValue(remote),
                     AdsFile = result.GetValue(ads),
                     AdsAutoClose = result.GetValue(autoClose),
-                    Network = result.GetValue(network),
+                    Network = result.GetValue(network) ?? NetworkMode.Machine,
                     ProbeAddress = result.GetValue(probeUrl),
                     LevelsDir = result.GetValue(levelsDir),
                 };
