@@ -80,6 +80,16 @@ public class PlayCommandTests : IDisposable
         Assert.Contains("is a folder", errors);
     }
 
+    [Fact]
+    public void A_ui_dump_that_cannot_be_written_is_logged_and_the_run_goes_on()
+    {
+        string blocker = Path.Combine(dataDir, "blocker");
+        File.WriteAllText(blocker, "a file where the dump's folder should be");
+        var (code, _) = RunCapturingErrors(["play", "--headless", "--seconds", "1", "--ui-dump", $"0.5:{Path.Combine(blocker, "dump.json")}", "--data-dir", dataDir]);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains("Could not write the UI dump", File.ReadAllText(Path.Combine(dataDir, "inkguard.log")));
+    }
+
     public static TheoryData<string, string> BrokenLevelLists => new()
     {
         { "{\"nope\":", "not valid JSON" },
