@@ -11,7 +11,8 @@ public sealed class ComponentRegistry
 {
     private readonly List<Behaviour?> live = new(256);
     private readonly List<Behaviour> startQueue = new(64);
-    private readonly List<Behaviour> deferredAwake = new(64);
+    private List<Behaviour> deferredAwake = new(64);
+    private readonly Stack<List<Behaviour>> spareAwakeLists = new();
     private readonly List<EngineObject> destroyQueue = new(16);
     private readonly List<Behaviour> scratch = new(32);
     private readonly Stack<List<Behaviour>> spareTeardownLists = new();
@@ -23,6 +24,8 @@ public sealed class ComponentRegistry
     /// <summary>
     /// While a construction scope is open, Awake waits; when the outermost scope closes every
     /// component created in it is awoken in creation order. Scenes and templates build inside one.
+    /// A scope opened by one of those Awakes (a template instantiated there) awakes only what it
+    /// built when it closes: the components still waiting in the outer scope keep their turn.
     /// </summary>
     public ConstructionScope BeginConstruction()
     {
@@ -40,13 +43,16 @@ public sealed class ComponentRegistry
     private void EndConstruction()
     {
         if (--constructionDepth > 0) return;
-        // Awake may create more components; they join the end of the list.
-        for (int i = 0; i < deferredAwake.Count; i++)
+        // The waiting list is set aside, so a scope opened and closed by an Awake collects and wakes its own.
+        var waiting = deferredAwake;
+        deferredAwake = spareAwakeLists.Count > 0 ? spareAwakeLists.Pop() : new List<Behaviour>(64);
+        for (int i = 0; i < waiting.Count; i++)
         {
-            var b = deferredAwake[i];
+            var b = waiting[i];
             if (!b.isDestroyed && !b.awoken && b.gameObject.activeInHierarchy) Awaken(b);
         }
-        deferredAwake.Clear();
+        waiting.Clear();
+        spareAwakeLists.Push(waiting);
     }
 
     internal void OnComponentAdded(Component component)

@@ -8,6 +8,9 @@ public interface IScriptTargets
     /// <summary>Screen centre of the first active, interactable UI element with this name or Parent/Child suffix path.</summary>
     Vector2? FindTapTarget(string nameOrPath);
 
+    /// <summary>True while an active text element shows exactly this text.</summary>
+    bool ShowsText(string text);
+
     Vector2 WorldToScreen(Vector2 world);
 }
 
@@ -24,7 +27,9 @@ public interface IScriptWindow
 /// <summary>
 /// Feeds scripted steps into the input state as real time reaches them. A tap presses in one
 /// frame and releases in the next; a stroke holds the pointer along its points (by arc length)
-/// over its duration. A tap whose target is missing stops the run with <see cref="Failure"/> set.
+/// over its duration, and its release comes at its last point in a frame of its own. A tap whose
+/// target is missing stops the run with <see cref="Failure"/> set, as does a wait whose element or
+/// text has not shown by its timeout; the times of the steps after a wait count from its end.
 /// Window steps go to the host's window; while it is minimised, input steps wait for the restore,
 /// as a minimised window gets no input.
 /// </summary>
@@ -39,6 +44,9 @@ public sealed class ScriptPlayer
     private double strokeStart;
     private Vector2 pointer;
     private bool releaseNextFrame;
+    private double origin;
+    private ScriptStep? wait;
+    private double waitStart;
 
     public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<IScriptTargets?> targets, IScriptWindow? window = null)
     {
@@ -48,7 +56,7 @@ public sealed class ScriptPlayer
     }
 
     public string? Failure { get; private set; }
-    public bool Finished => next >= steps.Count && stroke == null && !releaseNextFrame;
+    public bool Finished => next >= steps.Count && stroke == null && !releaseNextFrame && wait == null;
 
     /// <summary>Applies everything due by <paramref name="now"/> (the real time the coming frame reaches).</summary>
     public void Apply(double now, InputState input)
@@ -62,9 +70,10 @@ public sealed class ScriptPlayer
         if (stroke != null)
         {
             ContinueStroke(now, input);
-            if (stroke != null) return;
+            return; // the stroke's last point is held this frame; its release comes in the next
         }
-        while (next < steps.Count && steps[next].Time <= now + 1e-9)
+        if (wait != null && !WaitOver(now)) return;
+        while (next < steps.Count && IsDue(steps[next], now))
         {
             if (minimised && !steps[next].IsWindowStep)
             {
@@ -72,9 +81,40 @@ public sealed class ScriptPlayer
                 return;
             }
             var step = steps[next++];
+            if (step.IsWait)
+            {
+                wait = step;
+                waitStart = now;
+                if (!WaitOver(now)) return;
+                continue;
+            }
             if (!Begin(step, now, input)) return;
             if (stroke != null || releaseNextFrame) return;
         }
+    }
+
+    private bool IsDue(ScriptStep step, double now) => origin + step.Time <= now + 1e-9;
+
+    /// <summary>Ends the wait when its element or text is there (later times count from now), or fails the run past its timeout.</summary>
+    private bool WaitOver(double now)
+    {
+        var step = wait!;
+        var found = targets();
+        bool shown = found != null && (step.Kind == "waitFor" ? found.FindTapTarget(step.Target!) != null : found.ShowsText(step.Target!));
+        if (shown)
+        {
+            wait = null;
+            origin = now;
+            return true;
+        }
+        if (now - waitStart >= step.Duration - 1e-9)
+        {
+            string what = step.Kind == "waitFor" ? $"an active, interactable UI element named '{step.Target}'" : $"a text element showing '{step.Target}'";
+            Failure = $"script step at t={step.Time}: waited {step.Duration} s for {what}; none showed.";
+            next = steps.Count;
+            wait = null;
+        }
+        return false;
     }
 
     private bool Begin(ScriptStep step, double now, InputState input)
@@ -111,7 +151,7 @@ public sealed class ScriptPlayer
                 return ApplyToWindow(step);
             case "stroke":
                 stroke = step;
-                strokeStart = step.Time;
+                strokeStart = origin + step.Time;
                 pointer = ToScreen(step.Points![0], step.Space);
                 input.SetPointer(pointer, true);
                 return true;
@@ -122,7 +162,7 @@ public sealed class ScriptPlayer
     /// <summary>While minimised, the first due window step goes ahead of the input steps waiting for the restore.</summary>
     private void ApplyDueWindowStep(double now)
     {
-        for (int i = next; i < steps.Count && steps[i].Time <= now + 1e-9; i++)
+        for (int i = next; i < steps.Count && IsDue(steps[i], now) && !steps[i].IsWait; i++)
         {
             if (!steps[i].IsWindowStep) continue;
             var step = steps[i];

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using InkGuard.Engine.Audio;
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Hosting.Window;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Rendering.Raylib;
@@ -14,8 +15,9 @@ namespace InkGuard.Engine.Hosting;
 /// <summary>
 /// Runs the game in a desktop window: a resizable window whose portrait game area (9:16) is
 /// letterboxed to any size, 60 frames per second with vertical sync off, 4x multisampling, F11
-/// for full screen. Real time comes from the machine clock. Each frame reads the mouse (the left
-/// button is the primary pointer, in game-area pixels) and the keys, applies scripted input,
+/// for full screen. Real time comes from the machine clock. Each frame queues the presses and
+/// releases of the mouse (the left button is the primary pointer, in game-area pixels) and the
+/// keys since the last one and hands them to the game in order, applies scripted input,
 /// runs the loop, draws the cameras and canvases, and saves any screenshot that is due.
 /// Losing the window focus pauses (OnApplicationPause). A minimised window is a game in the
 /// background: paused, and suspended (no frames, no drawing, no sound) while real time goes on, as on a
@@ -30,14 +32,6 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
     public const int MinWidth = 180;
     public const int MinHeight = 320;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
-    [
-        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
-        (Key.Back, KeyboardKey.Backspace), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up),
-        (Key.Down, KeyboardKey.Down), (Key.R, KeyboardKey.R), (Key.N, KeyboardKey.N),
-    ];
-
     private readonly EngineContext context;
     private readonly GameLoop loop;
     private readonly RaylibDrawBackend backend;
@@ -45,6 +39,9 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly RaylibAudioBackend? audio;
+    private readonly RaylibInputEdges edges;
+    private readonly InputEdgeQueue edgeQueue = new();
+    private readonly List<Key> keysPressed = new();
     private readonly List<(double Time, string Path)> screenshots = new();
     private bool hadFocus;
     private bool minimisedByScript;
@@ -61,7 +58,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+            throw new WindowUnavailableException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it goes back)
         Rl.SetTargetFPS(60);
@@ -75,6 +72,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
 
         audio = RaylibAudioBackend.TryOpen();
         if (audio != null) AudioSystem.For(context).UseBackend(audio);
+        edges = new RaylibInputEdges();
     }
 
     public GameLoop Loop => loop;
@@ -109,8 +107,8 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
             double delta = now - last;
             double reached = context.Clock.RealtimeSinceStartup + delta;
 
-            HandleWindowEvents();
             if (!Minimised) ReadInput();
+            HandleWindowEvents();
             Script?.Apply(reached, context.Input);
             if (Script?.Failure != null) StopRequested = true;
             UpdatePause();
@@ -161,7 +159,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
 
     private void HandleWindowEvents()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (keysPressed.Contains(Key.F11)) Rl.ToggleBorderlessWindowed();
         if (Rl.IsWindowFocused()) hadFocus = true;
     }
 
@@ -198,34 +196,13 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         return ((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
+    /// <summary>Queues the presses and releases since the last poll and hands the game this frame's share, in order.</summary>
     private void ReadInput()
     {
-        var input = context.Input;
-        foreach (var (key, raylibKey) in KeyMap)
-        {
-            bool down = Rl.IsKeyDown(raylibKey);
-            if (Rl.IsKeyPressed(raylibKey) && !down)
-            {
-                input.SetKey(key, true); // pressed and released between two frames
-                input.SetKey(key, false);
-            }
-            else
-            {
-                input.SetKey(key, down);
-            }
-        }
-        if (Script is { Finished: false }) return;
-        var pointer = Rl.GetMousePosition() - areaOrigin;
-        bool held = Rl.IsMouseButtonDown(MouseButton.Left);
-        if (Rl.IsMouseButtonPressed(MouseButton.Left) && !held)
-        {
-            input.SetPointer(pointer, true);
-            input.SetPointer(pointer, false);
-        }
-        else
-        {
-            input.SetPointer(pointer, held);
-        }
+        bool scripted = Script is { Finished: false };
+        edges.Collect(edgeQueue, areaOrigin, withPointer: !scripted);
+        keysPressed.Clear();
+        edgeQueue.Deliver(context.Input, scripted ? null : Rl.GetMousePosition() - areaOrigin, keysPressed);
     }
 
     private void DrawFrame()
@@ -273,7 +250,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
     }
 
     public void Dispose()
@@ -283,6 +260,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         if (context.FindService<IGraphicsDevice>() == this) context.SetService<IGraphicsDevice>(NoDevice.Instance);
         AudioSystem.For(context).UseBackend(new SilentAudioBackend());
         audio?.Dispose();
+        edges.Dispose();
         backend.Dispose();
         Rl.CloseWindow();
     }

@@ -9,7 +9,7 @@ namespace InkGuard.Engine.UI;
 /// <summary>
 /// Finds what scripted taps aim at: the topmost active, interactable UI element with a name
 /// (or a "Parent/Child" suffix of its path) whose centre lies in the game area; world points go
-/// through the main camera.
+/// through the main camera. Also tells whether a text is shown, for the script's waits.
 /// </summary>
 public sealed class UiScriptTargets : IScriptTargets
 {
@@ -73,6 +73,13 @@ public sealed class UiScriptTargets : IScriptTargets
             at = at.parent;
         }
         return true;
+    }
+
+    public bool ShowsText(string text)
+    {
+        foreach (var element in UiElements.Active(context))
+            if (element.Text == text) return true;
+        return false;
     }
 
     public Vector2 WorldToScreen(Vector2 world)

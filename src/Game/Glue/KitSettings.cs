@@ -35,8 +35,9 @@ public static class KitSettings
         ],
     };
 
-    /// <summary>The kit's defaults: the connectivity watch on, probing every 30 s.</summary>
-    public static CommonSettings Common() => new();
+    /// <summary>The kit's defaults: the connectivity watch on, probing every 30 s the given page or the kit's own.</summary>
+    public static CommonSettings Common(string? probeAddress = null) =>
+        probeAddress == null ? new() : new() { DomainsCheckInternet = [probeAddress] };
 
     /// <summary>The kit's defaults without internet probes: the watch then goes by the network card alone.</summary>
     public static CommonSettings CommonWithoutProbes() => new() { EnableCheckInternetConnection = false };

@@ -38,7 +38,7 @@ public sealed class GameApp : IDisposable
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
         Context.TemporaryCachePath = Path.Combine(options.DataDir, CacheFolder);
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
-        GameComposition.Compose(Context, options.LevelsDir, options.Network);
+        GameComposition.Compose(Context, options.LevelsDir, options.Network, options.ProbeAddress);
         LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);

@@ -22,7 +22,8 @@ public static class GameComposition
 {
     /// <param name="levelsDir">A folder of level files to play instead of the game's own (its list.json and levels).</param>
     /// <param name="network">How the kit learns whether the machine is online (probing only for <see cref="NetworkMode.Machine"/>).</param>
-    public static void Compose(EngineContext context, string? levelsDir = null, NetworkMode network = NetworkMode.Machine)
+    /// <param name="probeAddress">The page the connectivity watch asks, instead of the kit's public one.</param>
+    public static void Compose(EngineContext context, string? levelsDir = null, NetworkMode network = NetworkMode.Machine, string? probeAddress = null)
     {
         GameScenes.RegisterAll(context.Scenes);
         context.SetService<IScriptTargets>(new UiScriptTargets(context));
@@ -32,7 +33,7 @@ public static class GameComposition
         if (levelsDir != null) context.SetService(LevelNameList.Load(Path.Combine(levelsDir, "list.json")));
         LevelPreviewResources.Register(context.Resources);
         PopupTemplates.Register(context.Resources);
-        QXPluginsContent.Register(context.Resources, KitSettings.Mod(), network == NetworkMode.Machine ? KitSettings.Common() : KitSettings.CommonWithoutProbes());
+        QXPluginsContent.Register(context.Resources, KitSettings.Mod(), network == NetworkMode.Machine ? KitSettings.Common(probeAddress) : KitSettings.CommonWithoutProbes());
         AdSettingsData.Register(context.Resources);
         context.Resources.Register(QXMobileAds.Implementation.ResourcePath, QXMobileAds.Implementation.Template);
     }

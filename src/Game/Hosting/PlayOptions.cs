@@ -3,13 +3,19 @@ namespace InkGuard.Game.Hosting;
 /// <summary>A timed capture request: what to write at which real time.</summary>
 public sealed record TimedFile(double Time, string Path)
 {
-    /// <summary>Parses "T:FILE", e.g. "1.5:shot.png".</summary>
+    /// <summary>Parses "T:FILE", e.g. "1.5:shot.png": a finite time of 0 or more and a file that is not a folder.</summary>
     public static TimedFile Parse(string text, string option)
     {
         int colon = text.IndexOf(':');
-        if (colon <= 0 || !double.TryParse(text[..colon], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var t) || t < 0 || colon == text.Length - 1)
-            throw new FormatException($"{option} takes T:FILE, a time in seconds and a file, e.g. {option} 1.5:out.png (got '{text}').");
-        return new TimedFile(t, text[(colon + 1)..]);
+        if (colon <= 0 || !double.TryParse(text[..colon], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var t)
+            || !double.IsFinite(t) || t < 0 || colon == text.Length - 1)
+            throw new FormatException($"{option}: expected T:FILE, a time in seconds (0 or more) and a file, e.g. {option} 1.5:out.png, got '{text}'.");
+        string path = text[(colon + 1)..];
+        if (path.Contains('\uFFFD'))
+            throw new FormatException($"{option}: the file name '{path}' is not valid UTF-8 text (the marked characters); give it in UTF-8.");
+        if (Directory.Exists(path))
+            throw new FormatException($"{option}: '{path}' is a folder; T:FILE needs the name of a file to write, e.g. {option} {text[..colon]}:{System.IO.Path.Combine(path, "out.json")}.");
+        return new TimedFile(t, path);
     }
 }
 
@@ -46,6 +52,9 @@ public sealed record PlayOptions
     public string? AdsFile { get; init; }
     public double? AdsAutoClose { get; init; }
     public NetworkMode Network { get; init; } = NetworkMode.Machine;
+
+    /// <summary>The page the connectivity watch asks instead of the kit's own (a local server for tests and offline machines).</summary>
+    public string? ProbeAddress { get; init; }
 
     /// <summary>A folder of level files (list.json and the levels) to play instead of the game's own.</summary>
     public string? LevelsDir { get; init; }

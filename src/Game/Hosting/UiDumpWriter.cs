@@ -1,5 +1,6 @@
 using System.Text.Json;
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Logging;
 using InkGuard.Engine.UI;
 
 namespace InkGuard.Game.Hosting;
@@ -11,7 +12,20 @@ namespace InkGuard.Game.Hosting;
 /// </summary>
 public static class UiDumpWriter
 {
+    /// <summary>Writes the dump; a file that cannot be written is logged as an error, and the game goes on.</summary>
     public static void Write(EngineContext context, string path)
+    {
+        try
+        {
+            WriteFile(context, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the UI dump '{path}': {e.Message}");
+        }
+    }
+
+    private static void WriteFile(EngineContext context, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);

@@ -13,7 +13,12 @@ public static class WindowRunner
         {
             host = new WindowHost(app.Context);
         }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"inkguard: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+        catch (DllNotFoundException e)
         {
             Console.Error.WriteLine($"inkguard: {e.Message}");
             return ExitCodes.Crash;

@@ -40,16 +40,25 @@ public sealed partial class LevelNameList
     public static LevelNameList Load(string file)
     {
         string text = InputFile.ReadAllText(file);
-        List<string>? names;
+        var names = new List<string>();
         try
         {
-            names = JsonSerializer.Deserialize<List<string>>(text);
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new FormatException($"{file}: not a JSON array of level names; it holds {levelCount} names such as [\"level1\", \"level2\", ...].");
+            int index = 0;
+            foreach (var entry in document.RootElement.EnumerateArray())
+            {
+                if (entry.ValueKind != JsonValueKind.String)
+                    throw new FormatException($"{file}: $[{index}]: {entry.GetRawText()} is not a level name (a text of letters, digits, '_' and '-').");
+                names.Add(entry.GetString()!);
+                index++;
+            }
         }
         catch (JsonException e)
         {
-            throw new FormatException($"{file}: not a JSON array of level names ({e.Message}).");
+            throw new FormatException($"{file}: not a JSON array of level names (not valid JSON: {e.Message}).");
         }
-        if (names == null) throw new FormatException($"{file}: not a JSON array of level names.");
         if (names.Count != levelCount) throw new FormatException($"{file}: lists {names.Count} levels; the game plays exactly {levelCount}.");
         for (int i = 0; i < names.Count; i++)
             if (!IsValidName(names[i]))

@@ -11,9 +11,11 @@ public static class GalleryCommand
 {
     public static Command Create()
     {
-        var seconds = new Option<double?>("--seconds") { Description = "Close the window after S seconds (default: when it is closed)." };
+        var seconds = OptionForms.Number("--seconds", "a number of seconds", 0, PlayCommand.MaxSeconds, minExcluded: true);
+        seconds.Description = "Close the window after S seconds (default: when it is closed).";
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the gallery as shown at T seconds as PNG. Repeatable." };
-        var height = new Option<int>("--height") { Description = "Window height in pixels (the width follows at 9:16).", DefaultValueFactory = _ => 1600 };
+        var height = OptionForms.WholeNumber("--height", "a window height in pixels", 320, 4320, 1600);
+        height.Description = "Window height in pixels (the width follows at 9:16).";
         var page = new Option<string>("--page") { Description = "'all' (every piece of art at once), 'level' (a made-up level at the game's scale) or 'win' (that level won, with the stars).", DefaultValueFactory = _ => "all" };
         page.AcceptOnlyFromAmong("all", "level", "win");
         var command = new Command("gallery", "Show the dog in every skin and animation, the bees, the stars and the level pieces in one window.")
@@ -26,8 +28,6 @@ public static class GalleryCommand
             try
             {
                 shots = (result.GetValue(screenshot) ?? []).Select(s => TimedFile.Parse(s, "--screenshot")).ToList();
-                if (result.GetValue(seconds) is <= 0) throw new FormatException("--seconds must be more than 0.");
-                if (result.GetValue(height) is < 320 or > 4320) throw new FormatException("--height must be 320 to 4320 pixels.");
             }
             catch (FormatException e)
             {
@@ -54,7 +54,12 @@ public static class GalleryCommand
         {
             host = new WindowHost(context, "InkGuard gallery", (int)MathF.Round(height * WindowHost.Aspect), height);
         }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        catch (WindowUnavailableException e)
+        {
+            error.WriteLine($"inkguard gallery: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+        catch (DllNotFoundException e)
         {
             error.WriteLine($"inkguard gallery: {e.Message}");
             return ExitCodes.Crash;

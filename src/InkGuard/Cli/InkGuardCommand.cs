@@ -21,6 +21,7 @@ public static class InkGuardCommand
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(GalleryCommand.Create());
         root.SetAction(_ => PlayCommand.Play(PlayOptions.Default));
+        OptionalArgumentsHelp.Install(root);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
@@ -60,17 +61,25 @@ public static class LevelsCommand
         return command;
     }
 
-    private static Option<int> JobsOption() => new("--jobs")
+    private static Option<int> JobsOption()
     {
-        Description = "How many attempts play at once (default: one per processor).",
-        DefaultValueFactory = _ => Environment.ProcessorCount,
-    };
+        var jobs = OptionForms.WholeNumber("--jobs", "a number of attempts at once", 1, 1024, Environment.ProcessorCount);
+        jobs.Description = "How many attempts play at once (default: one per processor).";
+        return jobs;
+    }
+
+    private static Option<int> SeedsOption(int defaultValue, string description)
+    {
+        var seeds = OptionForms.WholeNumber("--seeds", "a number of seeds", 1, 10_000, defaultValue);
+        seeds.Description = description;
+        return seeds;
+    }
 
     private static Command CreateCheck()
     {
         var levels = LevelsArgument();
         var levelsDir = LevelsDirOption();
-        var seeds = new Option<int>("--seeds") { Description = "Play each solution with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var seeds = SeedsOption(5, "Play each solution with seeds 1 to K.");
         var jobs = JobsOption();
         var verbose = new Option<bool>("--verbose") { Description = "Also print how every attempt ended." };
         var command = new Command("check",
@@ -86,11 +95,6 @@ public static class LevelsCommand
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "check", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
-            if (seedCount < 1 || jobCount < 1)
-            {
-                error.WriteLine("inkguard levels check: --seeds and --jobs take a number of 1 or more.");
-                return ExitCodes.BadArguments;
-            }
 
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var bar = ProgressBar.OnTerminal("checking");
@@ -127,11 +131,7 @@ public static class LevelsCommand
     {
         var levels = LevelsArgument();
         var levelsDir = LevelsDirOption();
-        var seeds = new Option<int>("--seeds")
-        {
-            Description = "A line must win seeds 1 to K to be kept (default 10: twice what check plays, so a kept line is not a lucky one).",
-            DefaultValueFactory = _ => 10,
-        };
+        var seeds = SeedsOption(10, "A line must win seeds 1 to K to be kept (default 10: twice what check plays, so a kept line is not a lucky one).");
         var jobs = JobsOption();
         var survey = new Option<bool>("--survey") { Description = "Also play every line on seed 1 and report how many win: how forgiving each level is." };
         var tuneInk = new Option<bool>("--tune-ink") { Description = "Also set the ink budget: three times the kept line's ink and a slack that shrinks along the levels, so the cleverest line just earns three stars." };
@@ -148,11 +148,6 @@ public static class LevelsCommand
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "solve", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
-            if (seedCount < 1 || jobCount < 1)
-            {
-                error.WriteLine("inkguard levels solve: --seeds and --jobs take a number of 1 or more.");
-                return ExitCodes.BadArguments;
-            }
             var bar = ProgressBar.OnTerminal("solving");
             IReadOnlyList<SolveReport> reports;
             bool echo = Log.Echo;
@@ -205,6 +200,11 @@ public static class LevelsCommand
                 output.WriteLine($"{pictures.Count} pictures in {LevelSet.DisplayPath(folder)}; contact sheet {LevelSet.DisplayPath(sheetFile)}");
                 return ExitCodes.Ok;
             }
+            catch (WindowUnavailableException e)
+            {
+                error.WriteLine($"inkguard levels preview: {e.Message}");
+                return ExitCodes.BadArguments;
+            }
             catch (InvalidOperationException e)
             {
                 error.WriteLine($"inkguard levels preview: {e.Message}");
@@ -220,7 +220,8 @@ public static class LevelsCommand
         levels.Description = $"Level numbers or ranges to draft ({LevelCurve.FirstGenerated} to 194; all of them when none is given).";
         var levelsDir = LevelsDirOption();
         var force = new Option<bool>("--force") { Description = "Replace level files that exist already (hand-tuned work is lost)." };
-        var variant = new Option<int>("--variant") { Description = "Draw another draft of the same plan (0 is the first).", DefaultValueFactory = _ => 0 };
+        var variant = OptionForms.WholeNumber("--variant", "a draft number", 0, int.MaxValue, 0);
+        variant.Description = "Draw another draft of the same plan (0 is the first).";
         var command = new Command("generate",
             "Draft the generated levels from the difficulty curve: writes <level>.json for each level that has no file of its own and points the list at it.")
         {

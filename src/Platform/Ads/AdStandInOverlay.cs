@@ -38,6 +38,7 @@ public sealed class AdStandInOverlay : Behaviour
     private int drawnCountdown = -1, drawnCloseWait = -1;
     private bool drawnClosable, drawnRewardPaid;
     private int drawnBannerVersion = -1;
+    private bool pausedOnce, returnedFromBackground;
 
     /// <summary>Builds the overlay of an environment on its own object that survives scene loads.</summary>
     internal static AdStandInOverlay Create(AdStandInEnvironment environment)
@@ -127,6 +128,12 @@ public sealed class AdStandInOverlay : Behaviour
         return label;
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) pausedOnce = true;
+        else if (pausedOnce) returnedFromBackground = true;
+    }
+
     // After the systems step, so an ad closed by a tap this frame is not drawn again.
     protected override void LateUpdate()
     {
@@ -147,7 +154,8 @@ public sealed class AdStandInOverlay : Behaviour
             kindLabel.text = ad.Kind switch
             {
                 StandInAdKind.Rewarded => "Rewarded video",
-                StandInAdKind.AppOpen => "Welcome back",
+                // The launch's own app-open ad greets a player who may never have played; one after a return from the background welcomes them back.
+                StandInAdKind.AppOpen => returnedFromBackground ? "Welcome back" : "Welcome",
                 _ => "Interstitial",
             };
             networkLabel.text = "Test ad from " + ad.Network;

@@ -37,6 +37,43 @@ public class LifecycleTests
         Assert.Equal(["a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], journal);
     }
 
+    /// <summary>Instantiates a template in its Awake, as a popup making one cell per stored entry does.</summary>
+    private sealed class Builder : Behaviour
+    {
+        public List<string>? journal;
+        public Template? template;
+
+        protected internal override void Awake()
+        {
+            journal!.Add("builder.Awake begins");
+            template!.Instantiate();
+            journal.Add("builder.Awake ends");
+        }
+    }
+
+    [Fact]
+    public void A_template_instantiated_in_an_awake_wakes_its_own_components_and_leaves_the_waiting_ones_their_turn()
+    {
+        using var engine = new EngineFixture();
+        var journal = new List<string>();
+        var made = new Template("Made", _ =>
+        {
+            var go = new GameObject("Made");
+            Add(go, journal, "made");
+            return go;
+        });
+        engine.Context.Scenes.Register(0, "Test", _ =>
+        {
+            var builder = new GameObject("Builder").AddComponent<Builder>();
+            builder.journal = journal;
+            builder.template = made;
+            Add(new GameObject("Later"), journal, "later");
+        });
+        engine.Context.Scenes.LoadNow(0);
+
+        Assert.Equal(["builder.Awake begins", "made.Awake", "made.OnEnable", "builder.Awake ends", "later.Awake", "later.OnEnable"], journal);
+    }
+
     [Fact]
     public void Enable_and_disable_follow_active_in_hierarchy_and_awake_waits_for_first_activation()
     {

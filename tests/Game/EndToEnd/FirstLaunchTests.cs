@@ -44,6 +44,31 @@ public sealed class FirstLaunchTests : IDisposable
         Assert.Equal(20, prefs.GetProperty("keyCoin").GetInt32());
     }
 
+    [Fact]
+    public void A_first_launch_script_that_waits_instead_of_guessing_times_wins_level_1()
+    {
+        string dataDir = folder.File("data");
+        string script = folder.File("script.json");
+        using (var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(InkGuard.Game.Shell.ContentDirectory.Levels, "1.json"))))
+        {
+            string solution = level.RootElement.GetProperty("solution").GetRawText();
+            File.WriteAllText(script, $$"""
+                [{"t":0,"waitFor":"ButtonConsentAccept","timeout":10},{"t":0.3,"tap":"ButtonConsentAccept"},
+                 {"t":0,"waitFor":"ButtonCloseAd","timeout":30},{"t":0.1,"tap":"ButtonCloseAd"},
+                 {"t":0,"waitFor":"ButtonPlay","timeout":10},{"t":0.3,"tap":"ButtonPlay"},
+                 {"t":0,"waitForText":"LEVEL 1","timeout":10},{"t":0,"stroke":{{solution}},"space":"world","duration":0.6},
+                 {"t":0,"waitFor":"ButtonCloseAd","timeout":20},{"t":0.1,"tap":"ButtonCloseAd"},
+                 {"t":0,"waitFor":"ButtonNext","timeout":10}]
+                """);
+        }
+
+        Assert.Equal(ExitCodes.Ok, InkGuardCommand.Run(["play", "--headless", "--seconds", "60", "--script", script, "--network", "online", "--data-dir", dataDir]));
+
+        var prefs = Prefs(dataDir);
+        Assert.Equal(2, prefs.GetProperty("keyLevel").GetInt32());
+        Assert.Equal(20, prefs.GetProperty("keyCoin").GetInt32());
+    }
+
     private static JsonElement Prefs(string dataDir)
     {
         var output = new StringWriter();

@@ -92,6 +92,24 @@ public class LineDrawingTests
     }
 
     [Fact]
+    public void A_scripted_stroke_ending_on_a_button_is_discarded_though_a_tap_is_due_as_it_ends()
+    {
+        using var scene = new LevelScene(1, TestLevels.DogAndHive());
+        var back = Engine.UI.UiHitTest.ScreenRect((Engine.Core.RectTransform)scene.Find("ButtonBack")!.transform, 540, 960).center;
+        var from = scene.ScreenOf(Sky);
+        string steps = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $$"""[{"t":0.2,"stroke":[[{{from.X}},{{from.Y}}],[{{back.X}},{{back.Y}}]],"duration":0.3},{"t":0.5,"tap":[270,700]}]""");
+        var player = new Engine.Hosting.ScriptPlayer(Engine.Hosting.InputScript.Parse(steps), () => scene.Context.FindService<Engine.Hosting.IScriptTargets>(), scene.Host);
+        scene.Host.BeforeFrame += now => player.Apply(now, scene.Context.Input);
+
+        scene.Run(1.5);
+
+        Assert.True(player.Finished);
+        Assert.False(scene.Level.isLevelStarted);
+        Assert.Null(scene.Drawer.currentLine);
+    }
+
+    [Fact]
     public void An_accepted_line_falls_under_physics_and_the_screen_takes_no_more_drawing()
     {
         using var scene = new LevelScene(1, TestLevels.DogAndHive());

@@ -32,6 +32,24 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(Prefs.HasKey("keynameSkinUnlocked1"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_the_first_opening_only_the_first_page_of_cells_shows_with_stored_custom_skins(int customSkins)
+    {
+        string entries = string.Join(",", Enumerable.Repeat("""{"listSkinIndex":[2,0,1,3]}""", customSkins));
+        Prefs.SetString("keyCustomSkinData", $$"""{"listSkinDatas":[{{entries}}]}""");
+        var shop = world.OpenShop();
+        var pager = shop.GetComponent<SkinCellPager>()!;
+
+        Assert.Equal(16 + customSkins, shop.skinCells.Count);
+        for (int i = 0; i < shop.skinCells.Count; i++)
+            Assert.True(shop.skinCells[i].gameObject.activeSelf == i < pager.PerPage, $"cell {shop.skinCells[i].skinId} is {(i < pager.PerPage ? "hidden" : "shown")} on page 1");
+        var spots = shop.skinCells.Where(c => c.gameObject.activeSelf).Select(c => ((Engine.Core.RectTransform)c.transform).anchoredPosition);
+        Assert.Equal(pager.PerPage, spots.Distinct().Count());
+    }
+
     [Fact]
     public void Buying_with_exactly_350_coins_unlocks_and_wears_the_skin_and_leaves_no_coins()
     {

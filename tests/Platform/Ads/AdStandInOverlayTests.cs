@@ -78,4 +78,28 @@ public class AdStandInOverlayTests
         ads.Frames(1);
         Assert.Null(GameObject.Find("StandInBanner"));
     }
+
+    [Theory]
+    [InlineData(false, "Welcome")]
+    [InlineData(true, "Welcome back")]
+    public void The_app_open_ad_welcomes_the_player_back_only_after_a_return_from_the_background(bool returned, string greeting)
+    {
+        using var ads = new StandInFixture();
+        MobileAdsSdk.Current.RaiseAdEventsOnMainThread = true;
+        AppOpenAd? ad = null;
+        AppOpenAd.Load("open", new AdRequest(), (loaded, _) => ad = loaded);
+        ads.Seconds(1);
+        if (returned)
+        {
+            ads.Host.SetMinimised(true);
+            ads.Seconds(1);
+            ads.Host.SetMinimised(false);
+            ads.Frames(1);
+        }
+
+        ad!.Show();
+        ads.Frames(2);
+
+        Assert.Equal(greeting, GameObject.Find("AdKind")!.GetComponent<Text>()!.text);
+    }
 }

@@ -228,6 +228,31 @@ public class AdShowingTests
         Assert.Equal("resume", game.Ads.positionShowAppOpen);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void The_loading_popup_before_a_resume_app_open_ad_lasts_the_settings_time(float pause)
+    {
+        var fixture = new AdsFixture();
+        fixture.Asset.timeLoadingShow = pause;
+        using var game = fixture.Start();
+        game.Seconds(6);
+        game.Host.SetMinimised(true);
+        game.Seconds(5);
+        game.Host.SetMinimised(false);
+
+        var popup = QXCommon.UI.PopupLoading.gameObject;
+        int popupFrames = 0;
+        Assert.True(game.RunUntil(() =>
+        {
+            if (popup.activeSelf) popupFrames++;
+            return game.StandIns.Stage.Current != null;
+        }, pause + 2));
+
+        Assert.Equal(StandInAdKind.AppOpen, game.StandIns.Stage.Current!.Kind);
+        Assert.InRange(popupFrames / 60.0, pause - 0.05, pause + 0.05);
+    }
+
     [Fact]
     public void On_the_first_launch_the_loading_app_open_attempt_ends_after_one_poll()
     {

@@ -26,6 +26,48 @@ public class StalledAdTests
         Assert.False(QXCommon.UI.PopupLoading.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(9.5f)]
+    [InlineData(12f)]
+    public void The_open_watch_starts_when_the_show_is_asked_so_a_long_loading_pause_does_not_end_it(float pause)
+    {
+        var fixture = new AdsFixture(appLovin: false);
+        fixture.Asset.enableLoadingShow = true;
+        fixture.Asset.timeLoadingShow = pause;
+        using var game = fixture.Start();
+        game.Seconds(5);
+        int closed = 0;
+
+        game.Ads.ShowInterstitial("level_complete", () => closed++);
+        game.Seconds(pause + FullScreenWatch.OpenTimeout - 1);
+        Assert.Equal(0, closed);
+        Assert.NotNull(game.StandIns.Stage.Current);
+        game.Seconds(2.5);
+        Assert.True(game.CloseAd());
+        game.Seconds(0.5);
+
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void An_interstitial_that_never_opens_after_a_long_loading_pause_is_given_up_ten_seconds_after_the_show()
+    {
+        var fixture = AdmobWith(StandInAdKind.Interstitial, new AdKindBehaviour { ShowHang = 1 });
+        fixture.Asset.enableLoadingShow = true;
+        fixture.Asset.timeLoadingShow = 12;
+        using var game = fixture.Start();
+        game.Seconds(5);
+        int closed = 0;
+
+        game.Ads.ShowInterstitial("level_complete", () => closed++);
+        game.Seconds(12 + FullScreenWatch.OpenTimeout - 1);
+        Assert.Equal(0, closed);
+        game.Seconds(2);
+
+        Assert.Equal(1, closed);
+    }
+
     [Fact]
     public void An_interstitial_whose_close_is_never_reported_lets_the_game_go_on_and_the_late_close_calls_nobody_twice()
     {

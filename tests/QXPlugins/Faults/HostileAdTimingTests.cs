@@ -1,5 +1,6 @@
 using QX.Common;
 using QX.MOD;
+using QXMobileAds;
 using QXPlugins.Tests.Ads;
 
 namespace QXPlugins.Tests.Faults;
@@ -34,7 +35,8 @@ public sealed class HostileAdTimingTests
             int closed = 0;
             var rewards = new List<bool>();
             game.Ads.ShowInterstitial("level_complete", () => closed++);
-            game.Seconds(20);
+            // The longest a caller may wait for an ad that shows: the longest loading pause, then the ad (closing by itself after 6 s).
+            game.Seconds(Advertisements.LoadingPopupTimeout + FullScreenWatch.OpenTimeout);
             Assert.True(closed == 1, $"{what}, round {round}: the interstitial's caller heard back {closed} times");
             game.Ads.ShowRewardedVideo("popup_win", rewards.Add);
             game.Seconds(40);

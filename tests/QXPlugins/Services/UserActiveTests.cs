@@ -38,6 +38,19 @@ public sealed class UserActiveTests
         Assert.False(mod.IsUserFirstOpen);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 5, int.MaxValue, 6)]
+    [InlineData(5, int.MaxValue, 6, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 0, int.MaxValue, 1)]
+    public void Counters_at_their_top_stay_there_instead_of_wrapping(int session, int day, int countedSession, int countedDay)
+    {
+        using var game = new ServicesFixture();
+        Prefs.SetString(Key, $$"""{"UserActiveSession":{{session}},"UserActiveDay":{{day}},"LastActiveDateTime":"2026-03-01T00:00:00"}""");
+        var mod = game.Start(Monday);
+        Assert.Equal((countedSession, countedDay), (mod.userActiveData!.UserActiveSession, mod.userActiveData.UserActiveDay));
+        Assert.Equal((countedSession, countedDay), (Stored().UserActiveSession, Stored().UserActiveDay));
+    }
+
     [Fact]
     public void The_stored_record_has_the_three_members_in_order()
     {

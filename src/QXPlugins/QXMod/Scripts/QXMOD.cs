@@ -251,11 +251,12 @@ public sealed partial class QXMOD : Behaviour
     {
         var data = userActiveData ??= new UserActiveData();
         var todayDate = today().Date;
-        data.UserActiveSession += 1;
+        // A counter at its top stays there: wrapped, it would report a negative session.
+        data.UserActiveSession = CountOneMore(data.UserActiveSession);
         bool firstStart = data.LastActiveDateTime == DateTime.MinValue;
         if (!firstStart && todayDate > data.LastActiveDateTime.Date)
         {
-            data.UserActiveDay += 1;
+            data.UserActiveDay = CountOneMore(data.UserActiveDay);
             IsUserActiveDayChange = true;
         }
         if (firstStart)
@@ -266,6 +267,8 @@ public sealed partial class QXMOD : Behaviour
         data.LastActiveDateTime = todayDate;
         LogDebug(string.Format("[User Active] Session {0}, Day {1}", data.UserActiveSession, data.UserActiveDay));
     }
+
+    private static int CountOneMore(int count) => count == int.MaxValue ? count : count + 1;
 
     /// <summary>The start-of-app analytics: first open, a new day, the session and the user properties.</summary>
     public void LogAnalyticsEventBase()

@@ -260,13 +260,21 @@ public sealed partial class Advertisements
         // holds. An app-open ad shown here has no caller waiting and hands the network no callback, so
         // a watch would never hear its close and would give up on an ad long gone.
         string closedBy = "Unknown";
+        // A pause cannot outlast its popup, which takes itself down after its own time-out.
+        float pause = enableLoadingShow ? Math.Min(timeLoadingShow, LoadingPopupTimeout) : 0;
         var watch = kind != SupportedAdTypes.Interstitial ? null
-            : closedWithNetwork != null ? Watch(kind, () => closedWithNetwork(closedBy))
-            : Watch(kind, closed);
+            : closedWithNetwork != null ? Watch(kind, () => closedWithNetwork(closedBy), pause)
+            : Watch(kind, closed, pause);
         if (enableLoadingShow)
         {
             QXCommon.UI.PopupLoading.ShowLoading(true, LoadingPopupTimeout);
-            yield return new WaitForSecondsRealtime(timeLoadingShow);
+            yield return new WaitForSecondsRealtime(pause);
+        }
+        if (watch is { Done: true })
+        {
+            // The caller has gone on already; an ad now would land on whatever it opened.
+            HideLoadingPopup();
+            yield break;
         }
         if (!StillReady(adapter, kind))
         {
@@ -277,6 +285,7 @@ public sealed partial class Advertisements
             watch?.Finish();
             yield break;
         }
+        watch?.MarkAsked();
         switch (kind)
         {
             case SupportedAdTypes.Interstitial when closedWithNetwork != null:
@@ -308,9 +317,9 @@ public sealed partial class Advertisements
         _ => adapter.IsAppOpenAvailable(),
     };
 
-    private FullScreenWatch Watch(SupportedAdTypes kind, Action? closed)
+    private FullScreenWatch Watch(SupportedAdTypes kind, Action? closed, float pauseBeforeShow = 0)
     {
-        var watch = new FullScreenWatch(kind, closed);
+        var watch = new FullScreenWatch(kind, closed, pauseBeforeShow);
         watches.Add(watch);
         return watch;
     }

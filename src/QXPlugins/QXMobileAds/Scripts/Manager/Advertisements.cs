@@ -213,6 +213,16 @@ public sealed partial class Advertisements : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         appPaused = paused;
-        if (!paused) ShowAppOpenOnResume();
+        if (!paused) StartCoroutine(ShowAppOpenOnResumeInTheNextFrame());
+    }
+
+    /// <summary>
+    /// The first frame after a return carries the time spent away (clamped): a loading popup
+    /// started before it would lose that much of its pause, so the show waits for that frame.
+    /// </summary>
+    private IEnumerator ShowAppOpenOnResumeInTheNextFrame()
+    {
+        yield return null;
+        ShowAppOpenOnResume();
     }
 }

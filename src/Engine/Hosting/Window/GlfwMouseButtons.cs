@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+
+namespace InkGuard.Engine.Hosting.Window;
+
+/// <summary>
+/// Hears every press and release of the mouse buttons as the window system reports them. raylib
+/// keeps only each button's state at the end of an event poll, so a click whose press and release
+/// come in one poll (a laptop's tap-to-click, a quick click) leaves no trace there. Where the
+/// raylib library carries its symbol table (the Linux build does), this installs a button callback
+/// in front of raylib's own, which it still calls; elsewhere <see cref="TryInstall"/> gives null
+/// and the host reads the buttons' state as before.
+/// </summary>
+internal sealed class GlfwMouseButtons : IDisposable
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void ButtonCallback(IntPtr window, int button, int action, int mods);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr SetButtonCallback(IntPtr window, IntPtr callback);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr CurrentContext();
+
+    private const int Press = 1;
+
+    private readonly SetButtonCallback setCallback;
+    private readonly IntPtr window;
+    private readonly IntPtr previous;
+    private readonly ButtonCallback? forward;
+    private readonly ButtonCallback callback; // held here: the window system keeps only its address
+    private readonly Action<int, bool> heard;
+    private bool disposed;
+
+    private GlfwMouseButtons(SetButtonCallback setCallback, IntPtr window, Action<int, bool> heard)
+    {
+        this.setCallback = setCallback;
+        this.window = window;
+        this.heard = heard;
+        callback = OnButton;
+        previous = setCallback(window, Marshal.GetFunctionPointerForDelegate(callback));
+        if (previous != IntPtr.Zero) forward = Marshal.GetDelegateForFunctionPointer<ButtonCallback>(previous);
+    }
+
+    /// <summary>Starts hearing the buttons of the current window (button number, pressed), or null where that cannot be done.</summary>
+    public static GlfwMouseButtons? TryInstall(Action<int, bool> heard)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        string? path = LoadedLibrary("libraylib");
+        if (path == null || !NativeLibrary.TryLoad(path, out var library)) return null;
+        if (!NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)) return null;
+        var found = ElfSymbols.Locate(path, "InitWindow", initWindow, "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
+        if (found == null) return null;
+        var window = Marshal.GetDelegateForFunctionPointer<CurrentContext>(found[1])();
+        if (window == IntPtr.Zero) return null;
+        return new GlfwMouseButtons(Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(found[0]), window, heard);
+    }
+
+    private void OnButton(IntPtr from, int button, int action, int mods)
+    {
+        heard(button, action == Press);
+        forward?.Invoke(from, button, action, mods);
+    }
+
+    /// <summary>The file of a loaded library whose name starts so, from the process's memory map.</summary>
+    private static string? LoadedLibrary(string name)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/maps"))
+            {
+                int slash = line.IndexOf('/');
+                if (slash < 0) continue;
+                string path = line[slash..];
+                if (Path.GetFileName(path).StartsWith(name, StringComparison.Ordinal)) return path;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No memory map to read: the host reads the buttons' state instead.
+        }
+        return null;
+    }
+
+    /// <summary>Gives the window its own callback back; call before the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        setCallback(window, previous);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Text.Json;
+using InkGuard.Cli;
+using InkGuard.Engine.Hosting;
+using InkGuard.Engine.Rendering;
+using InkGuard.Tests.Shared;
+
+namespace InkGuard.Game.Tests.Hosting;
+
+/// <summary>Presses and releases that reach a real window within one frame still reach the game, as a laptop's tap-to-click sends them.</summary>
+[Trait("Category", "Window")]
+public class QuickInputWindowTests
+{
+    [VirtualDisplayFact]
+    public async Task A_quick_click_on_accept_and_a_quick_F11_are_both_taken()
+    {
+        using var folder = new TempFolder();
+        using var screen = new VirtualDisplay();
+        string data = folder.File("data"), dump = folder.File("form.json"), shot = folder.File("shot.png");
+        var start = ChildDotnet.Exec("inkguard.dll", ["play", "--seconds", "8", "--ui-dump", "2:" + dump, "--screenshot", "7:" + shot, "--data-dir", data]);
+        start.Environment["DISPLAY"] = screen.Name;
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+
+        // The window sits centred on the display, where raylib puts it; the dump gives the button in it.
+        var accept = await ButtonCentre(dump, "ButtonConsentAccept");
+        screen.MovePointer((VirtualDisplay.Width - WindowHost.DefaultWidth) / 2 + accept.X, (VirtualDisplay.Height - WindowHost.DefaultHeight) / 2 + accept.Y);
+        screen.QuickClick();
+        await Task.Delay(TimeSpan.FromSeconds(1)); // the click is over before the window changes size
+        screen.QuickF11();
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the window run did not end");
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{await output}\n{await errors}");
+        var prefs = new StringWriter();
+        InkGuardCommand.Run(["prefs", "dump", "--data-dir", data], prefs, TextWriter.Null);
+        Assert.Contains("\"QXDoneGDPR\":1", prefs.ToString());
+        // Full screen on the 1280 x 1024 display: the game area is the largest 9:16 rectangle in it.
+        var (_, _, width, height) = WindowHost.GameArea(VirtualDisplay.Width, VirtualDisplay.Height);
+        Assert.Equal((width, height), PngCodec.ReadSize(File.ReadAllBytes(shot)));
+    }
+
+    private static async Task<(int X, int Y)> ButtonCentre(string dump, string name)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(await File.ReadAllTextAsync(dump));
+                var rect = document.RootElement.EnumerateArray().First(e => e.GetProperty("name").GetString() == name).GetProperty("rect");
+                return ((int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("width").GetDouble() / 2),
+                    (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("height").GetDouble() / 2));
+            }
+            catch (Exception e) when (e is IOException or JsonException or InvalidOperationException)
+            {
+                await Task.Delay(100); // not written yet
+            }
+        }
+        throw new TimeoutException($"no UI dump with {name} at {dump}");
+    }
+}
