@@ -22,7 +22,7 @@ namespace InkGuard.Engine.Hosting;
 /// phone; the first frame after the restore sees the real time that passed. Closing the window
 /// quits (OnApplicationQuit).
 /// </summary>
-public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
+public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -72,6 +72,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         uiRenderer = new UiRenderer(context);
         UpdateGameArea();
         context.SetService<IGraphicsDevice>(this);
+        context.SetService<IFullScreen>(this);
 
         audio = RaylibAudioBackend.TryOpen();
         if (audio != null) AudioSystem.For(context).UseBackend(audio);
@@ -161,9 +162,13 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
 
     private void HandleWindowEvents()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         if (Rl.IsWindowFocused()) hadFocus = true;
     }
+
+    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
 
     private void UpdatePause()
     {
@@ -215,6 +220,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
             }
         }
         if (Script is { Finished: false }) return;
+        input.SetSecondary(Rl.IsMouseButtonDown(MouseButton.Right) || Rl.IsMouseButtonPressed(MouseButton.Right));
         var pointer = Rl.GetMousePosition() - areaOrigin;
         bool held = Rl.IsMouseButtonDown(MouseButton.Left);
         if (Rl.IsMouseButtonPressed(MouseButton.Left) && !held)
@@ -281,6 +287,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         if (disposed) return;
         disposed = true;
         if (context.FindService<IGraphicsDevice>() == this) context.SetService<IGraphicsDevice>(NoDevice.Instance);
+        if (context.FindService<IFullScreen>() == this) context.SetService<IFullScreen>(new HeadlessFullScreen());
         AudioSystem.For(context).UseBackend(new SilentAudioBackend());
         audio?.Dispose();
         backend.Dispose();

@@ -21,4 +21,10 @@ public enum Icon
     Strike,
     Heart,
     Back,
+    Hint,
+    Restart,
+    Pause,
+    Home,
+    Skip,
+    FullScreen,
 }

@@ -130,6 +130,35 @@ public sealed class UiIcons
                 painter.Line(new Vector2(26, 50), new Vector2(82, 50), 15, Ink);
                 painter.FillCircle(new Vector2(82, 50), 7.5f, Ink);
                 break;
+            case Icon.Hint:
+                // A light bulb: glass, a collar and a glint.
+                painter.FillCircle(new Vector2(50, 60), 30, Ink);
+                painter.FillConvex([new(32, 44), new(68, 44), new(62, 28), new(38, 28)], Ink);
+                painter.FillRoundedRect(new Vector2(38, 10), new Vector2(62, 24), 5, Ink);
+                painter.Stroke(Arc(new Vector2(50, 60), 19, 100, 160, 8), false, [6f], [Color.FromBytes(0, 0, 0, 70)], true, true);
+                break;
+            case Icon.Restart:
+                painter.Stroke(Arc(new Vector2(50, 50), 30, 60, 340, 28), false, [13f], [Ink], true, true);
+                painter.FillConvex([new(58, 98), new(82, 72), new(52, 66)], Ink);
+                break;
+            case Icon.Pause:
+                painter.FillRoundedRect(new Vector2(24, 16), new Vector2(42, 84), 7, Ink);
+                painter.FillRoundedRect(new Vector2(58, 16), new Vector2(76, 84), 7, Ink);
+                break;
+            case Icon.Home:
+                painter.FillConvex([new(10, 50), new(50, 88), new(90, 50)], Ink);
+                painter.FillRoundedRect(new Vector2(22, 12), new Vector2(78, 56), 6, Ink);
+                painter.FillRoundedRect(new Vector2(42, 12), new Vector2(58, 38), 4, Color.FromBytes(0, 0, 0, 80));
+                break;
+            case Icon.Skip:
+                painter.FillConvex([new(14, 18), new(50, 50), new(14, 82)], Ink);
+                painter.FillConvex([new(46, 18), new(82, 50), new(46, 82)], Ink);
+                painter.FillRoundedRect(new Vector2(80, 18), new Vector2(92, 82), 5, Ink);
+                break;
+            case Icon.FullScreen:
+                foreach (var (corner, x, y) in new[] { (new Vector2(14, 14), 1f, 1f), (new Vector2(86, 14), -1f, 1f), (new Vector2(14, 86), 1f, -1f), (new Vector2(86, 86), -1f, -1f) })
+                    painter.Stroke([corner + new Vector2(0, 26 * y), corner, corner + new Vector2(26 * x, 0)], false, [11f], [Ink], true, true);
+                break;
             case Icon.Heart:
                 painter.FillCircle(new Vector2(33, 62), 22, Ink);
                 painter.FillCircle(new Vector2(67, 62), 22, Ink);

@@ -1,0 +1,16 @@
+using InkGuard.Engine.Core;
+using InkGuard.Engine.UI;
+
+namespace InkGuard.Game.Level;
+
+/// <summary>The HUD's restart button: it restarts the level, and can be pressed only while a restart is open.</summary>
+public sealed class RestartButton : Behaviour
+{
+    public LevelManager level = null!;
+
+    protected override void Update()
+    {
+        var button = GetComponent<Button>();
+        if (button != null) button.interactable = level.CanRestart;
+    }
+}
