@@ -25,6 +25,7 @@ public static class HintLine
     private const float TraceSeconds = 0.8f;
     private static readonly Color DotColor = Color.FromBytes(255, 255, 255, 235);
     private static readonly Color DotOutline = Color.FromBytes(80, 70, 200, 200);
+    private static readonly Color StartFill = Color.FromBytes(120, 130, 250, 110);
 
     /// <summary>Builds the ghost, inactive, for a line of world points.</summary>
     public static GameObject Build(Transform canvas, IReadOnlyList<Vector2> line)
@@ -39,7 +40,7 @@ public static class HintLine
             UiKit.Rect(dot).pivot = new Vector2(0.5f, 0.5f);
             var image = dot.AddComponent<Image>();
             image.shape = ImageShape.Ellipse;
-            image.color = start ? Color.clear : DotColor;
+            image.color = start ? StartFill : DotColor;
             image.outlineColor = DotOutline;
             image.outlineWidth = start ? 8f : 4f;
             image.raycastTarget = false;
@@ -58,7 +59,7 @@ public static class HintLine
             var image = images[i];
             DOTween.Kill(image);
             image.color = image.color.WithAlpha(0f);
-            float alpha = i == 0 ? 0f : DotColor.a;
+            float alpha = i == 0 ? StartFill.a : DotColor.a;
             image.outlineColor = image.outlineColor.WithAlpha(0f);
             float delay = TraceSeconds * i / Math.Max(1, images.Count - 1);
             image.DOFade(alpha, 0.2f).SetDelay(delay);

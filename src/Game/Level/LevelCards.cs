@@ -63,6 +63,8 @@ internal static class LevelCards
         var shell = PopupShell.Create(Fail, canvas, size, PopupAnimationType.scale);
         shell.Animation.backgroundEndAlpha = 0.45f;
         var panel = shell.Content;
+        // High on the screen: the dogs, low in most levels, stay in sight.
+        panel.anchoredPosition = new Vector2(0, 230);
         MenuKit.Header(panel, "Oh no!", Palette.Red, size.Y, 520);
 
         var badge = Badge(panel, new Vector2(0, 200), 170, Palette.Red);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Glue;
@@ -19,6 +18,9 @@ public sealed class LevelFailCard : Behaviour
     /// <summary>Seconds of game time between the loss and the card, so the dog's reaction is seen first.</summary>
     public const float ShowDelay = 0.5f;
 
+    /// <summary>How far Retry moves left to make room for Skip.</summary>
+    public const float RetryShift = 190f;
+
     public LevelManager level = null!;
     public AnimationPopup card = null!;
     public Text textCause = null!;
@@ -30,6 +32,9 @@ public sealed class LevelFailCard : Behaviour
     {
         textCause.text = cause.FailText();
         buttonSkip.gameObject.SetActive(offerSkip);
+        // Alone, Retry sits in the middle.
+        var retry = (RectTransform)buttonRetry.transform;
+        retry.anchoredPosition = new System.Numerics.Vector2(offerSkip ? -RetryShift : 0f, retry.anchoredPosition.Y);
         Invoke(Open, ShowDelay);
     }
 

@@ -63,7 +63,7 @@ public static class PopupTemplates
     /// <summary>A volume slider under a row's name: a track, the blue fill and a white knob.</summary>
     private static Slider VolumeSlider(Transform row, string name)
     {
-        var track = MenuKit.Element(name, row, new Vector2(-10, -34), new Vector2(380, 44));
+        var track = MenuKit.Element(name, row, new Vector2(-25, -34), new Vector2(320, 44));
         var trackImage = track.AddComponent<Image>();
         trackImage.shape = ImageShape.RoundedRect;
         trackImage.cornerRadius = 22;
@@ -99,7 +99,7 @@ public static class PopupTemplates
         badge.color = Palette.Blue;
         badge.raycastTarget = false;
         MenuKit.Icon("Icon", badge.transform, icon, Vector2.Zero, 70);
-        MenuKit.Label("Text", row.transform, title, 54, new Vector2(-50, roomForSlider ? 34 : 0), new Vector2(380, 80), Palette.Ink, TextAnchor.MiddleLeft);
+        MenuKit.Label("Text", row.transform, title, 54, new Vector2(-20, roomForSlider ? 34 : 0), new Vector2(380, 80), Palette.Ink, TextAnchor.MiddleLeft);
 
         var toggle = MenuKit.Element(buttonName, row.transform, new Vector2(250, 0), new Vector2(200, 100));
         var hit = toggle.AddComponent<Image>();

@@ -70,7 +70,7 @@ public sealed class BackKeyTests : IDisposable
 
         run.PressKey(Key.Escape);
         run.RunFor(0.3);
-        run.TapWhenThere("PopupPause/ButtonHome");
+        run.TapWhenThere("PopupPause/Content/ButtonHome");
         Assert.True(run.RunUntil(() => run.ActiveScene == 2, 3));
     }
 }
