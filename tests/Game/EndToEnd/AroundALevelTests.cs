@@ -186,6 +186,20 @@ public sealed class AroundALevelTests : IDisposable
     }
 
     [Fact]
+    public void With_no_free_hint_and_no_video_the_hint_says_so_and_shows_nothing()
+    {
+        SetPref("keyHintFree", "0", "--int");
+        string ads = Path.Combine(journey.DataDir, "ads.json");
+        File.WriteAllText(ads, """{"networks":{"Admob":{"rewarded":{"fill":0}},"AppLovin":{"rewarded":{"fill":0}}}}""");
+        string dump = Dump("hint-no-video");
+        journey.Play(5, """{"t":3,"tap":"ButtonHint"}""", "--scene", "3", "--level", "5", "--ads", ads, "--ui-dump", "3.5:" + dump);
+
+        Assert.Contains("Video is not ready yet", Elements(dump).Select(e => e.TryGetProperty("text", out var text) ? text.GetString() : null));
+        Assert.DoesNotContain("HintLine", Names(dump));
+        Assert.Equal(0, journey.Count("hint_show"));
+    }
+
+    [Fact]
     public void Winning_the_last_level_number_stays_on_it_instead_of_wrapping()
     {
         string dump = Dump("last-level");
