@@ -67,9 +67,8 @@ internal static class LevelCards
         panel.anchoredPosition = new Vector2(0, 230);
         MenuKit.Header(panel, "Oh no!", Palette.Red, size.Y, 520);
 
-        var badge = Badge(panel, new Vector2(0, 200), 170, Palette.Red);
-        MenuKit.Icon("Heart", badge, Icon.Heart, new Vector2(0, -4), 104);
-        MenuKit.Icon("Crack", badge, Icon.Strike, Vector2.Zero, 120, Color.FromBytes(120, 30, 40));
+        var badge = Badge(panel, new Vector2(0, 200), 170, Color.FromBytes(255, 214, 206));
+        MenuKit.Icon("SadDog", badge, Icon.SadDog, new Vector2(0, -6), 150);
 
         var cause = MenuKit.Label("TextCause", panel, LossCause.Stung.FailText(), 58, new Vector2(0, 30), new Vector2(760, 110), Palette.Ink);
         var retry = MenuKit.Button("ButtonRetry", panel, new Vector2(-190, -200), new Vector2(340, 150), Palette.Green, "Retry", Icon.Restart, 58);

@@ -27,4 +27,5 @@ public enum Icon
     Home,
     Skip,
     FullScreen,
+    SadDog,
 }

@@ -159,6 +159,9 @@ public sealed class UiIcons
                 foreach (var (corner, x, y) in new[] { (new Vector2(14, 14), 1f, 1f), (new Vector2(86, 14), -1f, 1f), (new Vector2(14, 86), 1f, -1f), (new Vector2(86, 86), -1f, -1f) })
                     painter.Stroke([corner + new Vector2(0, 26 * y), corner, corner + new Vector2(26 * x, 0)], false, [11f], [Ink], true, true);
                 break;
+            case Icon.SadDog:
+                SadDog(painter);
+                break;
             case Icon.Heart:
                 painter.FillCircle(new Vector2(33, 62), 22, Ink);
                 painter.FillCircle(new Vector2(67, 62), 22, Ink);
@@ -193,6 +196,25 @@ public sealed class UiIcons
         }
         // A ring rather than a disc, so the button's colour shows through the hub.
         painter.Stroke(Arc(center, 24, 0, 360, 48), true, [22f], [Ink], true, false);
+    }
+
+    /// <summary>The dog's face, ears down, with a frown and a tear, in its own colours.</summary>
+    private static void SadDog(Painter painter)
+    {
+        var fur = Color.FromBytes(244, 160, 82);
+        var furDeep = Color.FromBytes(206, 120, 56);
+        var cream = Color.FromBytes(255, 243, 224);
+        var ink = Color.FromBytes(70, 50, 60);
+        painter.FillEllipse(new Vector2(20, 46), new Vector2(13, 24), furDeep);
+        painter.FillEllipse(new Vector2(80, 46), new Vector2(13, 24), furDeep);
+        painter.FillEllipse(new Vector2(50, 50), new Vector2(34, 32), fur);
+        painter.FillEllipse(new Vector2(50, 38), new Vector2(22, 18), cream);
+        painter.FillEllipse(new Vector2(38, 56), new Vector2(5, 6), ink);
+        painter.FillEllipse(new Vector2(62, 56), new Vector2(5, 6), ink);
+        painter.FillEllipse(new Vector2(50, 44), new Vector2(6, 4.5f), ink);
+        painter.Stroke(Arc(new Vector2(50, 24), 10, 40, 140, 10), false, [4f], [ink], true, true);
+        painter.FillCircle(new Vector2(64, 44), 4.5f, Color.FromBytes(110, 190, 250));
+        painter.FillConvex([new(60.5f, 45), new(64, 53), new(67.5f, 45)], Color.FromBytes(110, 190, 250));
     }
 
     private static void Paw(Painter painter)
