@@ -33,6 +33,7 @@ public sealed class LevelHint : Behaviour
 
     private GameObject? ghost;
     private Action hideGhost = null!;
+    private int shownFree = -1;
 
     public bool IsGhostShown => ghost != null && ghost.activeSelf;
 
@@ -50,7 +51,12 @@ public sealed class LevelHint : Behaviour
         int free = UserData.hintFree;
         goFreeBadge.SetActive(!isUnlocked && free > 0);
         goVideoBadge.SetActive(!isUnlocked && free == 0);
-        textFree.text = free.ToString(CultureInfo.InvariantCulture);
+        // The label changes only with the count: no text is made in a frame where nothing changed.
+        if (free != shownFree)
+        {
+            shownFree = free;
+            textFree.text = free.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void OnHintTapped()

@@ -8,9 +8,12 @@ public sealed class RestartButton : Behaviour
 {
     public LevelManager level = null!;
 
+    private Button? button;
+
+    protected override void Awake() => button = GetComponent<Button>();
+
     protected override void Update()
     {
-        var button = GetComponent<Button>();
         if (button != null) button.interactable = level.CanRestart;
     }
 }
