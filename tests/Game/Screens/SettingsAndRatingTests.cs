@@ -147,6 +147,12 @@ public sealed class SettingsAndRatingTests : IDisposable
         Assert.True(settings.goFullScreenOn!.activeSelf);
         Assert.True(run.Tap("ButtonFullScreen"));
         Assert.False(window.IsFullScreen);
+
+        // F11 while the popup is open: the switch follows.
+        window.ToggleFullScreen();
+        run.Host.Step();
+        Assert.True(settings.goFullScreenOn.activeSelf);
+        Assert.False(settings.goFullScreenOff.activeSelf);
     }
 
     [Theory]

@@ -44,6 +44,17 @@ public sealed class PopupSettings : Behaviour
         goFullScreenOff?.SetActive(!fullScreen);
     }
 
+    /// <summary>F11 switches full screen behind the popup's back: the switch follows it.</summary>
+    protected override void Update()
+    {
+        bool fullScreen = FullScreen?.IsFullScreen == true;
+        if (goFullScreenOn != null && goFullScreenOn.activeSelf != fullScreen)
+        {
+            goFullScreenOn.SetActive(fullScreen);
+            goFullScreenOff?.SetActive(!fullScreen);
+        }
+    }
+
     public void OnMusicVolumeChanged(float volume) => UserData.musicVolume = volume;
 
     public void OnSoundVolumeChanged(float volume) => UserData.soundVolume = volume;
