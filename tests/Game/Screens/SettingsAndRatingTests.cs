@@ -160,6 +160,7 @@ public sealed class SettingsAndRatingTests : IDisposable
     [InlineData("ButtonConsentAccept", "accepted", QXMobileAds.UserConsent.Accept)]
     public void Privacy_choices_open_the_consent_form_again_and_its_answer_reaches_the_ad_networks(string answer, string choice, QXMobileAds.UserConsent consent)
     {
+        InkGuard.Platform.Network.NetworkReachability.Override(true);
         run.TapWhenThere("ButtonSettings");
         run.TapWhenThere("ButtonPrivacy");
         run.TapWhenThere(answer, 3);
@@ -168,5 +169,17 @@ public sealed class SettingsAndRatingTests : IDisposable
         Assert.Equal(choice, InkGuard.Platform.Consent.ConsentInformation.Choice);
         Assert.Equal(consent, QXMobileAds.Advertisements.Instance.GetUserConsent());
         Assert.NotNull(run.Find<PopupSettings>());
+    }
+
+    [Fact]
+    public void Privacy_choices_without_a_network_say_they_need_one()
+    {
+        InkGuard.Platform.Network.NetworkReachability.Override(false);
+        run.TapWhenThere("ButtonSettings");
+        run.TapWhenThere("ButtonPrivacy");
+        run.RunFor(0.5);
+
+        Assert.Equal(PopupSettings.PrivacyUnavailable, QX.Common.QXCommon.UI.goToastNoVideo.shownText);
+        Assert.Equal("", InkGuard.Platform.Consent.ConsentInformation.Choice);
     }
 }
