@@ -9,6 +9,7 @@ namespace InkGuard.Engine.Hosting;
 /// real window) and minimised: then the game is paused and suspended, as a phone suspends a
 /// game in the background, while real time goes on; the first frame after the restore sees
 /// all the real time that passed (game time moves by at most <see cref="GameClock.MaximumDeltaTime"/>).
+/// Its full-screen switch only keeps its state.
 /// </summary>
 public sealed class HeadlessHost : IScriptWindow
 {
@@ -17,7 +18,11 @@ public sealed class HeadlessHost : IScriptWindow
     private readonly GameLoop loop;
     private double suspendedSeconds;
 
-    public HeadlessHost(EngineContext context) => loop = new GameLoop(context);
+    public HeadlessHost(EngineContext context)
+    {
+        loop = new GameLoop(context);
+        context.SetService<IFullScreen>(new HeadlessFullScreen());
+    }
 
     public GameLoop Loop => loop;
 

@@ -24,7 +24,7 @@ namespace InkGuard.Engine.Hosting;
 /// phone; the first frame after the restore sees the real time that passed. Closing the window
 /// quits (OnApplicationQuit).
 /// </summary>
-public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
+public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -69,6 +69,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         uiRenderer = new UiRenderer(context);
         UpdateGameArea();
         context.SetService<IGraphicsDevice>(this);
+        context.SetService<IFullScreen>(this);
 
         audio = RaylibAudioBackend.TryOpen();
         if (audio != null) AudioSystem.For(context).UseBackend(audio);
@@ -159,9 +160,13 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
 
     private void HandleWindowEvents()
     {
-        if (keysPressed.Contains(Key.F11)) Rl.ToggleBorderlessWindowed();
+        if (keysPressed.Contains(Key.F11)) ToggleFullScreen();
         if (Rl.IsWindowFocused()) hadFocus = true;
     }
+
+    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
 
     private void UpdatePause()
     {
@@ -203,6 +208,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         edges.Collect(edgeQueue, areaOrigin, withPointer: !scripted);
         keysPressed.Clear();
         edgeQueue.Deliver(context.Input, scripted ? null : Rl.GetMousePosition() - areaOrigin, keysPressed);
+        if (!scripted) context.Input.SetSecondary(Rl.IsMouseButtonDown(MouseButton.Right) || Rl.IsMouseButtonPressed(MouseButton.Right));
     }
 
     private void DrawFrame()
@@ -258,6 +264,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IDisposable
         if (disposed) return;
         disposed = true;
         if (context.FindService<IGraphicsDevice>() == this) context.SetService<IGraphicsDevice>(NoDevice.Instance);
+        if (context.FindService<IFullScreen>() == this) context.SetService<IFullScreen>(new HeadlessFullScreen());
         AudioSystem.For(context).UseBackend(new SilentAudioBackend());
         audio?.Dispose();
         edges.Dispose();

@@ -26,6 +26,18 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
+    /// <summary>The secondary button (the right mouse button) went down in this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
+    private bool secondaryHeldNow;
+    private bool secondaryPressedLatch;
+
+    /// <summary>Writes the secondary button's state (a press between two frames still counts in the next one).</summary>
+    public void SetSecondary(bool down)
+    {
+        if (down && !secondaryHeldNow) secondaryPressedLatch = true;
+        secondaryHeldNow = down;
+    }
+
     public void SetPointer(Vector2 screenPosition, bool down)
     {
         PointerPosition = screenPosition;
@@ -49,6 +61,8 @@ public sealed class InputState
         PointerHeld = pointerHeldNow || (pointerPressedLatch && !pointerWasHeld);
         pointerPressedLatch = false;
         pointerReleasedLatch = false;
+        SecondaryPressed = secondaryPressedLatch;
+        secondaryPressedLatch = false;
         pointerWasHeld = pointerHeldNow;
         // Copied key by key: UnionWith enumerates through the interface, which boxes the enumerator every frame.
         frameKeysPressed.Clear();
@@ -74,9 +88,14 @@ public static class Input
 
     public static Vector2 mousePosition => State.PointerPosition;
 
-    /// <summary>Button 0 is the primary pointer; other buttons are never held.</summary>
+    /// <summary>Button 0 is the primary pointer, button 1 the secondary (right) button, which only reports its press.</summary>
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerPressed;
+    public static bool GetMouseButtonDown(int button) => button switch
+    {
+        0 => State.PointerPressed,
+        1 => State.SecondaryPressed,
+        _ => false,
+    };
     public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerReleased;
     public static bool GetKey(Key key) => State.KeyHeld(key);
     public static bool GetKeyDown(Key key) => State.KeyPressed(key);

@@ -62,6 +62,20 @@ public static class GameServices
         }
     }
 
+    /// <summary>Opens the consent form again; <paramref name="answered"/> gets the new answer, or null when the form could not be shown.</summary>
+    public static void ShowPrivacyOptions(Action<bool?> answered)
+    {
+        try
+        {
+            PrivacyOptions.Show(answered);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The consent form could not be opened ({e.Message}).");
+            answered(null);
+        }
+    }
+
     public static void ForceShowBanner()
     {
         try

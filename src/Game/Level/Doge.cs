@@ -9,6 +9,7 @@ namespace InkGuard.Game.Level;
 /// <summary>
 /// The dog the player protects. It decides its own death: a bee's sting, thorns or deadly water;
 /// a death while the level runs stops the countdown and, a few seconds later, loses the level.
+/// A dog that leaves the level's area while the level runs (off any side of the view) is lost too.
 /// It also plays the level's reactions on its skeleton.
 /// </summary>
 public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
@@ -21,6 +22,9 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public const string animation_idle_start = "idle_start";
     public const string animation_scare_lower = "scare_lower";
     public const string animation_scare_upper = "scare_upper";
+
+    /// <summary>How far past the edge of the view the dog's centre may go before it has left the level: about half a dog, so it is out of sight.</summary>
+    public const float LeaveMargin = 0.7f;
 
     public bool isDead;
     public bool useAnimationFailOnly;
@@ -64,13 +68,28 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         }
         else if (collision.gameObject.CompareTag(TagName.thorn))
         {
-            OnDieByTrap();
+            OnDieByTrap(LossCause.Thorns);
         }
     }
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(TagName.diewater)) OnDieByTrap();
+        if (other.CompareTag(TagName.diewater)) OnDieByTrap(LossCause.Water);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var level = LevelManager.instance;
+        if (isDead || level == null || !level.isLevelStarted || level.isLevelEnded) return;
+        if (LeftArea(transform.position) is LossCause cause) OnLeftArea(cause);
+    }
+
+    /// <summary>Off the top of the view the dog flew away; off the bottom or a side it fell; null while inside.</summary>
+    public static LossCause? LeftArea(System.Numerics.Vector2 position)
+    {
+        if (position.Y > LevelMetrics.ViewHalfHeight + LeaveMargin) return LossCause.FlewAway;
+        if (position.Y < -LevelMetrics.ViewHalfHeight - LeaveMargin || MathF.Abs(position.X) > LevelMetrics.ViewHalfWidth + LeaveMargin) return LossCause.Fell;
+        return null;
     }
 
     /// <summary>Stung by a bee.</summary>
@@ -84,12 +103,15 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
             Invoke(onLose, 3f);
             level.timer.goFail.SetActive(true);
             level.timer.OnStop();
+            level.OnDogLost(LossCause.Stung);
         }
         Invoke(useAnimationFailOnlyAction, 2f);
     }
 
     /// <summary>Killed by thorns or deadly water: the dog vanishes in a burst.</summary>
-    public void OnDieByTrap()
+    public void OnDieByTrap() => OnDieByTrap(LossCause.Thorns);
+
+    public void OnDieByTrap(LossCause cause)
     {
         var level = LevelManager.instance;
         if (level == null || level.isLevelEnded) return;
@@ -99,7 +121,21 @@ public sealed class Doge : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         Invoke(onLose, 2f);
         level.timer.goFail.SetActive(true);
         level.timer.OnStop();
-        SoundController.instance?.PlaySound(4);
+        SoundController.instance?.PlaySound(GameSounds.TrapDeath);
+        level.OnDogLost(cause);
+    }
+
+    /// <summary>Left the level's area: lost out of sight, with its own sound; the lose step follows as for a trap.</summary>
+    public void OnLeftArea(LossCause cause)
+    {
+        var level = LevelManager.instance;
+        if (level == null || level.isLevelEnded) return;
+        isDead = true;
+        Invoke(onLose, 2f);
+        level.timer.goFail.SetActive(true);
+        level.timer.OnStop();
+        SoundController.instance?.PlaySound(GameSounds.DogGone);
+        level.OnDogLost(cause);
     }
 
     /// <summary>Locks the dog's animations (sad, unless the level was won) and freezes the scene.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
@@ -42,6 +43,21 @@ public sealed class LevelManager : Behaviour
     /// <summary>The instance of the level template, owned by this controller.</summary>
     public GameObject? currentLevel;
 
+    /// <summary>The line the level's file stores as proven to win (world points), or null.</summary>
+    public IReadOnlyList<Vector2>? solution;
+
+    /// <summary>The level's file could not be loaded: nothing is played, the broken-level card says so.</summary>
+    public bool isLoadFailed;
+
+    /// <summary>What lost this attempt, once a dog was lost.</summary>
+    public LossCause? lossCause;
+
+    /// <summary>The card shown during the wait after a loss.</summary>
+    public LevelFailCard? failCard;
+
+    /// <summary>The card shown instead of a level whose file could not be loaded.</summary>
+    public GameObject? goBrokenLevelCard;
+
     /// <summary>The level controller of the running scene (the last one created).</summary>
     public static LevelManager? instance => EngineContext.HasCurrent ? EngineContext.Current.FindService<LevelManager>() : null;
 
@@ -57,7 +73,13 @@ public sealed class LevelManager : Behaviour
         doges = GameObject.FindObjectsOfType<Doge>();
         var config = GameObject.FindObjectOfType<LevelConfig>();
         if (config != null) linesDrawer.maxPointCount = config.maxDrawPointCount;
-        else Log.Error($"The level of list entry '{CurrentLevelName()}' has no LevelConfig; the drawer keeps its budget of {linesDrawer.maxPointCount}.");
+        else if (!isLoadFailed) Log.Error($"The level of list entry '{CurrentLevelName()}' has no LevelConfig; the drawer keeps its budget of {linesDrawer.maxPointCount}.");
+        if (isLoadFailed)
+        {
+            // Nothing to play: no line can be drawn, so nothing can be won or stored.
+            linesDrawer.enabled = false;
+            goBrokenLevelCard?.SetActive(true);
+        }
         FadeController.instance?.OnFadeOut(null);
         SoundController.instance?.StopSound();
         listWoods = GameObject.FindGameObjectsWithTag(TagName.wood);
@@ -69,8 +91,18 @@ public sealed class LevelManager : Behaviour
         int n = UserData.selectedLevel;
         string name = CurrentLevelName();
         var template = Resources.Load<LevelTemplate>(LevelResources.PathPrefix + name);
-        if (template != null) currentLevel = LevelTemplateBuilder.Instantiate(template, null);
-        else Log.Error($"Level {n}: the template \"{LevelResources.PathPrefix}{name}\" could not be loaded.");
+        if (template != null)
+        {
+            currentLevel = LevelTemplateBuilder.Instantiate(template, null);
+            solution = template.solution;
+        }
+        else
+        {
+            isLoadFailed = true;
+            Log.Error($"Level {n}: the template \"{LevelResources.PathPrefix}{name}\" could not be loaded; the level is not played.");
+            LoadData();
+            return;
+        }
 
         if (n % 10 == 1 && UserData.levelCreateSkinShowed < n)
         {
@@ -161,17 +193,53 @@ public sealed class LevelManager : Behaviour
         else SceneHelpers.LoadScene(SceneType.home);
     }
 
+    /// <summary>Plays the same level again at once: no reward, no unlock; reported as a replay. Not once the level is won.</summary>
+    public void OnRestartTapped()
+    {
+        if (!CanRestart) return;
+        isLevelEnded = true;
+        OnReplayTapped();
+    }
+
+    /// <summary>Restart is open while the scene stays and the level was not won (a won level moves on through the win screen).</summary>
+    public bool CanRestart => !isLeaving && !isLevelWin && !isLoadFailed;
+
+    /// <summary>A dog was lost while the level ran: the first cause is kept, the loss counted and the fail card shown.</summary>
+    public void OnDogLost(LossCause cause)
+    {
+        if (lossCause != null || isLeaving) return;
+        lossCause = cause;
+        LossStreak.Current.RecordLoss(UserData.selectedLevel);
+        failCard?.Show(cause, LossStreak.Current.LossesOn(UserData.selectedLevel) >= LossStreak.SkipAfter);
+    }
+
+    /// <summary>Retry on the fail card: the reload the loss would bring, now.</summary>
+    public void OnRetryTapped()
+    {
+        isLevelEnded = true;
+        ReloadLevelWithFade();
+    }
+
+    /// <summary>Moves past a level whose file could not be loaded, without storing anything of it.</summary>
+    public void OnBrokenLevelNextTapped()
+    {
+        if (isLeaving) return;
+        UserData.selectedLevel = LevelNumbers.Next(UserData.selectedLevel);
+        ReloadLevelWithFade();
+    }
+
     public void OnReplayTapped()
     {
+        if (isLeaving) return;
         int level = UserData.selectedLevel;
         GameServices.Report(e => e.LogEvent("gameplay_replay", "level_name", level));
-        Destroy(linesDrawer);
+        if (IsAlive(linesDrawer)) Destroy(linesDrawer);
         ReloadLevelWithFade();
     }
 
     public void OnNextTapped()
     {
-        Destroy(linesDrawer);
+        if (IsAlive(linesDrawer)) Destroy(linesDrawer);
         ReloadLevelWithFade();
     }
 

@@ -36,12 +36,32 @@ public sealed class LinesDrawer : Behaviour
     /// <summary>The ink budget: how many points a drawing may have.</summary>
     public float maxPointCount = 50f;
 
+    /// <summary>A cancelled stroke takes no more points until the pointer is lifted.</summary>
+    private bool waitingForRelease;
+
     protected override void Start() => cam = Camera.main;
 
     protected override void Update()
     {
+        if (waitingForRelease)
+        {
+            if (!Input.GetMouseButton(0)) waitingForRelease = false;
+            return;
+        }
         if (Input.GetMouseButton(0)) Draw();
         if (Input.GetMouseButtonUp(0)) EndDraw();
+    }
+
+    /// <summary>A stroke is being drawn: the pointer is held and has placed a point.</summary>
+    public bool IsDrawing => !waitingForRelease && listPoints.Count > 0 && Input.GetMouseButton(0) && LevelManager.instance?.isLevelStarted != true;
+
+    /// <summary>Drops the stroke in progress: no line, the ink back in the gauge, and nothing more until the pointer is lifted.</summary>
+    public void CancelStroke()
+    {
+        if (LevelManager.instance?.isLevelStarted == true) return;
+        ForceDestroyDraw();
+        UIManager.instance?.UpdateDrawProgress(1f);
+        waitingForRelease = Input.GetMouseButton(0);
     }
 
     /// <summary>One sampling step while the finger is held.</summary>

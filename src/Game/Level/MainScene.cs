@@ -11,7 +11,8 @@ namespace InkGuard.Game.Level;
 /// <summary>
 /// Scene 3, one level attempt: the camera, the level controller (which builds the selected
 /// level), the line drawer with its stroke painter and preview segment, the burst effects, the
-/// heads-up display with the countdown, the win screen and the popups a level start may open.
+/// heads-up display with the countdown, the win screen, the popups a level start may open and
+/// the cards around a level (pause, fail, a level that could not be loaded).
 /// </summary>
 public static class MainScene
 {
@@ -53,7 +54,7 @@ public static class MainScene
         var hud = MainSceneHud.Build(level);
         level.timer = hud.Timer;
         var popups = MainScenePopups.Build(level);
-        hud.BackEscape.unlessShown.AddRange(popups.Modal);
+        LevelCards.Build(level, popups.Win.transform.parent!);
         hud.Timer.actionCompleted.AddListener(() => popups.Win.SetActive(true));
     }
 

@@ -8,14 +8,15 @@ using InkGuard.Game.Ui;
 namespace InkGuard.Game.Level;
 
 /// <summary>
-/// The level screen's heads-up display: the back button, the level label, the ink gauge with
-/// its three stars, the coin counter (where rewards fly in) and the countdown widget.
+/// The level screen's heads-up display: the back and restart buttons, the level label, the ink
+/// gauge with its three stars, the coin counter (where rewards fly in), the hint button and, in
+/// its place once play starts, the countdown widget.
 /// </summary>
 internal static class MainSceneHud
 {
     public const int SortingOrder = 10;
 
-    public sealed record Parts(TimerCheckResult Timer, EscapeKeyButton BackEscape);
+    public sealed record Parts(TimerCheckResult Timer, Transform Canvas);
 
     public static Parts Build(LevelManager level)
     {
@@ -28,15 +29,49 @@ internal static class MainSceneHud
         var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f),
             Palette.Blue, Palette.BlueDeep, icon: GameIcons.BackArrow, round: true);
         back.onClick.AddListener(level.OnBackTapped);
-        var escape = back.gameObject.AddComponent<EscapeKeyButton>();
+        var restart = UiKit.Button("ButtonRestart", canvasObject.transform, new Vector2(0f, 1f), new Vector2(184f, -40f), new Vector2(128f, 128f),
+            Palette.Orange, Palette.OrangeDeep, icon: UiIcons.Get(Icon.Restart), round: true);
+        restart.onClick.AddListener(level.OnRestartTapped);
+        restart.gameObject.AddComponent<RestartButton>().level = level;
 
-        var label = UiKit.Element("TextLevel", canvasObject.transform, top, new Vector2(0f, -44f), new Vector2(520f, 110f));
+        var label = UiKit.Element("TextLevel", canvasObject.transform, top, new Vector2(0f, -44f), new Vector2(420f, 110f));
         display.textLevel = UiKit.Label(label, "LEVEL", 84, Color.white, 7f);
 
         BuildInkGauge(canvasObject.transform, display);
         BuildCoinCounter(canvasObject.transform);
         var timer = BuildTimer(canvasObject.transform);
-        return new Parts(timer, escape);
+        BuildHint(canvasObject.transform, level);
+        return new Parts(timer, canvasObject.transform);
+    }
+
+    /// <summary>The hint button, where the countdown will be: a bulb with the free hints left, or a video badge.</summary>
+    private static void BuildHint(Transform parent, LevelManager level)
+    {
+        var button = UiKit.Button("ButtonHint", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f),
+            Color.FromBytes(255, 214, 70), Color.FromBytes(236, 160, 30), icon: UiIcons.Get(Icon.Hint), round: true);
+        var free = UiKit.Element("FreeBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(62f, 62f));
+        var freeImage = UiKit.Panel(free, Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60), 0f, catchesPointer: false);
+        freeImage.shape = ImageShape.Ellipse;
+        freeImage.outlineColor = Color.white;
+        freeImage.outlineWidth = 5f;
+        var count = UiKit.Element("TextFree", free.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(44f, 44f));
+        var countText = UiKit.Label(count, "3", 40, Color.white);
+        var video = UiKit.Element("VideoBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(66f, 66f));
+        var videoImage = UiKit.Panel(video, Palette.Orange, Palette.OrangeDeep, 0f, catchesPointer: false);
+        videoImage.shape = ImageShape.Ellipse;
+        videoImage.outlineColor = Color.white;
+        videoImage.outlineWidth = 5f;
+        UiKit.Picture(UiKit.Element("Icon", video.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)), GameIcons.VideoIcon);
+        video.SetActive(false);
+
+        var hint = button.gameObject.AddComponent<LevelHint>();
+        hint.level = level;
+        hint.button = button;
+        hint.textFree = countText;
+        hint.goFreeBadge = free;
+        hint.goVideoBadge = video;
+        hint.ghostParent = parent;
+        button.onClick.AddListener(hint.OnHintTapped);
     }
 
     private static void BuildInkGauge(Transform parent, UIManager display)

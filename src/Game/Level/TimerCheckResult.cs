@@ -55,7 +55,8 @@ public sealed class TimerCheckResult : Behaviour
     public void OnTimeOver()
     {
         var level = LevelManager.instance;
-        if (level == null) return;
+        // A restart on its way out is no win.
+        if (level == null || level.isLeaving) return;
         foreach (var doge in level.doges)
             if (doge.isDead) return;
         level.isLevelEnded = true;

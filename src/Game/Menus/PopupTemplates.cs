@@ -25,51 +25,88 @@ public static class PopupTemplates
 
     private static GameObject BuildSettings(Transform host)
     {
-        var size = new Vector2(860, 940);
+        var size = new Vector2(860, 1240);
         var shell = PopupShell.Create(Settings, host, size, PopupAnimationType.scale);
         var settings = shell.Root.AddComponent<PopupSettings>();
         var panel = shell.Content;
         MenuKit.Header(panel, "Settings", Palette.Blue, size.Y, 560);
 
-        var music = SwitchRow(panel, "Music", Icon.Music, "ButtonMusic", 170, out settings.goMusicOn, out settings.goMusicOff);
+        var music = SwitchRow(panel, "Music", Icon.Music, "ButtonMusic", 390, out settings.goMusicOn, out settings.goMusicOff, roomForSlider: true);
         music.onClick.AddListener(settings.OnMusicTapped);
-        var sound = SwitchRow(panel, "Sound", Icon.Sound, "ButtonSound", -10, out settings.goSoundOn, out settings.goSoundOff);
+        settings.sliderMusic = VolumeSlider(music.transform.parent!, "SliderMusic");
+        settings.sliderMusic.onValueChanged.AddListener(settings.OnMusicVolumeChanged);
+        var sound = SwitchRow(panel, "Sound", Icon.Sound, "ButtonSound", 190, out settings.goSoundOn, out settings.goSoundOff, roomForSlider: true);
         sound.onClick.AddListener(settings.OnSoundTapped);
+        settings.sliderSound = VolumeSlider(sound.transform.parent!, "SliderSound");
+        settings.sliderSound.onValueChanged.AddListener(settings.OnSoundVolumeChanged);
+        var fullScreen = SwitchRow(panel, "Full screen", Icon.FullScreen, "ButtonFullScreen", -10, out settings.goFullScreenOn, out settings.goFullScreenOff);
+        fullScreen.onClick.AddListener(settings.OnFullScreenTapped);
 
-        var rate = MenuKit.Button("ButtonRate", panel, new Vector2(0, -200), new Vector2(600, 150), Palette.Orange, "Rate us", Icon.StarOn, 64);
+        var rate = MenuKit.Button("ButtonRate", panel, new Vector2(0, -210), new Vector2(600, 140), Palette.Orange, "Rate us", Icon.StarOn, 62);
         rate.onClick.AddListener(settings.OnRateTapped);
+        var privacy = MenuKit.Button("ButtonPrivacy", panel, new Vector2(0, -370), new Vector2(600, 130), Palette.Purple, "Privacy choices", null, 54);
+        privacy.onClick.AddListener(settings.OnPrivacyTapped);
         if (PopupGDPRController.HasLinks)
         {
-            var privacy = MenuKit.Button("ButtonPrivacy", panel, new Vector2(0, -350), new Vector2(600, 110), Palette.Purple, "Privacy", null, 54);
-            var privacyHost = PopupShell.Host("PopupGDPRHost", shell.Root.transform, Privacy);
-            privacy.onClick.AddListener(() => privacyHost.SetActive(true));
+            var links = MenuKit.Button("ButtonLinks", panel, new Vector2(0, -510), new Vector2(480, 100), Palette.Blue, "Policy and terms", null, 44);
+            var linksHost = PopupShell.Host("PopupGDPRHost", shell.Root.transform, Privacy);
+            links.onClick.AddListener(() => linksHost.SetActive(true));
         }
         else
         {
-            MenuKit.Label("TextVersion", panel, "InkGuard · made with care", 38, new Vector2(0, -360), new Vector2(700, 60), Palette.InkSoft);
+            MenuKit.Label("TextVersion", panel, "InkGuard · made with care", 38, new Vector2(0, -520), new Vector2(700, 60), Palette.InkSoft);
         }
         shell.CloseButton(size);
         return shell.ClosesHost().Root;
     }
 
-    /// <summary>A row with an icon, a name and an on/off switch; the switch shows one of its two pictures.</summary>
-    private static Button SwitchRow(Transform panel, string title, Icon icon, string buttonName, float y, out GameObject? on, out GameObject? off)
+    /// <summary>A volume slider under a row's name: a track, the blue fill and a white knob.</summary>
+    private static Slider VolumeSlider(Transform row, string name)
     {
-        var row = MenuKit.Panel("Row" + title, panel, new Vector2(0, y), new Vector2(740, 160), Palette.CreamDeep, 44);
+        var track = MenuKit.Element(name, row, new Vector2(-25, -34), new Vector2(320, 44));
+        var trackImage = track.AddComponent<Image>();
+        trackImage.shape = ImageShape.RoundedRect;
+        trackImage.cornerRadius = 22;
+        trackImage.color = Color.FromBytes(210, 196, 170);
+        var fill = MenuKit.Stretched("Fill", track.transform).AddComponent<Image>();
+        fill.shape = ImageShape.RoundedRect;
+        fill.cornerRadius = 22;
+        fill.color = Palette.Blue;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        var knob = MenuKit.Element("Handle", track.transform, Vector2.Zero, new Vector2(70, 70)).AddComponent<Image>();
+        knob.shape = ImageShape.Ellipse;
+        knob.color = Color.white;
+        knob.shadowColor = new Color(0, 0, 0, 0.3f);
+        knob.shadowOffset = new Vector2(0, -4);
+        knob.shadowSoftness = 6;
+        knob.raycastTarget = false;
+        var slider = track.AddComponent<Slider>();
+        slider.targetGraphic = trackImage;
+        slider.fillImage = fill;
+        slider.handleRect = (RectTransform)knob.transform;
+        return slider;
+    }
+
+    /// <summary>A row with an icon, a name (raised to leave room for a slider under it) and an on/off switch; the switch shows one of its two pictures.</summary>
+    private static Button SwitchRow(Transform panel, string title, Icon icon, string buttonName, float y, out GameObject? on, out GameObject? off, bool roomForSlider = false)
+    {
+        var row = MenuKit.Panel("Row" + title.Replace(" ", ""), panel, new Vector2(0, y), new Vector2(740, 170), Palette.CreamDeep, 44);
         row.shadowColor = Color.clear;
         var badge = MenuKit.Element("Badge", row.transform, new Vector2(-280, 0), new Vector2(116, 116)).AddComponent<Image>();
         badge.shape = ImageShape.Ellipse;
         badge.color = Palette.Blue;
         badge.raycastTarget = false;
         MenuKit.Icon("Icon", badge.transform, icon, Vector2.Zero, 70);
-        MenuKit.Label("Text", row.transform, title, 62, new Vector2(-60, 0), new Vector2(300, 100), Palette.Ink, TextAnchor.MiddleLeft);
+        MenuKit.Label("Text", row.transform, title, 54, new Vector2(-20, roomForSlider ? 34 : 0), new Vector2(380, 80), Palette.Ink, TextAnchor.MiddleLeft);
 
-        var toggle = MenuKit.Element(buttonName, row.transform, new Vector2(220, 0), new Vector2(230, 110));
+        var toggle = MenuKit.Element(buttonName, row.transform, new Vector2(250, 0), new Vector2(200, 100));
         var hit = toggle.AddComponent<Image>();
         hit.color = Color.clear;
         var button = toggle.AddComponent<Button>();
-        on = SwitchPicture(toggle.transform, "On", "ON", Palette.Green, 60);
-        off = SwitchPicture(toggle.transform, "Off", "OFF", Palette.Grey, -60);
+        on = SwitchPicture(toggle.transform, "On", "ON", Palette.Green, 50);
+        off = SwitchPicture(toggle.transform, "Off", "OFF", Palette.Grey, -50);
         return button;
     }
 
@@ -80,14 +117,14 @@ public static class PopupTemplates
         track.cornerRadius = 55;
         track.color = color;
         track.raycastTarget = false;
-        var knob = MenuKit.Element("Knob", track.transform, new Vector2(knobX, 0), new Vector2(92, 92)).AddComponent<Image>();
+        var knob = MenuKit.Element("Knob", track.transform, new Vector2(knobX, 0), new Vector2(84, 84)).AddComponent<Image>();
         knob.shape = ImageShape.Ellipse;
         knob.color = Color.white;
         knob.shadowColor = new Color(0, 0, 0, 0.25f);
         knob.shadowOffset = new Vector2(0, -4);
         knob.shadowSoftness = 6;
         knob.raycastTarget = false;
-        MenuKit.Label("Text", track.transform, text, 40, new Vector2(-knobX * 0.75f, 0), new Vector2(110, 70), Color.white);
+        MenuKit.Label("Text", track.transform, text, 38, new Vector2(-knobX * 0.8f, 0), new Vector2(100, 64), Color.white);
         return track.gameObject;
     }
 

@@ -7,8 +7,8 @@ namespace InkGuard.Game.Shell;
 /// <summary>
 /// Esc goes back, as the phone's back button would: it closes the popup opened last; with none
 /// open on the home screen a first Esc says "Press Esc again to quit" and a second one within two
-/// seconds quits. The level scene and the skin maker take Esc with their own back buttons. While a
-/// full-screen ad shows, Esc does nothing (the ad has its own close button).
+/// seconds quits. The level scene takes Esc with its own keys (pause), the skin maker with its
+/// back button. While a full-screen ad shows, Esc does nothing (the ad has its own close button).
 /// </summary>
 public sealed class BackKey : Behaviour
 {

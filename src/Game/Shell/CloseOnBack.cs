@@ -30,6 +30,9 @@ public sealed class CloseOnBack : Behaviour
 
     protected override void OnDestroy() => Open.Remove(this);
 
+    /// <summary>True while a popup that Esc closes is open.</summary>
+    public static bool AnyOpen => Open.Exists(static popup => popup.isActiveAndEnabled);
+
     /// <summary>Closes the popup opened last; false when none is open.</summary>
     public static bool CloseTop()
     {

@@ -34,5 +34,12 @@ public static class DataKeyname
     public const string rateFirstShowLevel = "rateFirstShowLevel";
     public const string rateShowLevelStep = "rateShowLevelStep";
     public const string requestPermissionAndroid13 = "requestPermissionAndroid13";
+    /// <summary>Hints left before a hint costs a rewarded video (int, 3 on a fresh install).</summary>
+    public const string keyHintFree = "keyHintFree";
+    /// <summary>Levels passed with a skip, as a JSON array of level numbers.</summary>
+    public const string keySkippedLevels = "keySkippedLevels";
+    /// <summary>Music and sound effect volumes, floats from 0 to 1.</summary>
+    public const string keyMusicVolume = "keyMusicVolume";
+    public const string keySoundVolume = "keySoundVolume";
 
 }

@@ -6,7 +6,7 @@ namespace InkGuard.Game.Shell;
 
 /// <summary>
 /// Plays the game's sound effects by index, the button click and the music, following the
-/// player's sound and music switches. One instance lives for the whole run, across scene loads.
+/// player's sound and music switches and volumes. One instance lives for the whole run, across scene loads.
 /// </summary>
 public sealed class SoundController : Behaviour, IAudioSwitches
 {
@@ -39,6 +39,19 @@ public sealed class SoundController : Behaviour, IAudioSwitches
     {
         SettingSound(UserData.soundOn);
         if (audioSourceMusic != null) audioSourceMusic.enabled = UserData.musicOn;
+        SetSoundVolume(UserData.soundVolume);
+        SetMusicVolume(UserData.musicVolume);
+    }
+
+    public void SetSoundVolume(float volume)
+    {
+        audioSource ??= GetComponent<AudioSource>();
+        if (audioSource != null) audioSource.volume = volume;
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (audioSourceMusic != null) audioSourceMusic.volume = volume;
     }
 
     /// <summary>Plays effect <paramref name="index"/> once, over whatever else sounds; nothing while sound is off.</summary>

@@ -30,6 +30,30 @@ public static class UserData
         }
     }
 
+    /// <summary>Music volume, 0 to 1; applied to the music at once.</summary>
+    public static float musicVolume
+    {
+        get => Volume(DataKeyname.keyMusicVolume);
+        set
+        {
+            float volume = ClampVolume(value);
+            AudioSwitches?.SetMusicVolume(volume);
+            Prefs.SetFloat(DataKeyname.keyMusicVolume, volume);
+        }
+    }
+
+    /// <summary>Sound effect volume, 0 to 1; applied to the effects at once.</summary>
+    public static float soundVolume
+    {
+        get => Volume(DataKeyname.keySoundVolume);
+        set
+        {
+            float volume = ClampVolume(value);
+            AudioSwitches?.SetSoundVolume(volume);
+            Prefs.SetFloat(DataKeyname.keySoundVolume, volume);
+        }
+    }
+
     public static bool vibrateOn { get => GetBool(DataKeyname.keyVibrate, true); set => SetBool(DataKeyname.keyVibrate, value); }
     public static bool noAds { get => GetBool(DataKeyname.keyNoAds, false); set => SetBool(DataKeyname.keyNoAds, value); }
     public static bool isShowedGDPR { get => GetBool(DataKeyname.keyIsShowedGDPR, false); set => SetBool(DataKeyname.keyIsShowedGDPR, value); }
@@ -44,11 +68,17 @@ public static class UserData
     public static int coin { get => Prefs.GetInt(DataKeyname.keyCoin, 0); set => Prefs.SetInt(DataKeyname.keyCoin, value); }
     public static float sumRevenue { get => Prefs.GetFloat(DataKeyname.keySumRevenue, 0f); set => Prefs.SetFloat(DataKeyname.keySumRevenue, value); }
 
-    /// <summary>The highest unlocked level; never capped (it may exceed the number of templates).</summary>
-    public static int level { get => Prefs.GetInt(DataKeyname.keyLevel, 1); set => Prefs.SetInt(DataKeyname.keyLevel, value); }
+    /// <summary>The highest unlocked level; it may exceed the number of templates, and reads and writes are kept to level numbers (1 and up).</summary>
+    public static int level { get => LevelNumbers.Clamp(Prefs.GetInt(DataKeyname.keyLevel, 1)); set => Prefs.SetInt(DataKeyname.keyLevel, LevelNumbers.Clamp(value)); }
 
-    /// <summary>The level being played; never capped.</summary>
-    public static int selectedLevel { get => Prefs.GetInt(DataKeyname.keySelectedLevel, 1); set => Prefs.SetInt(DataKeyname.keySelectedLevel, value); }
+    /// <summary>The level being played, kept to level numbers like <see cref="level"/>.</summary>
+    public static int selectedLevel { get => LevelNumbers.Clamp(Prefs.GetInt(DataKeyname.keySelectedLevel, 1)); set => Prefs.SetInt(DataKeyname.keySelectedLevel, LevelNumbers.Clamp(value)); }
+
+    /// <summary>Free hints left; 3 on a fresh install.</summary>
+    public static int hintFree { get => Math.Max(0, Prefs.GetInt(DataKeyname.keyHintFree, 3)); set => Prefs.SetInt(DataKeyname.keyHintFree, Math.Max(0, value)); }
+
+    /// <summary>JSON array of the levels passed with a skip; empty until the first skip.</summary>
+    public static string skippedLevels { get => Prefs.GetString(DataKeyname.keySkippedLevels, ""); set => Prefs.SetString(DataKeyname.keySkippedLevels, value); }
 
     public static int nextLevelShowRate { get => Prefs.GetInt(DataKeyname.keyNextLevelShowRate, 0); set => Prefs.SetInt(DataKeyname.keyNextLevelShowRate, value); }
     public static int unlockSkinAdCount { get => Prefs.GetInt(DataKeyname.unlockSkinAdCount, 1); set => Prefs.SetInt(DataKeyname.unlockSkinAdCount, value); }
@@ -84,6 +114,10 @@ public static class UserData
 
     private static IAudioSwitches? AudioSwitches =>
         EngineContext.HasCurrent ? EngineContext.Current.FindService<IAudioSwitches>() : null;
+
+    private static float Volume(string key) => ClampVolume(Prefs.GetFloat(key, 1f));
+
+    private static float ClampVolume(float volume) => float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
 
     private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
 

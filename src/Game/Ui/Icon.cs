@@ -21,4 +21,11 @@ public enum Icon
     Strike,
     Heart,
     Back,
+    Hint,
+    Restart,
+    Pause,
+    Home,
+    Skip,
+    FullScreen,
+    SadDog,
 }

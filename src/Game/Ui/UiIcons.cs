@@ -128,6 +128,38 @@ public sealed class UiIcons
                 painter.Line(new Vector2(26, 50), new Vector2(82, 50), 15, Glyph);
                 painter.FillCircle(new Vector2(82, 50), 7.5f, Glyph);
                 break;
+            case Icon.Hint:
+                // A light bulb: glass, a collar and a glint.
+                painter.FillCircle(new Vector2(50, 60), 30, Glyph);
+                painter.FillConvex([new(32, 44), new(68, 44), new(62, 28), new(38, 28)], Glyph);
+                painter.FillRoundedRect(new Vector2(38, 10), new Vector2(62, 24), 5, Glyph);
+                painter.Stroke(Arc(new Vector2(50, 60), 19, 100, 160, 8), false, [6f], [Color.FromBytes(0, 0, 0, 70)], true, true);
+                break;
+            case Icon.Restart:
+                painter.Stroke(Arc(new Vector2(50, 50), 30, 60, 340, 28), false, [13f], [Glyph], true, true);
+                painter.FillConvex([new(58, 98), new(82, 72), new(52, 66)], Glyph);
+                break;
+            case Icon.Pause:
+                painter.FillRoundedRect(new Vector2(24, 16), new Vector2(42, 84), 7, Glyph);
+                painter.FillRoundedRect(new Vector2(58, 16), new Vector2(76, 84), 7, Glyph);
+                break;
+            case Icon.Home:
+                painter.FillConvex([new(10, 50), new(50, 88), new(90, 50)], Glyph);
+                painter.FillRoundedRect(new Vector2(22, 12), new Vector2(78, 56), 6, Glyph);
+                painter.FillRoundedRect(new Vector2(42, 12), new Vector2(58, 38), 4, Color.FromBytes(0, 0, 0, 80));
+                break;
+            case Icon.Skip:
+                painter.FillConvex([new(14, 18), new(50, 50), new(14, 82)], Glyph);
+                painter.FillConvex([new(46, 18), new(82, 50), new(46, 82)], Glyph);
+                painter.FillRoundedRect(new Vector2(80, 18), new Vector2(92, 82), 5, Glyph);
+                break;
+            case Icon.FullScreen:
+                foreach (var (corner, x, y) in new[] { (new Vector2(14, 14), 1f, 1f), (new Vector2(86, 14), -1f, 1f), (new Vector2(14, 86), 1f, -1f), (new Vector2(86, 86), -1f, -1f) })
+                    painter.Stroke([corner + new Vector2(0, 26 * y), corner, corner + new Vector2(26 * x, 0)], false, [11f], [Glyph], true, true);
+                break;
+            case Icon.SadDog:
+                SadDog(painter);
+                break;
             case Icon.Heart:
                 painter.FillCircle(new Vector2(33, 62), 22, Glyph);
                 painter.FillCircle(new Vector2(67, 62), 22, Glyph);
@@ -162,6 +194,25 @@ public sealed class UiIcons
         }
         // A ring rather than a disc, so the button's colour shows through the hub.
         painter.Stroke(Arc(center, 24, 0, 360, 48), true, [22f], [Glyph], true, false);
+    }
+
+    /// <summary>The dog's face, ears down, with a frown and a tear, in its own colours.</summary>
+    private static void SadDog(Painter painter)
+    {
+        var fur = Color.FromBytes(244, 160, 82);
+        var furDeep = Color.FromBytes(206, 120, 56);
+        var cream = Color.FromBytes(255, 243, 224);
+        var ink = Color.FromBytes(70, 50, 60);
+        painter.FillEllipse(new Vector2(20, 46), new Vector2(13, 24), furDeep);
+        painter.FillEllipse(new Vector2(80, 46), new Vector2(13, 24), furDeep);
+        painter.FillEllipse(new Vector2(50, 50), new Vector2(34, 32), fur);
+        painter.FillEllipse(new Vector2(50, 38), new Vector2(22, 18), cream);
+        painter.FillEllipse(new Vector2(38, 56), new Vector2(5, 6), ink);
+        painter.FillEllipse(new Vector2(62, 56), new Vector2(5, 6), ink);
+        painter.FillEllipse(new Vector2(50, 44), new Vector2(6, 4.5f), ink);
+        painter.Stroke(Arc(new Vector2(50, 24), 10, 40, 140, 10), false, [4f], [ink], true, true);
+        painter.FillCircle(new Vector2(64, 44), 4.5f, Color.FromBytes(110, 190, 250));
+        painter.FillConvex([new(60.5f, 45), new(64, 53), new(67.5f, 45)], Color.FromBytes(110, 190, 250));
     }
 
     private static void Paw(Painter painter)

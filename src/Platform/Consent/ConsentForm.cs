@@ -34,6 +34,22 @@ public sealed class ConsentForm
         new ConsentForm().Show(onDismissed);
     }
 
+    /// <summary>
+    /// The privacy options form a game offers in its settings, as the consent SDK has it: shows the
+    /// form again whatever the status once a request was answered (an error otherwise), and calls
+    /// back when the player answered.
+    /// </summary>
+    public static void ShowPrivacyOptionsForm(Action<FormError?> onDismissed)
+    {
+        ArgumentNullException.ThrowIfNull(onDismissed);
+        if (!ConsentInformation.IsConsentFormAvailable())
+        {
+            ServiceStandIns.Current.After(0, () => onDismissed(new FormError(1, "No consent information was requested yet.")));
+            return;
+        }
+        new ConsentForm().Show(onDismissed);
+    }
+
     /// <summary>Shows this form whatever the status; the callback runs when the player answered.</summary>
     public void Show(Action<FormError?> onDismissed) => ConsentFormView.Open(EngineContext.Current, accepted =>
     {

@@ -11,8 +11,9 @@ namespace InkGuard.Game.Tests.Abuse;
 
 /// <summary>
 /// The game comes back from the background mid-attempt and the kit puts its app-open ad in
-/// front: as on a phone, the attempt waits behind the ad (countdown, bees, physics) and goes
-/// on when the ad closes, so the level's own solution still wins it.
+/// front: as on a phone, the attempt waits behind the ad (countdown, bees, physics), then behind
+/// the pause card the minimised window brought up, and goes on when the player resumes, so the
+/// level's own solution still wins it.
 /// </summary>
 public sealed class AdOverAttemptTests : IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class AdOverAttemptTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void An_app_open_ad_on_resume_freezes_the_attempt_and_the_solution_still_wins_after_it()
+    public void An_app_open_ad_on_resume_and_the_pause_card_freeze_the_attempt_and_the_solution_still_wins_after_them()
     {
         const int level = 1;
         var solution = StoredSolution.Of(level);
@@ -50,6 +51,11 @@ public sealed class AdOverAttemptTests : IDisposable
         Assert.Equal(before, Snapshot(manager));
 
         Assert.True(host.RunUntil(() => !stage.IsBusy, 1), "the ad did not close by itself");
+        var pause = GameObject.FindObjectOfType<LevelPause>()!;
+        Assert.True(pause.isPaused, "the window minimised mid-attempt did not bring the pause card");
+        host.RunFor(1);
+        Assert.Equal(before, Snapshot(manager));
+        pause.OnResumeTapped();
         Assert.True(host.RunUntil(() => manager.isLevelEnded, TimerCheckResult.duration + 1), "the attempt did not end");
         Assert.True(manager.isLevelWin, "the level's solution lost the attempt");
         Assert.All(manager.doges, dog => Assert.False(dog.isDead));

@@ -18,19 +18,19 @@ public sealed class WindowAbuseTests : IDisposable
 
     private static string Line(double t) => $$"""{"t":{{t}},"stroke":{{Journey.Solution(1)}},"space":"world","duration":0.6}""";
 
-    /// <summary>A short line far from the dog: it starts the attempt and shields nothing.</summary>
-    private const string UselessLine = """{"t":4.5,"stroke":[[4,8],[4.5,8]],"space":"world","duration":0.3}""";
+    /// <summary>A short line far from the dog: it starts the attempt and shields nothing. A window minimised while play runs comes back paused: the player resumes once the app-open ad of the restore has closed.</summary>
+    private const string UselessLine = """{"t":4.5,"stroke":[[-4.5,6.5],[-4,6.5]],"space":"world","duration":0.3}""";
 
     public static TheoryData<string, string, bool, int, int> Attempts => new()
     {
         // case, script, won, selected level at the end, coins
-        { "resized before the line, minimised during the attempt", """{"t":3,"resize":[1200,700]},""" + Line(4.5) + """,{"t":6,"minimise":true},{"t":9,"restore":true},{"t":10,"resize":[400,1000]},{"t":34,"tap":"ButtonNext"}""", true, 2, 20 },
-        { "minimised twice during the attempt", Line(4.5) + """,{"t":5.5,"minimise":true},{"t":6,"restore":true},{"t":7,"minimise":true},{"t":12,"restore":true},{"t":38,"tap":"ButtonNext"}""", true, 2, 20 },
+        { "resized before the line, minimised during the attempt", """{"t":3,"resize":[1200,700]},""" + Line(4.5) + """,{"t":6,"minimise":true},{"t":9,"restore":true},{"t":10,"resize":[400,1000]},{"t":16.5,"tap":"ButtonResume"},{"t":34,"tap":"ButtonNext"}""", true, 2, 20 },
+        { "minimised twice during the attempt", Line(4.5) + """,{"t":5.5,"minimise":true},{"t":6,"restore":true},{"t":7,"minimise":true},{"t":12,"restore":true},{"t":19.5,"tap":"ButtonResume"},{"t":38,"tap":"ButtonNext"}""", true, 2, 20 },
         { "minimised with the win popup open", Line(4.5) + """,{"t":20,"minimise":true},{"t":26,"restore":true},{"t":34,"tap":"ButtonNext"}""", true, 2, 20 },
         { "resized with the win popup open", Line(4.5) + """,{"t":20.5,"resize":[1920,1080]},{"t":21,"resize":[181,2000]},{"t":23,"tap":"ButtonNext"}""", true, 2, 20 },
         { "minimised during the fade to the next level", Line(4.5) + """,{"t":22,"tap":"ButtonNext"},{"t":22.2,"minimise":true},{"t":24,"restore":true},{"t":24.1,"resize":[800,800]}""", true, 2, 20 },
         { "minimised twice during the x2 video", Line(4.5) + """,{"t":22,"tap":"ButtonX2"},{"t":23.5,"minimise":true},{"t":26,"restore":true},{"t":27,"minimise":true},{"t":27.5,"restore":true},{"t":34,"tap":"ButtonNext"}""", true, 2, 40 },
-        { "a lost attempt resized and minimised", """{"t":2,"resize":[700,700]},""" + UselessLine + """,{"t":6,"minimise":true},{"t":8,"restore":true},{"t":9,"resize":[1920,1080]}""", false, 1, 0 },
+        { "a lost attempt resized and minimised", """{"t":2,"resize":[700,700]},""" + UselessLine + """,{"t":6,"minimise":true},{"t":8,"restore":true},{"t":15.5,"tap":"ButtonResume"},{"t":9,"resize":[1920,1080]}""", false, 1, 0 },
     };
 
     [Theory]

@@ -40,9 +40,9 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void There_are_nine_effects_and_every_clip_has_its_own_name()
+    public void There_are_ten_effects_and_every_clip_has_its_own_name()
     {
-        Assert.Equal(9, GameSounds.effects.Count);
+        Assert.Equal(10, GameSounds.effects.Count);
         Assert.True(GameSounds.musics.Count >= 1);
         var names = GameSounds.effects.Concat(GameSounds.musics).Select(c => c.name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());

@@ -30,6 +30,12 @@ public sealed class InputAbuseTests : IDisposable
         { "x2 twice", """{"t":22,"tap":"ButtonX2"},{"t":22.1,"tap":"ButtonX2"},{"t":30,"tap":"ButtonNext"}""", 40, 2, 1, 1 },
         // The tap lands on the ad's loading cover and is swallowed; NEXT still works after the video.
         { "next while the video opens", """{"t":22,"tap":"ButtonX2"},{"t":22.3,"tap":[270,750]},{"t":30,"tap":"ButtonNext"}""", 40, 2, 1, 1 },
+        { "home twice", """{"t":22,"tap":"PopupWin/Panel/ButtonHome"},{"t":22.1,"tap":"PopupWin/Panel/ButtonHome"}""", 20, 2, 1, 0 },
+        { "home then next", """{"t":22,"tap":"PopupWin/Panel/ButtonHome"},{"t":22.1,"tap":"ButtonNext"}""", 20, 2, 1, 0 },
+        { "home before the reveal paid", """{"t":19.8,"tap":"PopupWin/Panel/ButtonHome"}""", 20, 2, 1, 0 },
+        { "Enter twice", """{"t":22,"key":"Enter"},{"t":22.05,"key":"Enter"}""", 20, 2, 1, 1 },
+        { "R on the win screen", """{"t":22,"key":"R"}""", 20, 1, 2, 0 },
+        { "Esc on the win screen", """{"t":22,"key":"Escape"},{"t":22.1,"key":"Enter"}""", 20, 2, 1, 0 },
         { "a line drawn over the popup", """{"t":22,"stroke":[[-3,0],[0,2],[3,0]],"space":"world","duration":0.5},{"t":24,"tap":"ButtonNext"}""", 20, 2, 1, 1 },
     };
 

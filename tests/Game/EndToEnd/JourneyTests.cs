@@ -22,7 +22,7 @@ public sealed class JourneyTests : IDisposable
     public void A_lost_attempt_reports_the_loss_and_reloads_the_same_level_without_reward_or_interstitial()
     {
         // A short line far from the dog starts the level and shields nothing.
-        journey.Play(16, """{"t":4.5,"stroke":[[4,8],[4.5,8]],"space":"world","duration":0.3}""", "--scene", "3", "--level", "1", "--ads-autoclose", AutoClose);
+        journey.Play(16, """{"t":4.5,"stroke":[[-4.5,6.5],[-4,6.5]],"space":"world","duration":0.3}""", "--scene", "3", "--level", "1", "--ads-autoclose", AutoClose);
 
         Assert.Equal(
             ["""level_start{"level_name":"1","day":0,"session":1}""", """level_lose{"level_name":"1","day":0,"session":1}""",

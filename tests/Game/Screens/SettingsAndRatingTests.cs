@@ -109,4 +109,77 @@ public sealed class SettingsAndRatingTests : IDisposable
         Assert.Equal(13, UserData.nextLevelShowRate);
         Assert.Null(run.Find<RatePopup>());
     }
+
+    [Theory]
+    [InlineData("SliderMusic", 0.25f)]
+    [InlineData("SliderSound", 0.8f)]
+    [InlineData("SliderSound", 0f)]
+    public void A_volume_slider_takes_the_volume_where_it_is_pressed_stores_it_and_plays_at_it(string slider, float at)
+    {
+        run.TapWhenThere("ButtonSettings");
+        run.RunFor(0.4);
+        var control = run.Find<PopupSettings>()!.GetComponentsInChildren<InkGuard.Engine.UI.Slider>().Single(s => s.name == slider);
+        var rect = (InkGuard.Engine.Core.RectTransform)control.transform;
+        var area = InkGuard.Engine.UI.UiHitTest.ScreenRect(rect, run.Context.Screen.Width, run.Context.Screen.Height);
+        var point = new System.Numerics.Vector2(area.x + area.width * at + (at == 0f ? 1f : 0f), area.y + area.height / 2f);
+        run.Context.Input.SetPointer(point, true);
+        run.Host.Step(2);
+        run.Context.Input.SetPointer(point, false);
+        run.Host.Step();
+
+        float stored = slider == "SliderMusic" ? UserData.musicVolume : UserData.soundVolume;
+        Assert.InRange(stored, at - 0.02f, at + 0.02f);
+        var sound = SoundController.instance!;
+        Assert.Equal(stored, slider == "SliderMusic" ? sound.audioSourceMusic!.volume : sound.audioSource!.volume);
+        Assert.Equal(stored, control.value);
+    }
+
+    [Fact]
+    public void The_full_screen_switch_flips_the_window_the_way_F11_does_and_shows_its_state()
+    {
+        var window = run.Context.FindService<InkGuard.Engine.Hosting.IFullScreen>()!;
+        run.TapWhenThere("ButtonSettings");
+        var settings = run.Find<PopupSettings>()!;
+        Assert.True(settings.goFullScreenOff!.activeSelf);
+
+        run.TapWhenThere("ButtonFullScreen");
+        Assert.True(window.IsFullScreen);
+        Assert.True(settings.goFullScreenOn!.activeSelf);
+        Assert.True(run.Tap("ButtonFullScreen"));
+        Assert.False(window.IsFullScreen);
+
+        // F11 while the popup is open: the switch follows.
+        window.ToggleFullScreen();
+        run.Host.Step();
+        Assert.True(settings.goFullScreenOn.activeSelf);
+        Assert.False(settings.goFullScreenOff.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("ButtonConsentDeny", "denied", QXMobileAds.UserConsent.Deny)]
+    [InlineData("ButtonConsentAccept", "accepted", QXMobileAds.UserConsent.Accept)]
+    public void Privacy_choices_open_the_consent_form_again_and_its_answer_reaches_the_ad_networks(string answer, string choice, QXMobileAds.UserConsent consent)
+    {
+        InkGuard.Platform.Network.NetworkReachability.Override(true);
+        run.TapWhenThere("ButtonSettings");
+        run.TapWhenThere("ButtonPrivacy");
+        run.TapWhenThere(answer, 3);
+        run.RunFor(0.2);
+
+        Assert.Equal(choice, InkGuard.Platform.Consent.ConsentInformation.Choice);
+        Assert.Equal(consent, QXMobileAds.Advertisements.Instance.GetUserConsent());
+        Assert.NotNull(run.Find<PopupSettings>());
+    }
+
+    [Fact]
+    public void Privacy_choices_without_a_network_say_they_need_one()
+    {
+        InkGuard.Platform.Network.NetworkReachability.Override(false);
+        run.TapWhenThere("ButtonSettings");
+        run.TapWhenThere("ButtonPrivacy");
+        run.RunFor(0.5);
+
+        Assert.Equal(PopupSettings.PrivacyUnavailable, QX.Common.QXCommon.UI.goToastNoVideo.shownText);
+        Assert.Equal("", InkGuard.Platform.Consent.ConsentInformation.Choice);
+    }
 }

@@ -53,11 +53,24 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void Esc_in_a_level_goes_back_home()
+    public void Esc_in_a_level_pauses_a_second_Esc_resumes_and_the_pause_card_goes_home()
     {
         run.TapWhenThere("ButtonPlay");
         Assert.True(run.RunUntil(() => run.ActiveScene == 3, 3));
+        run.RunFor(1);
+        var pause = run.Find<InkGuard.Game.Level.LevelPause>()!;
+
         run.PressKey(Key.Escape);
+        run.RunFor(0.3);
+        Assert.True(pause.isPaused);
+        run.PressKey(Key.Escape);
+        run.RunFor(0.3);
+        Assert.False(pause.isPaused);
+        Assert.Equal(3, run.ActiveScene);
+
+        run.PressKey(Key.Escape);
+        run.RunFor(0.3);
+        run.TapWhenThere("PopupPause/Content/ButtonHome");
         Assert.True(run.RunUntil(() => run.ActiveScene == 2, 3));
     }
 }

@@ -54,9 +54,9 @@ public sealed class SoundAndFadeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9)]
+    [InlineData(10)]
     [InlineData(-1)]
-    public void An_index_past_the_nine_effects_plays_nothing(int index)
+    public void An_index_past_the_ten_effects_plays_nothing(int index)
     {
         var sound = Sound();
         audio.Played.Clear();

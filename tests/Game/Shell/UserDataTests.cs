@@ -22,6 +22,8 @@ public sealed class UserDataTests : IDisposable
         { nameof(UserData.dateActive), "" }, { nameof(UserData.skinData), "" }, { nameof(UserData.customSkinData), "" },
         { nameof(UserData.property_currentDay), -1 }, { nameof(UserData.property_currentSession), -1 }, { nameof(UserData.property_currentLevel), -1 },
         { nameof(UserData.totalInterAds), 0 }, { nameof(UserData.totalVideoAds), 0 },
+        { nameof(UserData.hintFree), 3 }, { nameof(UserData.skippedLevels), "" },
+        { nameof(UserData.musicVolume), 1f }, { nameof(UserData.soundVolume), 1f },
     };
 
     [Theory]
@@ -45,7 +47,40 @@ public sealed class UserDataTests : IDisposable
         { nameof(UserData.soundOn), "keySound", false, 0 },
         { nameof(UserData.noAds), "keyNoAds", true, 1 },
         { nameof(UserData.requestPermissionAndroid13), "requestPermissionAndroid13", true, 1 },
+        { nameof(UserData.hintFree), "keyHintFree", 2, 2 },
+        { nameof(UserData.musicVolume), "keyMusicVolume", 0.4f, 0.4f },
     };
+
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Stored_level_numbers_below_one_read_as_level_one(int stored, int expected)
+    {
+        Prefs.SetInt(DataKeyname.keyLevel, stored);
+        Prefs.SetInt(DataKeyname.keySelectedLevel, stored);
+
+        Assert.Equal(expected, UserData.level);
+        Assert.Equal(expected, UserData.selectedLevel);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    public void Volumes_are_kept_between_zero_and_one_for_the_audio_and_the_store(float written, float expected)
+    {
+        var audio = new RecordingAudio();
+        context.SetService<IAudioSwitches>(audio);
+
+        UserData.soundVolume = written;
+        Prefs.SetFloat(DataKeyname.keyMusicVolume, written);
+
+        Assert.Equal([$"sound volume {expected}"], audio.calls);
+        Assert.Equal(expected, Prefs.GetFloat(DataKeyname.keySoundVolume, -1f));
+        Assert.Equal(expected, UserData.musicVolume);
+    }
 
     [Theory]
     [MemberData(nameof(Keys))]
@@ -103,5 +138,7 @@ public sealed class UserDataTests : IDisposable
 
         public void SettingSound(bool soundOn) => calls.Add($"sound {soundOn} (stored {Prefs.GetInt(DataKeyname.keySound, 1)})");
         public void SettingMusic(bool musicOn) => calls.Add($"music {musicOn} (stored {Prefs.GetInt(DataKeyname.keyMusic, 1)})");
+        public void SetSoundVolume(float volume) => calls.Add($"sound volume {volume}");
+        public void SetMusicVolume(float volume) => calls.Add($"music volume {volume}");
     }
 }

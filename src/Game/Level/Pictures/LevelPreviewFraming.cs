@@ -25,8 +25,16 @@ public sealed class LevelPreviewFraming : Behaviour
         float halfHeight = MathF.Max(MinimumHalfHeight, (max.X - min.X) / 2f / camera.aspect + 2.5f);
         float halfWidth = halfHeight * camera.aspect;
         var centre = (min + max) / 2f + new Vector2(0f, halfHeight * 0.35f);
-        centre.X = Math.Clamp(centre.X, -LevelHalfWidth + halfWidth, LevelHalfWidth - halfWidth);
+        centre.X = CentreInView(centre.X, halfWidth);
         camera.orthographicSize = halfHeight;
         transform.position = centre;
+    }
+
+    /// <summary>Keeps a picture of this half width inside the level's view; one wider than the view is centred on it.</summary>
+    public static float CentreInView(float x, float halfWidth)
+    {
+        float room = LevelHalfWidth - halfWidth;
+        if (room <= 0f || float.IsNaN(x)) return 0f;
+        return Math.Clamp(x, -room, room);
     }
 }

@@ -10,13 +10,13 @@ namespace InkGuard.Game.Level;
 
 /// <summary>
 /// The popups of the level scene: the win screen (stars, live level picture, reward, x2, next,
-/// replay and share), the rating popup and the custom-skin invitation a level start may open.
+/// home, replay and share), the rating popup and the custom-skin invitation a level start may open.
 /// </summary>
 internal static class MainScenePopups
 {
     public const int SortingOrder = 20;
 
-    public sealed record Parts(GameObject Win, IReadOnlyList<GameObject> Modal);
+    public sealed record Parts(GameObject Win);
 
     public static Parts Build(LevelManager level)
     {
@@ -25,8 +25,7 @@ internal static class MainScenePopups
         var win = BuildWin(canvasObject.transform);
         level.goPopupRate = PopupShell.Host("PopupRateHost", canvasObject.transform, PopupTemplates.Rate);
         level.goPopupCreateSkin = SkinPopups.CreateHost(SkinPopups.PopupCreateSkin, canvasObject.transform);
-        var shopHost = win.transform.Find(SkinPopups.PopupSkin)!.gameObject;
-        return new Parts(win, [level.goPopupRate, level.goPopupCreateSkin, shopHost]);
+        return new Parts(win);
     }
 
     private static GameObject BuildWin(Transform parent)
@@ -74,8 +73,9 @@ internal static class MainScenePopups
 
         var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), Palette.Orange, Palette.OrangeDeep, "x2", GameIcons.VideoIcon);
         var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), Palette.Green, Palette.GreenDeep, "NEXT");
-        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
-        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ShareIcon, round: true);
+        var home = UiKit.Button("ButtonHome", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: UiIcons.Get(Icon.Home), round: true);
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 1f), new Vector2(300f, -640f), new Vector2(124f, 124f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ShareIcon, round: true);
 
         // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
         var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
@@ -102,14 +102,22 @@ internal static class MainScenePopups
         reveal.textCurrentDiamond = walletText;
         reveal.textRewardDiamond = rewardText;
         reveal.animationSteps.Add(Step(ribbon, titleText.gameObject));
-        reveal.animationSteps.Add(Step(picture, shot));
+        reveal.animationSteps.Add(Step([picture, shot, .. ButtonParts(share)]));
         reveal.animationSteps.Add(Step(coinImage.gameObject, rewardText.gameObject));
         reveal.animationSteps.Add(Step(ButtonParts(x2)));
         reveal.animationSteps.Add(Step(ButtonParts(next)));
-        reveal.animationSteps.Add(Step([.. ButtonParts(replay), .. ButtonParts(share)]));
+        reveal.animationSteps.Add(Step([.. ButtonParts(home), .. ButtonParts(replay)]));
 
         next.onClick.AddListener(popup.OnNextTapped);
+        home.onClick.AddListener(popup.OnHomeTapped);
         replay.onClick.AddListener(popup.OnReplayTapped);
+        // Enter is Next, R is Replay and Esc is Home, unless the shop is open over the popup.
+        foreach (var (button, key) in new[] { (next, Key.Enter), (replay, Key.R), (home, Key.Escape) })
+        {
+            var shortcut = button.gameObject.AddComponent<EscapeKeyButton>();
+            shortcut.key = key;
+            shortcut.unlessShown.Add(shopHost);
+        }
         share.onClick.AddListener(popup.OnShareTapped);
         x2.onClick.AddListener(reveal.OnGetX2Tapped);
         root.SetActive(false);

@@ -12,7 +12,7 @@ namespace InkGuard.Game.Level;
 
 /// <summary>
 /// The win screen. When it opens it records the result: the stars from the ink left, the next
-/// level selected and unlocked, the coins to fly in, the win reported. It offers next, replay and share.
+/// level selected and unlocked, the coins to fly in, the win reported. It offers next, home, replay and share.
 /// </summary>
 public sealed class PopupWin : Behaviour
 {
@@ -32,6 +32,9 @@ public sealed class PopupWin : Behaviour
 
     private bool leaving;
 
+    /// <summary>The level this popup was opened for: replay plays it again.</summary>
+    private int wonLevel;
+
     protected override void Start()
     {
         UpdateStars();
@@ -42,13 +45,16 @@ public sealed class PopupWin : Behaviour
         FlyCoinFx.coinReward = 20;
 
         int won = UserData.selectedLevel;
+        wonLevel = won;
         int highest = UserData.level;
-        UserData.selectedLevel = won + 1;
-        if (UserData.level < won + 1)
+        int next = LevelNumbers.Next(won);
+        UserData.selectedLevel = next;
+        if (UserData.level < next)
         {
-            UserData.level = won + 1;
+            UserData.level = next;
             GameServices.SetPropertyLevel();
         }
+        LossStreak.Current.Reset();
         Report(won, highest);
     }
 
@@ -85,13 +91,21 @@ public sealed class PopupWin : Behaviour
     public void OnReplayTapped()
     {
         if (!BeginLeaving()) return;
-        UserData.selectedLevel -= 1;
+        UserData.selectedLevel = wonLevel;
         CloseLevelPicture();
         LevelManager.instance?.OnReplayTapped();
     }
 
+    /// <summary>Home: leaves for the home screen the way the level's back button does, paying what leaving pays.</summary>
+    public void OnHomeTapped()
+    {
+        if (!BeginLeaving()) return;
+        CloseLevelPicture();
+        LevelManager.instance?.OnBackTapped();
+    }
+
     /// <summary>
-    /// Next and replay leave the popup once: a second tap would reload again (and replay would step
+    /// Next, replay and home leave the popup once: a second tap would reload again (and replay would step
     /// the level back twice). A tap before the reveal finished still pays the level reward.
     /// </summary>
     private bool BeginLeaving()

@@ -5,7 +5,7 @@ using InkGuard.Engine.UI;
 
 namespace InkGuard.Game.Menus;
 
-/// <summary>One level on the level road: its picture, "Level {0}" and its stars.</summary>
+/// <summary>One level on the level road: its picture, "Level {0}" and its stars, or a "skipped" tag for a level passed with a skip and not won since.</summary>
 public sealed class LevelCell : Behaviour
 {
     /// <summary>The lock overlay is this child of a road cell.</summary>
@@ -19,6 +19,10 @@ public sealed class LevelCell : Behaviour
     public Sprite? spriteStarOff;
     public List<Image> listStarImages = new();
 
+    /// <summary>Shown instead of the stars while the level counts as skipped.</summary>
+    public GameObject? goSkipped;
+    public bool isSkipped;
+
     public void UpdateData(int inputLevel, int inputStarCount)
     {
         level = inputLevel;
@@ -29,7 +33,19 @@ public sealed class LevelCell : Behaviour
     public void UpdateUI()
     {
         if (textLevelName != null) textLevelName.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
-        for (int i = 0; i < listStarImages.Count; i++) listStarImages[i].sprite = i < starCount ? spriteStarOn : spriteStarOff;
+        for (int i = 0; i < listStarImages.Count; i++)
+        {
+            listStarImages[i].sprite = i < starCount ? spriteStarOn : spriteStarOff;
+            listStarImages[i].gameObject.SetActive(!isSkipped);
+        }
+        goSkipped?.SetActive(isSkipped);
+    }
+
+    /// <summary>Marks the level as skipped (only while it has no stars: a win since counts instead).</summary>
+    public void SetSkipped(bool skipped)
+    {
+        isSkipped = skipped && starCount == 0;
+        UpdateUI();
     }
 
     public void SetImageLevelPreview(Sprite? picture)

@@ -127,6 +127,18 @@ public static class LevelRoadBuilder
         overlay.gameObject.AddComponent<Button>().interactable = false;
         MenuKit.Icon("Lock", overlay.transform, Icon.Lock, new Vector2(0, 10), 120);
         overlay.gameObject.SetActive(false);
+
+        // After the lock overlay, which must stay child 6.
+        var skipped = MenuKit.Element("Skipped", go.transform, new Vector2(0, -140), new Vector2(220, 64)).AddComponent<Image>();
+        skipped.shape = ImageShape.RoundedRect;
+        skipped.cornerRadius = 32;
+        skipped.color = Palette.Orange;
+        skipped.raycastTarget = false;
+        var skippedText = MenuKit.Label("TextSkipped", skipped.transform, "SKIPPED", 36, Vector2.Zero, new Vector2(200, 54), Color.white);
+        skippedText.outlineColor = Palette.Lip(Palette.Orange);
+        skippedText.outlineWidth = 3f;
+        skipped.gameObject.SetActive(false);
+        cell.goSkipped = skipped.gameObject;
         return cell;
     }
 }

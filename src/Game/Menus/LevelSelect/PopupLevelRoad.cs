@@ -11,7 +11,7 @@ namespace InkGuard.Game.Menus;
 
 /// <summary>
 /// The level road: the ten levels of one group along a road, each with its picture, name and
-/// stars, and a lock over the levels not reached yet. The road segments up to the highest level
+/// stars (or "skipped"), and a lock over the levels not reached yet. The road segments up to the highest level
 /// fill one after another; tapping a level plays it.
 /// </summary>
 public sealed class PopupLevelRoad : Behaviour
@@ -52,11 +52,13 @@ public sealed class PopupLevelRoad : Behaviour
     public void UpdateView()
     {
         int targetLevel = UserData.level;
+        var skipped = SkippedLevels.Load();
         for (int i = 0; i < levelCells.Count; i++)
         {
             int level = startLevel + i;
             var cell = levelCells[i];
             cell.UpdateData(level, popupLevel?.GetStarCountLevel(level) ?? 0);
+            cell.SetSkipped(skipped.Contains(level));
             cell.SetImageLevelPreview(PreviewOf(level));
             cell.LockOverlay?.SetActive(targetLevel < level);
         }

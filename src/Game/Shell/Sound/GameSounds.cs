@@ -22,6 +22,8 @@ public static class GameSounds
     /// <summary>Not played by the game; a pop for bursts and balloons.</summary>
     public const int Spare = 7;
     public const int WinScreen = 8;
+    /// <summary>A dog leaves the level's area: a sliding whistle.</summary>
+    public const int DogGone = 9;
 
     private static readonly Lazy<IReadOnlyList<SynthClip>> effectClips = new(() =>
     [
@@ -34,6 +36,7 @@ public static class GameSounds
         new("stars", SoundEffectRecipes.Stars()),
         new("pop", SoundEffectRecipes.Pop()),
         new("win_screen", SoundEffectRecipes.WinScreen()),
+        new("dog_gone", SoundEffectRecipes.DogGone()),
     ]);
 
     // The pieces are composed side by side: each takes over a hundred milliseconds.
@@ -55,7 +58,7 @@ public static class GameSounds
         _ = Task.Run(() => effects.Count);
     }
 
-    /// <summary>The nine effects, index 0 to 8.</summary>
+    /// <summary>The ten effects, index 0 to 9.</summary>
     public static IReadOnlyList<SynthClip> effects => effectClips.Value;
 
     /// <summary>The looping music pieces.</summary>

@@ -109,4 +109,14 @@ internal static class SoundEffectRecipes
         mix.Add(new Tone(Tone.Midi(100), 0.35) { volume = 0.1, envelope = Envelope.Pluck(0.2, 0.05) }, 0.58);
         return mix.ToWav();
     }
+
+    /// <summary>A dog leaves the level: a slide whistle up and away, then a soft falling tail.</summary>
+    public static byte[] DogGone()
+    {
+        var mix = new SampleBuffer(1.1, noiseSeed: 20);
+        mix.Add(new Tone(Tone.Midi(72), 0.45) { endFrequency = Tone.Midi(91), wave = Waveform.Sine, vibratoDepth = 0.3, vibratoRate = 7, volume = 0.4, envelope = new Envelope(0.03, 0.1, 0.8, 0.08) }, 0);
+        mix.Add(new Tone(Tone.Midi(89), 0.5) { endFrequency = Tone.Midi(65), wave = Waveform.Triangle, volume = 0.3, envelope = new Envelope(0.02, 0.2, 0.5, 0.2) }, 0.45);
+        mix.Add(new Tone(1, 0.3) { wave = Waveform.Noise, lowPass = 2000, highPass = 500, volume = 0.08, envelope = new Envelope(0.1, 0.1, 0, 0.1) }, 0.05);
+        return mix.ToWav();
+    }
 }
