@@ -26,12 +26,6 @@ public sealed class GameApp : IDisposable
     /// <summary>The preference store's file name inside the data directory.</summary>
     public const string PrefsFileName = "prefs.db";
 
-    /// <summary>Where the level road's pictures are cached, inside the data directory.</summary>
-    public const string LevelPreviewsFolder = "previews";
-
-    /// <summary>The game's folder for files it may lose (the shared picture), inside the data directory.</summary>
-    public const string CacheFolder = "cache";
-
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
@@ -40,10 +34,14 @@ public sealed class GameApp : IDisposable
         GameSounds.ComposeInBackground();
         Options = options;
         Directory.CreateDirectory(options.DataDir);
-        if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
+        if (!options.Ephemeral)
+        {
+            options.Folders.MoveEarlierFiles();
+            Log.SetFile(options.Folders.LogFile);
+        }
         Context = new EngineContext(options.Seed);
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
-        Context.TemporaryCachePath = Path.Combine(options.DataDir, CacheFolder);
+        Context.TemporaryCachePath = options.Folders.Cache;
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameScenes.RegisterAll(Context.Scenes);
         ArtResources.Register(Context.Resources);
@@ -52,7 +50,7 @@ public sealed class GameApp : IDisposable
         LevelResources.Register(Context.Resources, options.LevelsDir);
         if (options.LevelsDir != null) Context.SetService(LevelNameList.Load(Path.Combine(options.LevelsDir, "list.json")));
         PopupTemplates.Register(Context.Resources);
-        LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
+        LevelPreviews.Install(Context, options.Folders.LevelPictures);
         LevelPreviewResources.Register(Context.Resources);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         QXPluginsContent.Register(Context.Resources, KitSettings.Mod(), options.Network == NetworkMode.Machine ? KitSettings.Common() : KitSettings.CommonWithoutProbes());

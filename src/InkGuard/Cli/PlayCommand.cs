@@ -15,7 +15,7 @@ public static class PlayCommand
         var speed = new Option<double?>("--speed") { Description = "With --headless: run at most R times as fast as real time (default: as fast as the machine runs)." };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of real time (virtual when headless). Headless runs default to 10 s." };
         var seed = new Option<int>("--seed") { Description = "Seeds every random source.", DefaultValueFactory = _ => 1 };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the preference store, logs and the stand-ins' records (default: $XDG_DATA_HOME/inkguard)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "One folder for everything the game keeps: the preference store, the stand-ins' records, the log and the caches (default: $XDG_DATA_HOME/inkguard, the log in $XDG_STATE_HOME/inkguard, caches in $XDG_CACHE_HOME/inkguard)." };
         var script = new Option<string?>("--script") { Description = "A JSON file of timed input steps (tap, stroke, down, move, up, key); see docs/scripts.md." };
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the frame shown at real time T as PNG (needs a window). Repeatable.", AllowMultipleArgumentsPerToken = false };
         var uiDump = new Option<string[]>("--ui-dump") { Description = "T:FILE writes every active UI element at real time T as a JSON array. Repeatable." };
@@ -42,7 +42,7 @@ public static class PlayCommand
                     Speed = result.GetValue(speed),
                     Seconds = result.GetValue(seconds),
                     Seed = result.GetValue(seed),
-                    DataDir = result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir(),
+                    Folders = GameFolders.From(result.GetValue(dataDir)),
                     ScriptFile = result.GetValue(script),
                     Screenshots = (result.GetValue(screenshot) ?? []).Select(s => TimedFile.Parse(s, "--screenshot")).ToList(),
                     UiDumps = (result.GetValue(uiDump) ?? []).Select(s => TimedFile.Parse(s, "--ui-dump")).ToList(),
