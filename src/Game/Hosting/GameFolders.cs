@@ -33,6 +33,12 @@ public sealed record GameFolders(string Data, string State, string Cache)
     public string LogFile => Path.Combine(State, LogFileName);
     public string LevelPictures => Path.Combine(Cache, LevelPicturesFolder);
 
+    /// <summary>The game window's size, place and full-screen state between launches.</summary>
+    public string WindowPlacement => Path.Combine(State, "window.json");
+
+    /// <summary>The same for the gallery's window.</summary>
+    public string GalleryWindowPlacement => Path.Combine(State, "gallery-window.json");
+
     /// <summary>
     /// Earlier versions kept the log and the caches in the data folder: move what is there once
     /// to where it now belongs. What cannot be moved stays (caches are made again, old logs are kept).

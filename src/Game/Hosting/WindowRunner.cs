@@ -1,5 +1,6 @@
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
+using InkGuard.Game.Art;
 
 namespace InkGuard.Game.Hosting;
 
@@ -11,7 +12,7 @@ public static class WindowRunner
         WindowHost host;
         try
         {
-            host = new WindowHost(app.Context);
+            host = new WindowHost(app.Context, placementFile: app.Options.Folders.WindowPlacement);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -20,6 +21,7 @@ public static class WindowRunner
         }
         using (host)
         {
+            host.SetIcons(DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
             signals.StopWith(() => host.StopRequested = true);
             var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>, host);
             if (script.Count > 0) host.Script = player;

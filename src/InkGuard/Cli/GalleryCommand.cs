@@ -1,6 +1,7 @@
 using System.CommandLine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
+using InkGuard.Game.Art;
 using InkGuard.Game.Gallery;
 using InkGuard.Game.Hosting;
 
@@ -13,7 +14,7 @@ public static class GalleryCommand
     {
         var seconds = new Option<double?>("--seconds") { Description = "Close the window after S seconds (default: when it is closed)." };
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the gallery as shown at T seconds as PNG. Repeatable." };
-        var height = new Option<int>("--height") { Description = "Window height in pixels (the width follows at 9:16).", DefaultValueFactory = _ => 1600 };
+        var height = new Option<int?>("--height") { Description = "Window height in pixels (the width follows at 9:16). Without it the window opens as it was last closed, else at 85% of the monitor's height." };
         var page = new Option<string>("--page") { Description = "'all' (every piece of art at once), 'level' (a made-up level at the game's scale) or 'win' (that level won, with the stars).", DefaultValueFactory = _ => "all" };
         page.AcceptOnlyFromAmong("all", "level", "win");
         var command = new Command("gallery", "Show the dog in every skin and animation, the bees, the stars and the level pieces in one window.")
@@ -39,7 +40,7 @@ public static class GalleryCommand
         return command;
     }
 
-    private static int Show(string page, int height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
+    private static int Show(string page, int? height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
     {
         using var context = new EngineContext();
         var (scene, build) = page switch
@@ -52,7 +53,7 @@ public static class GalleryCommand
         WindowHost host;
         try
         {
-            host = new WindowHost(context, "InkGuard gallery", (int)MathF.Round(height * WindowHost.Aspect), height);
+            host = new WindowHost(context, "InkGuard gallery", GameFolders.ForUser().GalleryWindowPlacement);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -61,6 +62,8 @@ public static class GalleryCommand
         }
         using (host)
         {
+            host.SetIcons(DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
+            if (height is int pixels) host.Resize((int)MathF.Round(pixels * WindowHost.Aspect), pixels);
             foreach (var shot in shots) host.RequestScreenshot(shot.Time, shot.Path);
             context.Scenes.LoadNow(scene);
             host.Run(seconds);

@@ -22,6 +22,7 @@ public static class InkGuardCommand
         root.Subcommands.Add(LevelsCommand.Create());
         var gallery = GalleryCommand.Create();
         root.Subcommands.Add(gallery);
+        root.Subcommands.Add(DesktopCommand.Create());
         root.SetAction(_ => PlayCommand.Play(PlayOptions.Default));
         TerminalOutput.AddTo(root);
         TerminalOutput.AddTo(play);
