@@ -1,6 +1,5 @@
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
-using InkGuard.Game.Art;
 
 namespace InkGuard.Game.Hosting;
 
@@ -21,7 +20,7 @@ public static class WindowRunner
         }
         using (host)
         {
-            host.SetIcons(DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
+            WindowIcon.SetWhenDrawn(host);
             signals.StopWith(() => host.StopRequested = true);
             var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>, host);
             if (script.Count > 0) host.Script = player;

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using InkGuard.Game.Art;
 using InkGuard.Game.Gallery;
 using InkGuard.Game.Hosting;
 
@@ -62,7 +61,7 @@ public static class GalleryCommand
         }
         using (host)
         {
-            host.SetIcons(DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
+            WindowIcon.SetWhenDrawn(host);
             if (height is int pixels) host.Resize((int)MathF.Round(pixels * WindowHost.Aspect), pixels);
             foreach (var shot in shots) host.RequestScreenshot(shot.Time, shot.Path);
             context.Scenes.LoadNow(scene);
