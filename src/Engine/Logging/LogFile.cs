@@ -103,7 +103,7 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Failed = $"The log file {path} cannot be written ({e.Message}); the log goes on in the terminal only.";
+            Failed = $"The log file {path} cannot be written ({e.Message}); this session keeps no log file.";
             Close();
         }
     }

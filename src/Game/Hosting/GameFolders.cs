@@ -50,9 +50,9 @@ public sealed record GameFolders(string Data, string State, string Cache)
             foreach (var old in Directory.Exists(Data) ? Directory.GetFiles(Data, LogFileName + "*") : [])
                 MoveOnce(old, Path.Combine(State, Path.GetFileName(old)), File.Exists, File.Move);
         }
-        MoveOnce(Path.Combine(Data, LevelPicturesFolder), LevelPictures, Directory.Exists, Directory.Move);
         if (Cache != Path.Combine(Data, CacheFolderInDataDir))
             MoveOnce(Path.Combine(Data, CacheFolderInDataDir), Cache, Directory.Exists, Directory.Move);
+        MoveOnce(Path.Combine(Data, LevelPicturesFolder), LevelPictures, Directory.Exists, Directory.Move);
     }
 
     private static void MoveOnce(string from, string to, Func<string, bool> exists, Action<string, string> move)
