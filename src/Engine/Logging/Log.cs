@@ -122,7 +122,7 @@ public static partial class Log
         file = null;
         string line = "warning: " + reason;
         recent.Enqueue(line);
-        Console.Error.WriteLine(line);
+        if (ConsoleLevel <= LogLevel.Warning) Console.Error.WriteLine(line);
     }
 
     private sealed class ThreadUnmute(Action<LogLevel, string>? outerListener) : IDisposable
