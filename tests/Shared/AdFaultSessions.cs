@@ -12,13 +12,13 @@ namespace InkGuard.Tests.Shared;
 public static class AdFaultSessions
 {
     private static readonly Gen<AdKindBehaviour> behaviours = Gen.Select(
-        Gen.FrequencyConst((4, 1.0), (1, 0.5), (1, 0.0)),
-        Gen.FrequencyConst((4, 0.5), (1, 5.0), (1, 30.0)),
-        Gen.FrequencyConst((4, System.Array.Empty<int>()), (1, [2]), (1, [0, 1, 2, 3])),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
-        Gen.FrequencyConst((4, 0.0), (1, 0.5), (1, 1.0)),
+        Gen.Frequency((4, 1.0), (1, 0.5), (1, 0.0)),
+        Gen.Frequency((4, 0.5), (1, 5.0), (1, 30.0)),
+        Gen.Frequency((4, System.Array.Empty<int>()), (1, [2]), (1, [0, 1, 2, 3])),
+        Gen.Frequency((4, 0.0), (1, 0.5), (1, 1.0)),
+        Gen.Frequency((4, 0.0), (1, 0.5), (1, 1.0)),
+        Gen.Frequency((4, 0.0), (1, 0.5), (1, 1.0)),
+        Gen.Frequency((4, 0.0), (1, 0.5), (1, 1.0)),
         (fill, latency, errors, hang, showFail, showHang, lostClose) => new AdKindBehaviour
         {
             Fill = fill,
@@ -33,7 +33,7 @@ public static class AdFaultSessions
     private static readonly StandInAdKind[] kinds = [StandInAdKind.Interstitial, StandInAdKind.Rewarded, StandInAdKind.AppOpen, StandInAdKind.Banner];
 
     private static readonly Gen<(AdKindBehaviour[] Drawn, int Seed, double CloseAfter)> drawn = Gen.Select(
-        behaviours.Array[2 * kinds.Length], Gen.Int[1, 1_000_000], Gen.OneOfConst(2.5, 7.0));
+        behaviours.Array[2 * kinds.Length], Gen.Int[1, 1_000_000], Gen.OneOf(2.5, 7.0));
 
     /// <summary>A behaviour for each network and kind, a seed, and when the player closes a full-screen ad (before or after a video's reward).</summary>
     public static readonly Gen<(AdStandInSettings Settings, double CloseAfter)> Sessions = drawn.Select(session =>

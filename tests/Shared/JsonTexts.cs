@@ -29,20 +29,20 @@ public static class JsonTexts
         "\\ud800", "\ud800", "'", "//", "/*", "*/", "\u00e9", "\n", "\ufeff", "NaN", "Infinity", "\0", " ", ",,", "{}", "[]",
     ];
 
-    public static readonly Gen<string> Bool = Gen.OneOfConst("true", "false");
+    public static readonly Gen<string> Bool = Gen.OneOf("true", "false");
 
     public static readonly Gen<string> Number = Gen.Frequency(
         (4, Gen.Int[-3, 200].Select(n => n.ToString(invariant))),
         (2, Gen.Int.Select(n => n.ToString(invariant))),
         (1, Gen.Long.Select(n => n.ToString(invariant))),
         (2, Gen.Double.Select(d => double.IsFinite(d) ? d.ToString("R", invariant) : "1e999")),
-        (3, Gen.OneOfConst(awkwardNumbers)));
+        (3, Gen.OneOf(awkwardNumbers)));
 
     /// <summary>Raw text for a string's content: printable, any character at all, or tricky ones.</summary>
     private static readonly Gen<string> rawText = Gen.Frequency(
         (4, Gen.String.AlphaNumeric),
         (2, Gen.String[Gen.Char, 0, 12]),
-        (1, Gen.OneOfConst("", " ", "null", "true", "0", "-1", "1e999", "NaN", "{}", "[]", "{\"a\":1}", "\ud800", "\udfff\ud800",
+        (1, Gen.OneOf("", " ", "null", "true", "0", "-1", "1e999", "NaN", "{}", "[]", "{\"a\":1}", "\ud800", "\udfff\ud800",
             "\u0000", "\\", "\"", "\r\n", "\u202e", "\ufffd", "x".PadRight(300, 'x'))));
 
     /// <summary>A JSON string literal, escaped as a writer would (lone surrogates left as they are).</summary>
@@ -65,7 +65,7 @@ public static class JsonTexts
 
     /// <summary>Texts that are no document of any record.</summary>
     public static readonly Gen<string> Garbage = Gen.Frequency(
-        (3, Gen.OneOfConst("", " ", "\t\n", "null", "{}", "[]", "\"\"", "{", "}", "[", "\ufeff{}", "\ufeff", "0", "true", "\"text\"",
+        (3, Gen.OneOf("", " ", "\t\n", "null", "{}", "[]", "\"\"", "{", "}", "[", "\ufeff{}", "\ufeff", "0", "true", "\"text\"",
             "{\"\"}", "{,}", "[,]", "{} {}", "{}garbage", "//", "/* {} */", "{/*", "\u0000", "\ud800", "NaN", "{'a':1}", "{a:1}")),
         (2, Gen.String[Gen.Char, 0, 40]),
         (1, Gen.String.AlphaNumeric));
@@ -86,14 +86,14 @@ public static class JsonTexts
     /// <summary>A number of the record, mostly in its range.</summary>
     public static Gen<string> Double(double min, double max) => Gen.Frequency(
         (8, Gen.Double[min, max].Select(d => d.ToString("R", invariant))),
-        (1, Gen.OneOfConst(min.ToString("R", invariant), max.ToString("R", invariant))),
+        (1, Gen.OneOf(min.ToString("R", invariant), max.ToString("R", invariant))),
         (2, Number));
 
     /// <summary>One of the words the record knows, sometimes misspelt, or any string.</summary>
     public static Gen<string> Word(params string[] words) => Gen.Frequency(
-        (8, Gen.OneOfConst(words).Select(Quote)),
-        (1, Gen.OneOfConst(words).Select(w => Quote(w.ToUpperInvariant()))),
-        (1, Gen.OneOfConst(words).Select(w => Quote(" " + w))),
+        (8, Gen.OneOf(words).Select(Quote)),
+        (1, Gen.OneOf(words).Select(w => Quote(w.ToUpperInvariant()))),
+        (1, Gen.OneOf(words).Select(w => Quote(" " + w))),
         (2, String));
 
     /// <summary>A date-time as the JSON serializer writes one, and nearby texts that are not one.</summary>
@@ -101,7 +101,7 @@ public static class JsonTexts
         (6, Gen.Select(Gen.DateTime[new System.DateTime(1990, 1, 1), new System.DateTime(2100, 1, 1)], Gen.Int[-14 * 4, 14 * 4],
             (date, quarters) => Quote(date.ToString("yyyy-MM-dd'T'HH:mm:ss", invariant) + Offset(quarters)))),
         (1, Gen.DateTime.Select(date => Quote(date.ToString("O", invariant)))),
-        (2, Gen.OneOfConst("0001-01-01T00:00:00", "0001-01-01T00:00:00+14:00", "0001-01-01T00:00:00-14:00", "9999-12-31T23:59:59.9999999",
+        (2, Gen.OneOf("0001-01-01T00:00:00", "0001-01-01T00:00:00+14:00", "0001-01-01T00:00:00-14:00", "9999-12-31T23:59:59.9999999",
             "9999-12-31T23:59:59-14:00", "9999-12-31T23:59:59+14:00", "2026-02-30T00:00:00", "2026-13-01T00:00:00", "2026-12-23",
             "2026-12-23T00:00:00Z", "2026-12-23T24:00:00", "2026-12-23T00:00:00+25:00", "yesterday", "", "1e9").Select(Quote)),
         (1, String));
@@ -155,7 +155,7 @@ public static class JsonTexts
     /// <summary>The document's text cut short, with characters taken out, put in or repeated.</summary>
     public static Gen<string> TextDamaged(Gen<string> document)
     {
-        var token = Gen.Frequency((5, Gen.OneOfConst(tokens)), (1, Number), (1, String), (1, Gen.Char.Select(c => c.ToString())));
+        var token = Gen.Frequency((5, Gen.OneOf(tokens)), (1, Number), (1, String), (1, Gen.Char.Select(c => c.ToString())));
         var edit = Gen.Select(Gen.Int[0, 4], Gen.Double.Unit, Gen.Int[1, 8], token);
         return Gen.Select(document, edit.Array[1, 3], (text, edits) =>
             edits.Aggregate(text, (t, e) => EditText(t, e.Item1, e.Item2, e.Item3, e.Item4)));

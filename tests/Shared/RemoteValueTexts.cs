@@ -62,7 +62,7 @@ public static class RemoteValueTexts
         (4, record.Select(JsonTexts.Quote)), (2, record), (1, Gen.Const("\"\"")), (1, JsonTexts.Any));
 
     private static readonly Gen<string> switchValue = Gen.Frequency(
-        (4, JsonTexts.Bool), (2, Gen.OneOfConst("\"true\"", "\"false\"", "\"1\"", "\"0\"", "\"yes\"", "\"TRUE\"", "\"off\"", "\"\"", "1", "0", "\"maybe\"")),
+        (4, JsonTexts.Bool), (2, Gen.OneOf("\"true\"", "\"false\"", "\"1\"", "\"0\"", "\"yes\"", "\"TRUE\"", "\"off\"", "\"\"", "1", "0", "\"maybe\"")),
         (1, JsonTexts.Any));
 
     private static readonly Gen<string> bannerValue = Gen.Frequency(

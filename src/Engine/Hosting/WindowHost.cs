@@ -14,7 +14,8 @@ namespace InkGuard.Engine.Hosting;
 
 /// <summary>
 /// Runs the game in a desktop window: a resizable window whose portrait game area (9:16) is
-/// letterboxed to any size, 60 frames per second with vertical sync off, 4x multisampling, F11
+/// letterboxed to any size, opening where it was last closed (its placement file) or else 9:16
+/// at most 85% of its monitor's height, 60 frames per second with vertical sync off, 4x multisampling, F11
 /// for full screen. Real time comes from the machine clock. Each frame queues the presses and
 /// releases of the mouse (the left button is the primary pointer, in game-area pixels) and the
 /// keys since the last one and hands them to the game in order, applies scripted input,
@@ -26,8 +27,6 @@ namespace InkGuard.Engine.Hosting;
 /// </summary>
 public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, IDisposable
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const float Aspect = 9f / 16f;
     public const int MinWidth = 180;
     public const int MinHeight = 320;
@@ -47,19 +46,29 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
     private bool minimisedByScript;
     private bool suspended;
     private bool disposed;
+    private readonly string? placementFile;
+    private ScreenRect windowed;
 
-    /// <summary>Opens the window and makes it the context's graphics device and sound output.</summary>
-    public WindowHost(EngineContext context, string title = "InkGuard", int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>
+    /// Opens the window and makes it the context's graphics device and sound output. With a
+    /// <paramref name="placementFile"/>, the window opens where that file says (when it still
+    /// shows on a monitor) and the file keeps its size, place and full-screen state when it closes.
+    /// </summary>
+    public WindowHost(EngineContext context, string title = "InkGuard", string? placementFile = null)
     {
         this.context = context;
+        this.placementFile = placementFile;
         loop = new GameLoop(context);
         EnsureDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Rl.InitWindow(width, height, title);
+        // Hidden until placed, so the window does not flash at a first size and jump.
+        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(MinWidth, MinHeight, title);
         if (!Rl.IsWindowReady())
             throw new WindowUnavailableException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Place(placementFile != null ? WindowPlacement.Load(placementFile) : null);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it goes back)
         Rl.SetTargetFPS(60);
 
@@ -110,6 +119,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
 
             if (!Minimised) ReadInput();
             HandleWindowEvents();
+            RememberWindowedRect();
             Script?.Apply(reached, context.Input);
             if (Script?.Failure != null) StopRequested = true;
             UpdatePause();
@@ -157,6 +167,74 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         if (minimised) Rl.MinimizeWindow();
         else Rl.RestoreWindow();
     }
+
+    /// <summary>The window's icon at the sizes given (the desktop picks the one that fits).</summary>
+    public unsafe void SetIcons(IReadOnlyList<RgbaImage> icons)
+    {
+        var handles = icons.Select(icon => System.Runtime.InteropServices.GCHandle.Alloc(icon.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Raylib_cs.Image[icons.Count];
+            for (int i = 0; i < images.Length; i++)
+            {
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The desktop copies the pixels: they need not outlive the call.
+            fixed (Raylib_cs.Image* first = images) Rl.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles) handle.Free();
+        }
+    }
+
+    /// <summary>Sizes and places the window: as stored when that still shows on a monitor, else fitted to the monitor it opened on.</summary>
+    private void Place(WindowPlacement? stored)
+    {
+        var monitors = Monitors();
+        if (monitors.Count == 0)
+        {
+            windowed = new ScreenRect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            return;
+        }
+        var current = monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)];
+        var placement = stored?.OnScreen(monitors, MinWidth, MinHeight) ?? WindowPlacement.Fit(current, Aspect, MinWidth, MinHeight);
+        Rl.SetWindowSize(placement.Width, placement.Height);
+        Rl.SetWindowPosition(placement.X, placement.Y);
+        windowed = placement.Rect;
+        if (placement.FullScreen) Rl.ToggleBorderlessWindowed();
+    }
+
+    private static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (int i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            int width = Rl.GetMonitorWidth(i), height = Rl.GetMonitorHeight(i);
+            if (width > 0 && height > 0) monitors.Add(new ScreenRect((int)at.X, (int)at.Y, width, height));
+        }
+        return monitors;
+    }
+
+    /// <summary>Keeps the windowed size and place, which full screen and a minimised window hide.</summary>
+    private void RememberWindowedRect()
+    {
+        if (Minimised || FullScreen) return;
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        if (width <= 0 || height <= 0) return;
+        var at = Rl.GetWindowPosition();
+        windowed = new ScreenRect((int)at.X, (int)at.Y, width, height);
+    }
+
+    private static bool FullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private void HandleWindowEvents()
     {
@@ -269,6 +347,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         audio?.Dispose();
         edges.Dispose();
         backend.Dispose();
+        if (placementFile != null) new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen).Save(placementFile);
         Rl.CloseWindow();
     }
 

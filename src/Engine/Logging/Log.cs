@@ -9,18 +9,23 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// <summary>
 /// The engine log. Lines may carry rich-text colour tags ("&lt;color=yellow&gt;...&lt;/color&gt;"):
 /// on a terminal they become ANSI colours, in files and captured output they are stripped.
-/// Warnings and errors are always written; debug and info lines go out when <see cref="Echo"/> is on.
+/// The terminal gets the lines at or above <see cref="ConsoleLevel"/> (warnings and errors unless
+/// asked otherwise); the file gets every line. Lines are kept safe to print whatever they quote:
+/// control characters are escaped and a line longer than <see cref="MaxLineLength"/> is cut.
 /// </summary>
 public static partial class Log
 {
     private static readonly object gate = new();
     private static readonly Queue<string> recent = new();
-    private static StreamWriter? file;
+    private static LogFile? file;
     [ThreadStatic] private static int mutedDepth;
     [ThreadStatic] private static Action<LogLevel, string>? mutedListener;
 
-    /// <summary>Whether debug and info lines reach the console (the file always gets them).</summary>
-    public static bool Echo { get; set; } = true;
+    /// <summary>The least level a line needs to reach the terminal (the file always gets every line).</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+
+    /// <summary>The longest line written; past it the line is cut and says how long it was.</summary>
+    public const int MaxLineLength = 16 * 1024;
 
     /// <summary>How many recent lines are kept for the in-game console.</summary>
     public const int RecentCapacity = 200;
@@ -36,16 +41,18 @@ public static partial class Log
     public static void Exception(Exception e, string during) =>
         Write(LogLevel.Error, $"{e.GetType().Name} in {during}: {e.Message}\n{e.StackTrace}");
 
-    /// <summary>Also writes every line, plain, to this file (appending); null stops it.</summary>
+    /// <summary>
+    /// Also writes every line, plain, to this file (appending, rotating at
+    /// <see cref="LogFile.DefaultMaxBytes"/>); null stops it. A file that cannot be written never
+    /// stops the game: the terminal gets one warning and the file log ends.
+    /// </summary>
     public static void SetFile(string? path)
     {
         lock (gate)
         {
             file?.Dispose();
-            file = null;
-            if (path == null) return;
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = path == null ? null : LogFile.Open(path);
+            ReportFileFailure();
         }
     }
 
@@ -63,9 +70,12 @@ public static partial class Log
         return unmute;
     }
 
-    /// <summary>At most <paramref name="length"/> characters of a text quoted in a line, marked when cut.</summary>
+    /// <summary>
+    /// A text from outside (a stored or remote value) quoted in a line: at most
+    /// <paramref name="length"/> characters, marked when cut, on one line with its control characters escaped.
+    /// </summary>
     public static string Excerpt(string? text, int length = 160) =>
-        text == null ? "" : text.Length <= length ? text : $"{text[..length]}... ({text.Length} characters)";
+        text == null ? "" : LogText.Escape(LogText.Cut(text, length), keepLineBreaks: false);
 
     public static string[] Recent()
     {
@@ -74,6 +84,7 @@ public static partial class Log
 
     private static void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(LogText.Cut(message, MaxLineLength), keepLineBreaks: true);
         string plain = StripTags(message);
         string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         if (mutedDepth > 0)
@@ -86,8 +97,12 @@ public static partial class Log
         {
             recent.Enqueue(prefix + plain);
             while (recent.Count > RecentCapacity) recent.Dequeue();
-            file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {level,-7} {plain}");
-            if (level >= LogLevel.Warning || Echo)
+            if (file != null)
+            {
+                file.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {level,-7} {plain}");
+                ReportFileFailure();
+            }
+            if (level >= ConsoleLevel)
             {
                 var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
                 bool terminal = level >= LogLevel.Warning ? !Console.IsErrorRedirected : !Console.IsOutputRedirected;
@@ -99,6 +114,17 @@ public static partial class Log
             }
         }
         LineWritten?.Invoke(level, prefix + plain);
+    }
+
+    /// <summary>Says once on the terminal why the file log ended, and lets it go.</summary>
+    private static void ReportFileFailure()
+    {
+        if (file?.Failed is not string reason) return;
+        file.Dispose();
+        file = null;
+        string line = "warning: " + reason;
+        recent.Enqueue(line);
+        if (ConsoleLevel <= LogLevel.Warning) Console.Error.WriteLine(line);
     }
 
     private sealed class ThreadUnmute(Action<LogLevel, string>? outerListener) : IDisposable

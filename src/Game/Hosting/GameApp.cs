@@ -19,12 +19,6 @@ public sealed class GameApp : IDisposable
     /// <summary>The preference store's file name inside the data directory.</summary>
     public const string PrefsFileName = "prefs.db";
 
-    /// <summary>Where the level road's pictures are cached, inside the data directory.</summary>
-    public const string LevelPreviewsFolder = "previews";
-
-    /// <summary>The game's folder for files it may lose (the shared picture), inside the data directory.</summary>
-    public const string CacheFolder = "cache";
-
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
@@ -33,13 +27,17 @@ public sealed class GameApp : IDisposable
         GameSounds.ComposeInBackground();
         Options = options;
         Directory.CreateDirectory(options.DataDir);
-        if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
+        if (!options.Ephemeral)
+        {
+            options.Folders.MoveEarlierFiles();
+            Log.SetFile(options.Folders.LogFile);
+        }
         Context = new EngineContext(options.Seed);
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
-        Context.TemporaryCachePath = Path.Combine(options.DataDir, CacheFolder);
+        Context.TemporaryCachePath = options.Folders.Cache;
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameComposition.Compose(Context, options.LevelsDir, options.Network, options.ProbeAddress);
-        LevelPreviews.Install(Context, Path.Combine(options.DataDir, LevelPreviewsFolder));
+        LevelPreviews.Install(Context, options.Folders.LevelPictures);
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
         AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);

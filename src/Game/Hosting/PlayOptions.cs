@@ -44,7 +44,12 @@ public sealed record PlayOptions
 
     public double? Seconds { get; init; }
     public int Seed { get; init; } = 1;
-    public string DataDir { get; init; } = DefaultDataDir();
+    /// <summary>Where the store, the log and the caches go (see <see cref="GameFolders"/>).</summary>
+    public GameFolders Folders { get; init; } = GameFolders.ForUser();
+
+    /// <summary>The store's folder; setting it puts everything there, as --data-dir does.</summary>
+    public string DataDir { get => Folders.Data; init => Folders = GameFolders.In(value); }
+
     public string? ScriptFile { get; init; }
     public IReadOnlyList<TimedFile> Screenshots { get; init; } = [];
     public IReadOnlyList<TimedFile> UiDumps { get; init; } = [];
@@ -71,12 +76,5 @@ public sealed record PlayOptions
     public static PlayOptions Default => new();
 
     /// <summary>$XDG_DATA_HOME/inkguard, else ~/.local/share/inkguard.</summary>
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "inkguard");
-    }
+    public static string DefaultDataDir() => GameFolders.ForUser().Data;
 }

@@ -11,7 +11,7 @@ public static class WindowRunner
         WindowHost host;
         try
         {
-            host = new WindowHost(app.Context);
+            host = new WindowHost(app.Context, placementFile: app.Options.Folders.WindowPlacement);
         }
         catch (WindowUnavailableException e)
         {
@@ -25,6 +25,7 @@ public static class WindowRunner
         }
         using (host)
         {
+            WindowIcon.SetWhenDrawn(host);
             signals.StopWith(() => host.StopRequested = true);
             var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>, host);
             if (script.Count > 0) host.Script = player;

@@ -14,8 +14,8 @@ public static class GalleryCommand
         var seconds = OptionForms.Number("--seconds", "a number of seconds", 0, PlayCommand.MaxSeconds, minExcluded: true);
         seconds.Description = "Close the window after S seconds (default: when it is closed).";
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the gallery as shown at T seconds as PNG. Repeatable." };
-        var height = OptionForms.WholeNumber("--height", "a window height in pixels", 320, 4320, 1600);
-        height.Description = "Window height in pixels (the width follows at 9:16).";
+        var height = OptionForms.OptionalWholeNumber("--height", "a window height in pixels", 320, 4320);
+        height.Description = "Window height in pixels (the width follows at 9:16). Without it the window opens as it was last closed, else at 85% of the monitor's height.";
         var page = new Option<string>("--page") { Description = "'all' (every piece of art at once), 'level' (a made-up level at the game's scale) or 'win' (that level won, with the stars).", DefaultValueFactory = _ => "all" };
         page.AcceptOnlyFromAmong("all", "level", "win");
         var command = new Command("gallery", "Show the dog in every skin and animation, the bees, the stars and the level pieces in one window.")
@@ -39,7 +39,7 @@ public static class GalleryCommand
         return command;
     }
 
-    private static int Show(string page, int height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
+    private static int Show(string page, int? height, double? seconds, IReadOnlyList<TimedFile> shots, TextWriter error)
     {
         using var context = new EngineContext();
         var (scene, build) = page switch
@@ -52,7 +52,7 @@ public static class GalleryCommand
         WindowHost host;
         try
         {
-            host = new WindowHost(context, "InkGuard gallery", (int)MathF.Round(height * WindowHost.Aspect), height);
+            host = new WindowHost(context, "InkGuard gallery", GameFolders.ForUser().GalleryWindowPlacement);
         }
         catch (WindowUnavailableException e)
         {
@@ -66,6 +66,8 @@ public static class GalleryCommand
         }
         using (host)
         {
+            WindowIcon.SetWhenDrawn(host);
+            if (height is int pixels) host.Resize((int)MathF.Round(pixels * WindowHost.Aspect), pixels);
             foreach (var shot in shots) host.RequestScreenshot(shot.Time, shot.Path);
             context.Scenes.LoadNow(scene);
             host.Run(seconds);

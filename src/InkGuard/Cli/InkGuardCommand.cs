@@ -1,4 +1,5 @@
 using System.CommandLine;
+using InkGuard.Engine.Logging;
 using InkGuard.Game.Hosting;
 
 namespace InkGuard.Cli;
@@ -19,9 +20,14 @@ public static class InkGuardCommand
         root.Subcommands.Add(play);
         root.Subcommands.Add(PrefsCommand.Create());
         root.Subcommands.Add(LevelsCommand.Create());
-        root.Subcommands.Add(GalleryCommand.Create());
+        var gallery = GalleryCommand.Create();
+        root.Subcommands.Add(gallery);
+        root.Subcommands.Add(DesktopCommand.Create());
         root.SetAction(_ => PlayCommand.Play(PlayOptions.Default));
         OptionalArgumentsHelp.Install(root);
+        TerminalOutput.AddTo(root);
+        TerminalOutput.AddTo(play);
+        TerminalOutput.AddTo(gallery);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -30,6 +36,12 @@ public static class InkGuardCommand
             error.WriteLine("Run 'inkguard --help' (or 'inkguard <command> --help') for the options.");
             return ExitCodes.BadArguments;
         }
+        if (TerminalOutput.ConsoleLevel(parsed) is not LogLevel shown)
+        {
+            error.WriteLine("inkguard: --verbose and --quiet cannot be given together.");
+            return ExitCodes.BadArguments;
+        }
+        Log.ConsoleLevel = shown;
         try
         {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -38,6 +50,10 @@ public static class InkGuardCommand
         {
             error.WriteLine($"inkguard crashed: {e}");
             return ExitCodes.Crash;
+        }
+        finally
+        {
+            Log.ConsoleLevel = LogLevel.Warning;
         }
     }
 }

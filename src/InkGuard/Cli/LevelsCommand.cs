@@ -99,16 +99,12 @@ public static class LevelsCommand
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var bar = ProgressBar.OnTerminal("checking");
             IReadOnlyList<LevelCheckResult> results;
-            // The games' own info lines would bury the report; their warnings still show.
-            bool echo = Log.Echo;
-            Log.Echo = false;
             try
             {
                 results = new LevelChecker(set, new SceneAttempts(set)).Check(numbers, seedCount, jobCount, bar == null ? null : bar.Report);
             }
             finally
             {
-                Log.Echo = echo;
                 bar?.Clear();
             }
             foreach (var line in results)
@@ -150,15 +146,12 @@ public static class LevelsCommand
             int jobCount = result.GetValue(jobs);
             var bar = ProgressBar.OnTerminal("solving");
             IReadOnlyList<SolveReport> reports;
-            bool echo = Log.Echo;
-            Log.Echo = false;
             try
             {
                 reports = new LevelSolver(set, new SceneAttempts(set)).Solve(numbers, seedCount, jobCount, bar == null ? null : bar.Report, result.GetValue(survey));
             }
             finally
             {
-                Log.Echo = echo;
                 bar?.Clear();
             }
             bool tune = result.GetValue(tuneInk);

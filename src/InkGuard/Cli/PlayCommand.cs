@@ -23,7 +23,7 @@ public static class PlayCommand
         var seed = OptionForms.WholeNumber("--seed", "a whole number", int.MinValue, int.MaxValue, 1);
         seed.Description = "Seeds every random source.";
         var dataDir = OptionForms.Path("--data-dir");
-        dataDir.Description = "Folder for the preference store, logs and the stand-ins' records (default: $XDG_DATA_HOME/inkguard).";
+        dataDir.Description = "One folder for everything the game keeps: the preference store, the stand-ins' records, the log and the caches (default: $XDG_DATA_HOME/inkguard, the log in $XDG_STATE_HOME/inkguard, caches in $XDG_CACHE_HOME/inkguard).";
         var script = new Option<string?>("--script") { Description = "A JSON file of timed input steps (tap, stroke, down, move, up, key); see docs/scripts.md." };
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the frame shown at real time T as PNG (needs a window). Repeatable.", AllowMultipleArgumentsPerToken = false };
         var uiDump = new Option<string[]>("--ui-dump") { Description = "T:FILE writes every active UI element at real time T as a JSON array. Repeatable." };
@@ -59,7 +59,7 @@ public static class PlayCommand
                     Speed = result.GetValue(speed),
                     Seconds = result.GetValue(seconds),
                     Seed = result.GetValue(seed),
-                    DataDir = result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir(),
+                    Folders = GameFolders.From(result.GetValue(dataDir)),
                     ScriptFile = result.GetValue(script),
                     Screenshots = (result.GetValue(screenshot) ?? []).Select(s => TimedFile.Parse(s, "--screenshot")).ToList(),
                     UiDumps = (result.GetValue(uiDump) ?? []).Select(s => TimedFile.Parse(s, "--ui-dump")).ToList(),

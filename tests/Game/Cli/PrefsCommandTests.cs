@@ -113,7 +113,7 @@ public sealed class PrefsCommandTests : IDisposable
     [InlineData("give exactly one of --int, --float or --string", "prefs", "set", "k", "1", "--int", "--float")]
     [InlineData("give exactly one of --int, --float or --string", "prefs", "set", "k", "1", "--int", "--float", "--string")]
     [InlineData("KEY must not be empty", "prefs", "set", "", "1", "--int")]
-    [InlineData("Required argument missing", "prefs", "set", "k", "--int")]
+    [InlineData("Required argument 'VALUE' missing", "prefs", "set", "k", "--int")]
     [InlineData("Unrecognized command or argument", "prefs", "set", "k", "1", "2", "--int")]
     [InlineData("Unrecognized command or argument", "prefs", "set", "k", "1", "--integer")]
     public void Set_with_bad_arguments_exits_2_with_a_message(string message, params string[] args)

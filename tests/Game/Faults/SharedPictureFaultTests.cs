@@ -24,7 +24,7 @@ public sealed class SharedPictureFaultTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         string dataDir = folder.File("data");
-        string cache = Directory.CreateDirectory(Path.Combine(dataDir, GameApp.CacheFolder)).FullName;
+        string cache = Directory.CreateDirectory(Path.Combine(dataDir, GameFolders.CacheFolderInDataDir)).FullName;
         File.SetUnixFileMode(cache, (UnixFileMode)0x1FF);
         string victim = folder.Write("victim.txt", "the player's own text");
         string picture = Path.Combine(cache, ScreenshotController.SharedFileName);

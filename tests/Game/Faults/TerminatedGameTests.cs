@@ -89,7 +89,7 @@ public sealed class TerminatedGameTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(script, JsonSerializer.Serialize(
             new object[] { new { t = 3.0, tap = "ButtonSkins" } }.Concat(
                 skins.Select((id, i) => (object)new { t = 4 + i * 1.5, tap = $"SkinCell{id}/ButtonBuy" }))));
-        return ["play", "--headless", "--speed", Speed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", "2", "--seconds", "20", "--data-dir", dataDir, "--script", script];
+        return ["play", "--headless", "--speed", Speed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", "2", "--seconds", "20", "--data-dir", dataDir, "--script", script, "--verbose"];
     }
 
     private sealed record State(int Session, HashSet<int> Skins);

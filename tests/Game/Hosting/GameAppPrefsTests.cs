@@ -17,7 +17,7 @@ public sealed class GameAppPrefsTests : IDisposable
 
         string path = InkGuard.Game.Menus.ScreenshotController.SharedFilePath;
 
-        Assert.Equal(Path.Combine(folder.Path, GameApp.CacheFolder, "sharedimg.png"), path);
+        Assert.Equal(Path.Combine(folder.Path, GameFolders.CacheFolderInDataDir, "sharedimg.png"), path);
         Assert.True(Directory.Exists(Path.GetDirectoryName(path)));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(path)!));

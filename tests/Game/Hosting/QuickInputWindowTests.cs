@@ -23,9 +23,10 @@ public class QuickInputWindowTests
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
 
-        // The window sits centred on the display, where raylib puts it; the dump gives the button in it.
+        // A first window is fitted to the display and centred on it; the dump gives the button in it.
         var accept = await ButtonCentre(dump, "ButtonConsentAccept");
-        screen.MovePointer((VirtualDisplay.Width - WindowHost.DefaultWidth) / 2 + accept.X, (VirtualDisplay.Height - WindowHost.DefaultHeight) / 2 + accept.Y);
+        var window = WindowPlacement.Fit(new ScreenRect(0, 0, VirtualDisplay.Width, VirtualDisplay.Height), WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
+        screen.MovePointer(window.X + accept.X, window.Y + accept.Y);
         screen.QuickClick();
         await Task.Delay(TimeSpan.FromSeconds(1)); // the click is over before the window changes size
         screen.QuickF11();

@@ -21,7 +21,7 @@ public sealed class LevelFileInputTests(ITestOutputHelper output)
     private const string FileName = "generated.json";
 
     /// <summary>The shipped level files, damaged in their tree or their text, and other texts.</summary>
-    private static readonly Gen<string> levelFiles = JsonTexts.Document(Gen.OneOfConst(
+    private static readonly Gen<string> levelFiles = JsonTexts.Document(Gen.OneOf(
         Directory.GetFiles(ContentDirectory.Levels, "*.json").Where(f => Path.GetFileName(f) != "list.json").Select(File.ReadAllText).ToArray()));
 
     /// <summary>What reading the text from a file gives: a file holds bytes, so a lone surrogate comes back as U+FFFD.</summary>

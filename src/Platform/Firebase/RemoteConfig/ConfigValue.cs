@@ -1,4 +1,5 @@
 using System.Globalization;
+using InkGuard.Engine.Logging;
 
 namespace InkGuard.Platform.Firebase.RemoteConfig;
 
@@ -54,7 +55,7 @@ public readonly struct ConfigValue
     }
 
     private FormatException NotA(string what) =>
-        new($"the remote value of \"{Key}\" is \"{StringValue}\", which is not {what}");
+        new($"the remote value of \"{Key}\" is \"{Log.Excerpt(StringValue)}\", which is not {what}");
 
     /// <summary>The text form of a default value: numbers in invariant form, booleans as "true"/"false".</summary>
     public static string TextOf(object? value) => value switch

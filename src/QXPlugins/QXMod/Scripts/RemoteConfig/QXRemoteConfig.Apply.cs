@@ -57,7 +57,7 @@ public sealed partial class QXRemoteConfig
             QXConfig.IntervalCheckInternetConnection = checked((int)Long(REMOTE_CONFIG_KEY.IntervalCheckInternetConnection));
 
             string banner = Remote.GetValue(REMOTE_CONFIG_KEY.BannerType).StringValue;
-            Log.Info("=======> banner :" + banner);
+            Log.Info("=======> banner :" + Log.Excerpt(banner));
             BannerType = ParseBannerType(banner);
 
             HideBannerWhenShowAppOpen = Bool(REMOTE_CONFIG_KEY.HideBannerWhenShowAppOpen);
@@ -137,7 +137,7 @@ public sealed partial class QXRemoteConfig
     private static BannerType ParseBannerType(string text)
     {
         if (Enum.TryParse<BannerType>(text.Trim(), out var type) && Enum.IsDefined(type)) return type;
-        throw new FormatException($"the remote value of \"{REMOTE_CONFIG_KEY.BannerType}\" is \"{text}\", which names no banner type ({string.Join(", ", Enum.GetNames<BannerType>())} or 0 to {Enum.GetValues<BannerType>().Length - 1})");
+        throw new FormatException($"the remote value of \"{REMOTE_CONFIG_KEY.BannerType}\" is \"{Log.Excerpt(text)}\", which names no banner type ({string.Join(", ", Enum.GetNames<BannerType>())} or 0 to {Enum.GetValues<BannerType>().Length - 1})");
     }
 
     private static long Long(string key) => Remote.GetValue(key).LongValue;

@@ -86,7 +86,7 @@ public sealed partial class QXRemoteConfig
         bool hasDefault = customDefaults.TryGetValue(key, out var fallbackText) && parse(fallbackText ?? "", out value);
         if (!hasDefault) value = default;
         if (reportedCustomKeys.Add(key))
-            Log.Warning($"[Remote Config] The value \"{entry.value}\" of \"{key}\" is not {expected}; {value} is used instead.");
+            Log.Warning($"[Remote Config] The value \"{Log.Excerpt(entry.value)}\" of \"{Log.Excerpt(key)}\" is not {expected}; {value} is used instead.");
         return value;
     }
 }

@@ -189,6 +189,6 @@ public sealed partial class QXRemoteConfig : Behaviour
 
     public void LogKeyValue(string key, string? value)
     {
-        if (EnableDebug) Log.Debug("[<color=orange>Remote Config</color>] <color=white>" + key + " : " + value + "</color>");
+        if (EnableDebug) Log.Debug("[<color=orange>Remote Config</color>] <color=white>" + key + " : " + Log.Excerpt(value) + "</color>");
     }
 }

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Text.Json;
+using InkGuard.Engine.Hosting;
+
+namespace InkGuard.Game.Tests.Hosting;
+
+/// <summary>The real window on a small screen: its first size, its size and place kept between launches, its icon.</summary>
+[Trait("Category", "Window")]
+public sealed class WindowPlacementWindowTests : IDisposable
+{
+    private const string Screen = "-screen 0 1366x768x24";
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Placement => Path.Combine(folder.Path, "window.json");
+
+    [WindowFact]
+    public void The_window_fits_a_small_screen_and_opens_again_where_it_was()
+    {
+        Run($"{Game()} play --scene 2 --seconds 2 --data-dir {folder.Path}");
+        Assert.Equal(new WindowPlacement(499, 57, 367, 653, false), WindowPlacement.Load(Placement));
+
+        var moved = new WindowPlacement(100, 40, 400, 700, false);
+        moved.Save(Placement);
+        Run($"{Game()} play --scene 2 --seconds 2 --data-dir {folder.Path}");
+        Assert.Equal(moved, WindowPlacement.Load(Placement));
+    }
+
+    [WindowFact]
+    public void The_window_shows_the_dog_icon()
+    {
+        if (!Installed("xprop") || !Installed("xwininfo")) Assert.Fail("the icon check needs xprop and xwininfo (Debian: apt-get install x11-utils)");
+        string output = Run(
+            $"{Game()} play --scene 2 --seconds 4 --data-dir {folder.Path} & sleep 2; " +
+            "id=$(xwininfo -root -tree | grep '\"InkGuard\"' | head -1 | awk '{print $1}'); xprop -len 1000000 -id \"$id\" _NET_WM_ICON | grep -o 'Icon ([0-9]* x [0-9]*)'; wait");
+
+        Assert.Equal(["Icon (128 x 128)", "Icon (256 x 256)", "Icon (48 x 48)"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Order());
+    }
+
+    private static string Game() => $"'{ChildDotnetHost()}' exec '{Path.Combine(AppContext.BaseDirectory, "inkguard.dll")}'";
+
+    private static string ChildDotnetHost() => InkGuard.Tests.Shared.ChildDotnet.Host;
+
+    private static bool Installed(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
+
+    /// <summary>Runs a shell line under its own virtual screen; its output.</summary>
+    private static string Run(string line)
+    {
+        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in new[] { "-a", "-s", Screen, "sh", "-c", line }) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the window run did not end");
+        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output.Result}\n{errors.Result}");
+        return output.Result;
+    }
+}
