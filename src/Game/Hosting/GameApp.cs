@@ -12,7 +12,6 @@ using InkGuard.Game.Skins;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Network;
 using InkGuard.Platform.Services;
-using Microsoft.Data.Sqlite;
 using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
@@ -35,11 +34,16 @@ public sealed class GameApp : IDisposable
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
+    // Held from the start to the end of the game; an ephemeral game keeps nothing and takes none.
+    private readonly DataFolderLock? folderLock;
+
+    /// <summary>Starts a game on its data folder; <see cref="DataFolderException"/> when the folder cannot be used or another game holds it.</summary>
     public GameApp(PlayOptions options)
     {
         GameSounds.ComposeInBackground();
         Options = options;
-        Directory.CreateDirectory(options.DataDir);
+        if (options.Ephemeral) Directory.CreateDirectory(options.DataDir);
+        else folderLock = DataFolderLock.Take(options.DataDir);
         if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
@@ -65,20 +69,29 @@ public sealed class GameApp : IDisposable
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
 
     /// <summary>
-    /// The store in the data directory. A damaged file is replaced by the store itself; when no
-    /// file can be used at all, the game still runs, on settings that last for this session only.
+    /// The store in the data directory. A damaged file is replaced by the store itself (the
+    /// player is told where the copy went); when the file cannot be used at all, the game still
+    /// runs, on settings that last for this session only, and says so. A write the disk refuses
+    /// later is kept in memory and the player hears of it once.
     /// </summary>
-    private static IPreferenceStore OpenPrefs(string dataDir)
+    private IPreferenceStore OpenPrefs(string dataDir)
     {
         string path = PrefsPath(dataDir);
+        var notices = PlayerNotices.For(Context);
         try
         {
-            return SqlitePreferenceStore.Open(path);
+            var store = SqlitePreferenceStore.Open(path);
+            if (store.DamagedFileCopy is string copy)
+                notices.Post($"Your saved progress could not be read; a copy was kept as {Path.GetFileName(copy)}.");
+            store.SaveFailed += cause => notices.Post($"Your progress could not be saved ({cause}); it is kept until you quit.");
+            return store;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The preference store {path} cannot be opened ({e.Message}). " +
-                        "Settings and progress of this session will not be saved; check the folder's permissions and free space.");
+            string cause = e is PreferenceStoreUnavailableException unavailable ? unavailable.Cause : e.Message;
+            Log.Warning($"The preference store {path} cannot be opened ({cause}). " +
+                        "Settings and progress of this session will not be saved; check the file's and the folder's permissions and free space.");
+            notices.Post($"Progress will not be saved this time: the save file cannot be used ({cause}).");
             return new MemoryPreferenceStore();
         }
     }
@@ -102,5 +115,6 @@ public sealed class GameApp : IDisposable
     {
         Context.Dispose();
         if (!Options.Ephemeral) Log.SetFile(null);
+        folderLock?.Dispose();
     }
 }

@@ -86,11 +86,13 @@ public class SkinCell : Behaviour
             services.ShowToast(NotEnoughCoinText);
             return;
         }
-        // The skin is stored first: if the game dies between the two writes the player keeps the
-        // coins and the skin, never the loss of both.
-        SetUnlocked();
-        UserData.coin -= buyPrice;
-        UnlockData();
+        // The coins, the unlock and the worn skin are one commit: a game that dies now keeps the
+        // whole purchase or none of it.
+        using (Prefs.Batch())
+        {
+            UserData.coin -= buyPrice;
+            UnlockData();
+        }
         if (popupSkin != null) services.RefreshCoinCounter(popupSkin);
         services.LogEventCurrencySpend("skin_" + IdText, buyPrice);
     }
@@ -112,9 +114,11 @@ public class SkinCell : Behaviour
     /// <summary>The common end of a purchase and of an ad unlock: the skin is unlocked and worn at once.</summary>
     public void UnlockData()
     {
-        // Stored before wearing, so that an unlock paid for never depends on the wear rule alone.
-        SetUnlocked();
-        popupSkin?.UpdateSelectedSkin(skinId);
+        using (Prefs.Batch())
+        {
+            SetUnlocked();
+            popupSkin?.UpdateSelectedSkin(skinId);
+        }
         var services = SkinServices.Current;
         services.LogEvent("skin_unlock", "skin_id", IdText, "level_name", LevelText);
         services.LogEvent("unlock_achievement", "achievement_id", "A_Unlock_Skin_" + IdText);
