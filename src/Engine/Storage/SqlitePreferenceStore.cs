@@ -330,7 +330,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         SqliteCorrupt or SqliteNotADatabase => new PreferenceStoreDamagedException(path, e.Message, e),
         SqliteBusy or SqliteLocked => new PreferenceStoreUnavailableException(path, "another program holds it locked", e),
         SqliteReadOnly => new PreferenceStoreUnavailableException(path, "it is read-only", e),
-        _ => new PreferenceStoreUnavailableException(path, e.Message, e),
+        _ => new PreferenceStoreUnavailableException(path, e.Message.TrimEnd('.'), e),
     };
 
     private bool TryGet(string key, out object? value)
@@ -462,7 +462,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             SqliteBusy or SqliteLocked => "another program holds it locked",
             SqliteReadOnly => "it has become read-only",
-            _ => e.Message,
+            _ => e.Message.TrimEnd('.'),
         };
         Log.Warning($"The preference store {FilePath} cannot be written now ({saveProblem}). " +
                     "The game keeps this session's changes in memory and saves them as soon as it can.");
@@ -477,6 +477,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>A file SQLite could only open read-only is no store for a game: say so at open, not at the first write.</summary>
     private void CheckWritable()
     {
+        if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            throw new PreferenceStoreUnavailableException(FilePath, "it is read-only");
+        // Taking the write lock opens what a write needs (the journals); a lock held by another program is no fault of the file.
         int result = raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
         if (result == raw.SQLITE_OK) raw.sqlite3_exec(connection.Handle, "ROLLBACK");
         else if ((result & 0xFF) is not (SqliteBusy or SqliteLocked)) Check(result);

@@ -39,7 +39,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"the data folder '{folder}' cannot be created: {e.Message}", e);
+            throw new DataFolderException($"the data folder '{folder}' cannot be created ({e.Message.TrimEnd('.')}); give a folder you may write to with --data-dir DIR.", e);
         }
         OwnerOnlyNewFiles();
 
@@ -57,7 +57,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"the data folder '{folder}' cannot be used: {e.Message}", e);
+            throw new DataFolderException($"the data folder '{folder}' cannot be used ({e.Message.TrimEnd('.')}); give a folder you may write to with --data-dir DIR.", e);
         }
     }
 

@@ -89,11 +89,36 @@ public sealed class GameApp : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             string cause = e is PreferenceStoreUnavailableException unavailable ? unavailable.Cause : e.Message;
+            var session = SessionCopy(path);
             Log.Warning($"The preference store {path} cannot be opened ({cause}). " +
-                        "Settings and progress of this session will not be saved; check the file's and the folder's permissions and free space.");
+                        $"{(session.Dump().Count > 0 ? "The game starts from what it could read, but settings" : "Settings")} and progress of this session will not be saved; " +
+                        "check the file's and the folder's permissions and free space.");
             notices.Post($"Progress will not be saved this time: the save file cannot be used ({cause}).");
-            return new MemoryPreferenceStore();
+            return session;
         }
+    }
+
+    /// <summary>What can still be read of a store that cannot be written (a read-only file, say), to play on in memory.</summary>
+    private static MemoryPreferenceStore SessionCopy(string path)
+    {
+        var session = new MemoryPreferenceStore();
+        try
+        {
+            foreach (var (key, value) in SqlitePreferenceStore.ReadOnly(path, out _))
+            {
+                switch (value)
+                {
+                    case int i: session.SetInt(key, i); break;
+                    case float f: session.SetFloat(key, f); break;
+                    case string s: session.SetString(key, s); break;
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // Nothing readable: the session starts on defaults.
+        }
+        return session;
     }
 
     /// <summary>
