@@ -100,7 +100,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             SkippedRows = StoredRows.Load(connection, values);
             if (SkippedRows.Count > 0)
                 Log.Warning($"The preference store {path} holds {SkippedRows.Count} entr{(SkippedRows.Count == 1 ? "y" : "ies")} the game cannot read: " +
-                            $"{StoredRows.Summary(SkippedRows)}. They are left in the file as they are; the game uses its defaults for them.");
+                            $"{StoredRows.Summary(SkippedRows)}. They stay in the file as stored; the game uses its defaults for them.");
             CheckWritable();
             Execute($"PRAGMA busy_timeout = {WriteWaitMilliseconds}");
 

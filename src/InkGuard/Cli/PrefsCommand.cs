@@ -9,7 +9,7 @@ namespace InkGuard.Cli;
 public static class PrefsCommand
 {
     /// <summary>How long <c>prefs set</c> waits for another program's lock on the store before it gives up.</summary>
-    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(1);
 
     public static Command Create()
     {
