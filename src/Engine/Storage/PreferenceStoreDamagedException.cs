@@ -5,4 +5,7 @@ public sealed class PreferenceStoreDamagedException(string path, string cause, E
     : IOException($"The preference store {path} is damaged: {cause.TrimEnd('.')}.", inner)
 {
     public string FilePath { get; } = path;
+
+    /// <summary>What is wrong, in SQLite's words or the integrity check's.</summary>
+    public string Cause { get; } = cause.TrimEnd('.');
 }

@@ -161,7 +161,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         catch (PreferenceStoreDamagedException e)
         {
             string aside = MoveAside(fullPath);
-            Log.Warning($"The preference store {fullPath} could not be read ({e.Message}). " +
+            Log.Warning($"The preference store {fullPath} could not be read ({e.Cause}). " +
                         $"It was moved to {aside} and the game starts on default settings.");
             PrivateFiles.EnsureFile(fullPath);
             var fresh = OpenOrExplain(fullPath);

@@ -82,8 +82,8 @@ public sealed class GameApp : IDisposable
         {
             var store = SqlitePreferenceStore.Open(path);
             if (store.DamagedFileCopy is string copy)
-                notices.Post($"Your saved progress could not be read; a copy was kept as {Path.GetFileName(copy)}.");
-            store.SaveFailed += cause => notices.Post($"Your progress could not be saved ({cause}); it is kept until you quit.");
+                notices.PostForHome($"Your saved progress could not be read; a copy was kept as {Path.GetFileName(copy)} in {dataDir}. The game starts anew.");
+            store.SaveFailed += _ => PlayerNotices.Toast("Progress could not be saved");
             return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,7 +93,7 @@ public sealed class GameApp : IDisposable
             Log.Warning($"The preference store {path} cannot be opened ({cause}). " +
                         $"{(session.Dump().Count > 0 ? "The game starts from what it could read, but settings" : "Settings")} and progress of this session will not be saved; " +
                         "check the file's and the folder's permissions and free space.");
-            notices.Post($"Progress will not be saved this time: the save file cannot be used ({cause}).");
+            notices.PostForHome($"Progress will not be saved this time: {PrefsFileName} in {dataDir} cannot be used ({cause}).");
             return session;
         }
     }

@@ -1,34 +1,35 @@
 using InkGuard.Engine.Core;
+using InkGuard.Game.Ui;
 
 namespace InkGuard.Game.Shell;
 
 /// <summary>
-/// Messages the player must see that arise before there is a screen to show them on (the store
-/// found damaged at start, say): kept until the home screen opens, then shown as toasts. Once a
-/// menu or level is up, a message is shown at once.
+/// What the game must tell the player about their saved data. A notice that arises before there
+/// is a screen (the store found damaged at start, say) waits for the home screen and is shown on
+/// a card; one that arises in play (a write the disk refused) is a toast at once, which leaves
+/// the player's way through the screens as it is.
 /// </summary>
-public sealed class PlayerNotices(EngineContext context)
+public sealed class PlayerNotices
 {
     private readonly Queue<string> pending = new();
 
-    public static PlayerNotices For(EngineContext context) => context.GetService(() => new PlayerNotices(context));
+    public static PlayerNotices For(EngineContext context) => context.GetService(static () => new PlayerNotices());
 
     public static PlayerNotices Current => For(EngineContext.Current);
 
-    public IReadOnlyCollection<string> Pending => pending;
+    /// <summary>Shows the message on a card when the home screen opens.</summary>
+    public void PostForHome(string message) => pending.Enqueue(message);
 
-    public void Post(string message)
-    {
-        int? scene = context.Scenes.ActiveScene?.buildIndex;
-        if (scene is >= SceneType.home) GameToast.Show(message);
-        else pending.Enqueue(message);
-    }
+    /// <summary>A short message for the moment: a toast, over whatever is up.</summary>
+    public static void Toast(string message) => GameToast.Show(message);
 
-    /// <summary>Shows what is waiting; the toast shows one message at a time, so the waiting ones are joined.</summary>
+    /// <summary>Shows what is waiting, on one card.</summary>
     public void ShowPending()
     {
         if (pending.Count == 0) return;
-        GameToast.Show(string.Join("\n", pending));
+        NoticeCard.Show(Title, string.Join("\n\n", pending));
         pending.Clear();
     }
+
+    public const string Title = "Saved progress";
 }

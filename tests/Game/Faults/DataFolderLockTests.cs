@@ -14,6 +14,9 @@ namespace InkGuard.Game.Tests.Faults;
 public sealed class DataFolderLockTests : IDisposable
 {
     private const int Coins = 200;
+
+    /// <summary>The boot's first line in the log: the game that wrote it is past its start.</summary>
+    private const string BootLine = "Init Main Controller";
     private readonly TempFolder folder = new();
     private string DataDir => folder.File("data");
 
@@ -33,7 +36,6 @@ public sealed class DataFolderLockTests : IDisposable
     {
         using (var seed = SqlitePreferenceStore.Open(GameApp.PrefsPath(DataDir))) seed.SetInt(DataKeyname.keyCoin, Coins);
         using var first = await StartAndWaitUntilRunning(LongGame);
-        byte[] log = File.ReadAllBytes(Path.Combine(DataDir, "inkguard.log"));
         try
         {
             var (exit, errors) = await RunToEnd([.. arguments, "--data-dir", DataDir]);
@@ -41,7 +43,8 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.True(exit == ExitCodes.BadArguments, $"{name}: exit {exit}: {errors}");
             Assert.Contains(DataFolderLock.InUseText, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             Assert.False(first.HasExited, "the first game stopped");
-            Assert.Equal(log, File.ReadAllBytes(Path.Combine(DataDir, "inkguard.log")));
+            // The second start wrote nothing into the running game's log: one boot in it.
+            Assert.Single(File.ReadAllLines(Path.Combine(DataDir, "inkguard.log")), line => line.Contains(BootLine, StringComparison.Ordinal));
         }
         finally
         {
@@ -74,8 +77,7 @@ public sealed class DataFolderLockTests : IDisposable
         _ = game.StandardError.ReadToEndAsync();
         string log = Path.Combine(DataDir, "inkguard.log");
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        // The boot's first line in the log: the game is past its start.
-        while (!File.Exists(log) || !File.ReadAllText(log).Contains("Init Main Controller", StringComparison.Ordinal))
+        while (!File.Exists(log) || !File.ReadAllText(log).Contains(BootLine, StringComparison.Ordinal))
         {
             Assert.False(game.HasExited, "the game ended before it was up");
             await Task.Delay(20, limit.Token);

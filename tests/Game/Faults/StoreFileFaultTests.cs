@@ -86,7 +86,8 @@ public sealed class StoreFileFaultTests : IDisposable
         File.WriteAllBytes(StorePath, []);
         UnprivilegedChild.Give(DataDir);
         File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        string script = folder.Write("first.json", """[{"t":1.0,"tap":"ButtonConsentAccept"},{"t":10.0,"tap":"ButtonCloseAd"},{"t":11.5,"tap":"ButtonPlay"}]""");
+        // The home screen's card says that progress will not be saved; OK, then play.
+        string script = folder.Write("first.json", """[{"t":1.0,"tap":"ButtonConsentAccept"},{"t":10.0,"tap":"ButtonCloseAd"},{"t":11.0,"tap":"ButtonOk"},{"t":11.5,"tap":"ButtonPlay"}]""");
         UnprivilegedChild.Give(script);
 
         var (exit, errors) = Run(["play", "--headless", "--seconds", "14", "--network", "online", "--data-dir", DataDir, "--script", script]);
