@@ -69,18 +69,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Where a damaged file found at open was moved, or null when the file was sound.</summary>
     public string? DamagedFileCopy { get; private set; }
 
-    /// <summary>Rows of the file this store could not read (described for the log); they stay in the file as they are.</summary>
-    public IReadOnlyList<string> SkippedRows { get; }
-
-    /// <summary>Whether changes of this session are waiting for the disk.</summary>
-    public bool HasUnsavedChanges
-    {
-        get
-        {
-            lock (gate) return unsaved.Count > 0 || unsavedDeleteAll;
-        }
-    }
-
     /// <summary>
     /// Raised once, on the writing thread, when the disk starts refusing writes, with the cause
     /// in a few words; again only after a save has succeeded in between.
@@ -97,10 +85,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute("PRAGMA journal_mode = WAL");
             Execute("PRAGMA synchronous = FULL");
             Execute(Schema);
-            SkippedRows = StoredRows.Load(connection, values);
-            if (SkippedRows.Count > 0)
-                Log.Warning($"The preference store {path} holds {SkippedRows.Count} entr{(SkippedRows.Count == 1 ? "y" : "ies")} the game cannot read: " +
-                            $"{StoredRows.Summary(SkippedRows)}. They stay in the file as stored; the game uses its defaults for them.");
+            // Rows it cannot read stay in the file as they are.
+            var skipped = StoredRows.Load(connection, values);
+            if (skipped.Count > 0)
+                Log.Warning($"The preference store {path} holds {skipped.Count} entr{(skipped.Count == 1 ? "y" : "ies")} the game cannot read: " +
+                            $"{StoredRows.Summary(skipped)}. They stay in the file as stored; the game uses its defaults for them.");
             CheckWritable();
             Execute($"PRAGMA busy_timeout = {WriteWaitMilliseconds}");
 

@@ -8,17 +8,17 @@ namespace InkGuard.Engine.Storage;
 /// rows it can read, but a file changed by hand or by another program may hold odd ones (a NULL
 /// key, an integer past the int range, an unknown type): those are skipped and named, never fatal.
 /// </summary>
-internal static class StoredRows
+public static class StoredRows
 {
-    public const string IntType = "int";
-    public const string FloatType = "float";
-    public const string StringType = "string";
+    internal const string IntType = "int";
+    internal const string FloatType = "float";
+    internal const string StringType = "string";
 
     /// <summary>How many skipped rows a warning names before it only counts the rest.</summary>
     private const int NamedSkips = 5;
 
     /// <summary>Loads every readable row into <paramref name="values"/>; returns a description of each row skipped.</summary>
-    public static List<string> Load(SqliteConnection connection, IDictionary<string, object> values)
+    internal static List<string> Load(SqliteConnection connection, IDictionary<string, object> values)
     {
         var skipped = new List<string>();
         using var command = connection.CreateCommand();
@@ -47,7 +47,7 @@ internal static class StoredRows
         return skipped;
     }
 
-    /// <summary>One line for the log that names the first few skipped rows.</summary>
+    /// <summary>One line that names the first few skipped rows and counts the rest.</summary>
     public static string Summary(IReadOnlyList<string> skipped)
     {
         string named = string.Join(", ", skipped.Take(NamedSkips));

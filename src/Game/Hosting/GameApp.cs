@@ -83,7 +83,7 @@ public sealed class GameApp : IDisposable
             var store = SqlitePreferenceStore.Open(path);
             if (store.DamagedFileCopy is string copy)
                 notices.PostForHome($"Your saved progress could not be read; a copy was kept as {Path.GetFileName(copy)} in {dataDir}. The game starts anew.");
-            store.SaveFailed += _ => PlayerNotices.Toast("Progress could not be saved");
+            store.SaveFailed += _ => GameToast.Show("Progress could not be saved");
             return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

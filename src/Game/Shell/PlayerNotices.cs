@@ -6,8 +6,8 @@ namespace InkGuard.Game.Shell;
 /// <summary>
 /// What the game must tell the player about their saved data. A notice that arises before there
 /// is a screen (the store found damaged at start, say) waits for the home screen and is shown on
-/// a card; one that arises in play (a write the disk refused) is a toast at once, which leaves
-/// the player's way through the screens as it is.
+/// a card. (One that arises in play, a write the disk refused, is a toast at once, which leaves
+/// the player's way through the screens as it is.)
 /// </summary>
 public sealed class PlayerNotices
 {
@@ -19,9 +19,6 @@ public sealed class PlayerNotices
 
     /// <summary>Shows the message on a card when the home screen opens.</summary>
     public void PostForHome(string message) => pending.Enqueue(message);
-
-    /// <summary>A short message for the moment: a toast, over whatever is up.</summary>
-    public static void Toast(string message) => GameToast.Show(message);
 
     /// <summary>Shows what is waiting, on one card.</summary>
     public void ShowPending()

@@ -47,7 +47,7 @@ public static class PrefsCommand
                 {
                     entries = SqlitePreferenceStore.ReadOnly(path, out var skipped);
                     if (skipped.Count > 0)
-                        error.WriteLine($"inkguard prefs dump: warning: skipped {skipped.Count} entr{(skipped.Count == 1 ? "y" : "ies")} that cannot be read: {string.Join(", ", skipped)}.");
+                        error.WriteLine($"inkguard prefs dump: warning: skipped {skipped.Count} entr{(skipped.Count == 1 ? "y" : "ies")} that cannot be read: {StoredRows.Summary(skipped)}.");
                 }
                 catch (IOException e) when (e is PreferenceStoreDamagedException or PreferenceStoreUnavailableException)
                 {
