@@ -501,7 +501,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private static IEnumerable<string> Journals(string path) => [path + "-wal", path + "-shm", path + "-journal"];
+    private static readonly string[] journalSuffixes = ["-wal", "-shm", "-journal"];
+
+    private static IEnumerable<string> Journals(string path) => journalSuffixes.Select(suffix => path + suffix);
 
     /// <summary>Moves the file and its journals to one free "corrupt" name beside it; returns that name.</summary>
     private static string MoveAside(string path)
@@ -511,7 +513,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal"); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         File.Move(path, aside);
         // A journal left beside a fresh file would be replayed into it, so they go too.
-        foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+        foreach (string suffix in journalSuffixes)
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         return aside;
     }
