@@ -24,7 +24,9 @@ public sealed class PlayerNotices
     public void ShowPending()
     {
         if (pending.Count == 0) return;
-        NoticeCard.Show(Title, string.Join("\n\n", pending));
+        var card = NoticeCard.Show(Title, string.Join("\n\n", pending));
+        // Esc closes it, as it closes any popup.
+        card.AddComponent<CloseOnBack>().close = () => NoticeCard.Close(card);
         pending.Clear();
     }
 

@@ -7,7 +7,7 @@ namespace InkGuard.Game.Ui;
 
 /// <summary>
 /// A card that tells the player something they must read (their saved progress, say), over
-/// whatever screen is up, until they tap OK (or press Esc). Longer than a toast can hold.
+/// whatever screen is up, until they tap OK. Longer than a toast can hold.
 /// </summary>
 public static class NoticeCard
 {
@@ -26,8 +26,12 @@ public static class NoticeCard
         var text = MenuKit.Label("TextMessage", panel.transform, message, 52, new Vector2(0, 20), new Vector2(Width - 120, Height - 360), Palette.Ink);
         text.wrap = true;
         var ok = MenuKit.Button("ButtonOk", panel.transform, new Vector2(0, -Height / 2f + 130), new Vector2(360, 150), Palette.Green, "OK");
-        ok.onClick.AddListener(() => EngineObject.Destroy(canvas));
-        ok.gameObject.AddComponent<EscapeKeyButton>();
+        ok.onClick.AddListener(() => Close(canvas));
         return canvas;
+    }
+
+    public static void Close(GameObject card)
+    {
+        if (EngineObject.IsAlive(card)) EngineObject.Destroy(card);
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 
@@ -90,7 +91,11 @@ public static class PrefsCommand
             {
                 // The game keeps its own copy of the store while it runs and would undo this write.
                 using var folderLock = DataFolderLock.Take(dir);
+                // The store's own lines speak of a game session; this command says in one line what became of the write.
+                using var quiet = Log.MuteThread();
                 using var store = SqlitePreferenceStore.Open(GameApp.PrefsPath(dir));
+                if (store.DamagedFileCopy is string copy)
+                    error.WriteLine($"inkguard prefs set: warning: the store was damaged and was moved to {copy}; {name} goes into a fresh one.");
                 write(store);
                 if (!store.TrySave(LockWait))
                 {
@@ -104,7 +109,7 @@ public static class PrefsCommand
                 error.WriteLine($"inkguard prefs set: {e.Message}");
                 return ExitCodes.BadArguments;
             }
-            catch (IOException e) when (e is PreferenceStoreUnavailableException)
+            catch (PreferenceStoreUnavailableException e)
             {
                 error.WriteLine($"inkguard prefs set: {e.Message} {name} was not stored.");
                 return ExitCodes.BadArguments;

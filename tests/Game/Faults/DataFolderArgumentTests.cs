@@ -54,7 +54,7 @@ public sealed class DataFolderArgumentTests : IDisposable
         var (exit, output, errors) = Run([.. test.Command, "--data-dir", test.Folder(this)]);
 
         Assert.True(exit == ExitCodes.BadArguments, $"exit {exit}: {errors}");
-        Assert.Contains(test.Says, errors.Split('\n')[0]);
+        Assert.Contains(test.Says, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.DoesNotContain("   at ", errors);
         Assert.Equal("", output);
         Assert.Equal(before, Snapshot());

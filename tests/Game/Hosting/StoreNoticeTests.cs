@@ -42,8 +42,10 @@ public sealed class StoreNoticeTests : IDisposable
         return (app, host);
     }
 
-    [Fact]
-    public void A_damaged_store_is_named_to_the_player_on_the_home_screen_with_the_copy_kept()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_store_is_named_to_the_player_on_the_home_screen_until_ok_or_esc(bool escape)
     {
         File.WriteAllBytes(StorePath, [.. Enumerable.Range(0, 4000).Select(i => (byte)(i * 13))]);
 
@@ -56,9 +58,20 @@ public sealed class StoreNoticeTests : IDisposable
             var message = card.GetComponentsInChildren<Text>().Single(t => t.name == "TextMessage");
             Assert.StartsWith($"Your saved progress could not be read; a copy was kept as {copy} in {folder.Path}.", message.text);
 
-            card.GetComponentsInChildren<Button>().Single(b => b.name == "ButtonOk").onClick.Invoke();
+            if (escape)
+            {
+                app.Context.Input.SetKey(Key.Escape, true);
+                host.Step();
+                app.Context.Input.SetKey(Key.Escape, false);
+            }
+            else
+            {
+                card.GetComponentsInChildren<Button>().Single(b => b.name == "ButtonOk").onClick.Invoke();
+            }
             host.Step();
             Assert.False(EngineObject.IsAlive(card));
+            // Esc closed the card and did no more: no hint to quit the game.
+            Assert.NotEqual(BackKey.QuitHint, QXCommon.UI.goToastNoVideo.shownText);
         }
     }
 
