@@ -13,16 +13,11 @@ public static class PrivateFiles
         UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
         UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
-    /// <summary>Creates the folder (and its parents) as 700, or takes the group's and others' rights off an existing one.</summary>
+    /// <summary>Creates the folder (and its missing parents) as 700; an existing folder is left as it is.</summary>
     public static void EnsureFolder(string path)
     {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(path);
-            return;
-        }
-        if (!Directory.Exists(path)) Directory.CreateDirectory(path, FolderMode);
-        Restrict(path);
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+        else if (!Directory.Exists(path)) Directory.CreateDirectory(path, FolderMode);
     }
 
     /// <summary>Creates an empty file as 600 when it is missing; an existing one loses the group's and others' rights.</summary>
@@ -44,7 +39,7 @@ public static class PrivateFiles
         if (File.Exists(path)) Restrict(path);
     }
 
-    /// <summary>Takes the group's and others' rights off, keeping the owner's (a read-only file stays read-only).</summary>
+    /// <summary>Takes the group's and others' rights off a file or folder, keeping the owner's (a read-only file stays read-only).</summary>
     public static void Restrict(string path)
     {
         if (OperatingSystem.IsWindows()) return;

@@ -25,7 +25,8 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>
-    /// Makes the folder (private to the player, 700) when it is missing and takes its lock.
+    /// Makes the folder (private to the player, 700) when it is missing, or makes a folder an older
+    /// game kept its files in private, and takes its lock.
     /// Throws <see cref="DataFolderException"/> with the reason when the folder cannot be used
     /// or another game holds it.
     /// </summary>
@@ -35,7 +36,8 @@ public sealed class DataFolderLock : IDisposable
         if (File.Exists(folder)) throw new DataFolderException($"the data folder '{folder}' is a file; give a folder with --data-dir DIR.");
         try
         {
-            PrivateFiles.EnsureFolder(folder);
+            if (HoldsAGame(folder)) PrivateFiles.Restrict(folder);
+            else PrivateFiles.EnsureFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,6 +64,16 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => file.Dispose();
+
+    /// <summary>
+    /// A folder an older game already keeps its files in is made the player's alone (700). Any
+    /// other existing folder given as --data-dir is left as it is: it may be shared on purpose
+    /// (a sticky folder such as /tmp above all).
+    /// </summary>
+    private static bool HoldsAGame(string folder) =>
+        !OperatingSystem.IsWindows() &&
+        (File.Exists(Path.Combine(folder, GameApp.PrefsFileName)) || File.Exists(Path.Combine(folder, FileName))) &&
+        (File.GetUnixFileMode(folder) & UnixFileMode.StickyBit) == 0;
 
     /// <summary>
     /// Files the game creates from here on (log, records, pictures, the store's journals) are

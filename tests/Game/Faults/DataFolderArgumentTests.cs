@@ -91,6 +91,23 @@ public sealed class DataFolderArgumentTests : IDisposable
             $"{path} is {File.GetUnixFileMode(path)}"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_of_the_players_own_choosing_keeps_its_mode(bool shared)
+    {
+        // A folder of documents, or a shared one like /tmp (sticky, everyone's) that once held a game's store.
+        var mode = shared ? (UnixFileMode)0b1_111_111_111 : (UnixFileMode)0b111_101_101;
+        Directory.CreateDirectory(DataDir);
+        if (shared) SqlitePreferenceStore.Open(StorePath).Dispose();
+        File.SetUnixFileMode(DataDir, mode);
+
+        var (exit, _, errors) = Run([.. Play, "--data-dir", DataDir]);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.Equal(mode, File.GetUnixFileMode(DataDir));
+    }
+
     private IDisposable? AFile()
     {
         File.WriteAllText(DataDir, "not a folder");
