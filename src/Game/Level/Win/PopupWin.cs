@@ -40,14 +40,14 @@ public sealed class PopupWin : Behaviour
         int won = UserData.selectedLevel;
         int highest = UserData.level;
         bool unlocked = false;
+        SoundController.instance?.PlaySound(8);
+        ShowLevelPicture();
+        FlyCoinFx.coinReward = 20;
         // The stars, the next level selected and unlocked, and the reward are one commit: a game
         // that dies now keeps the whole win or none of it. The reward is shown when the reveal ends.
         using (Prefs.Batch())
         {
             SaveLevelStarCount();
-            SoundController.instance?.PlaySound(8);
-            ShowLevelPicture();
-            FlyCoinFx.coinReward = 20;
             UserData.selectedLevel = won + 1;
             if (UserData.level < won + 1)
             {
