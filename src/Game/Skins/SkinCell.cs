@@ -91,8 +91,9 @@ public class SkinCell : Behaviour
         using (Prefs.Batch())
         {
             UserData.coin -= buyPrice;
-            UnlockData();
+            UnlockAndWear();
         }
+        ReportUnlock();
         if (popupSkin != null) services.RefreshCoinCounter(popupSkin);
         services.LogEventCurrencySpend("skin_" + IdText, buyPrice);
     }
@@ -114,11 +115,19 @@ public class SkinCell : Behaviour
     /// <summary>The common end of a purchase and of an ad unlock: the skin is unlocked and worn at once.</summary>
     public void UnlockData()
     {
-        using (Prefs.Batch())
-        {
-            SetUnlocked();
-            popupSkin?.UpdateSelectedSkin(skinId);
-        }
+        using (Prefs.Batch()) UnlockAndWear();
+        ReportUnlock();
+    }
+
+    private void UnlockAndWear()
+    {
+        SetUnlocked();
+        popupSkin?.UpdateSelectedSkin(skinId);
+    }
+
+    /// <summary>Reported once the unlock is stored, so no report names an unlock that a kill took back.</summary>
+    private void ReportUnlock()
+    {
         var services = SkinServices.Current;
         services.LogEvent("skin_unlock", "skin_id", IdText, "level_name", LevelText);
         services.LogEvent("unlock_achievement", "achievement_id", "A_Unlock_Skin_" + IdText);

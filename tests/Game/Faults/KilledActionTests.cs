@@ -43,7 +43,7 @@ public sealed class KilledActionTests(ITestOutputHelper output) : IDisposable
     {
         // The win screen stores the win as it opens and pays the reward 1.3 s later (65 ms at 20 times real time).
         new PlayerAction("win", "eventname: level_win", 150, test => test.WinNextLevel(), (store, test) => test.CheckWins(store)),
-        new PlayerAction("purchase", "eventname: skin_unlock", 1500 / Speed, test => test.BuySkins(), (store, _) => CheckPurchases(store)),
+        new PlayerAction("purchase", "eventname: skin_unlock", 1500 / Speed, test => test.BuySkins(), (store, test) => test.CheckPurchases(store)),
         new PlayerAction("custom skin save", "eventname: skin_created", 1500, test => test.SaveCustomSkin(), (store, test) => test.CheckCustomSkins(store)),
     };
 
@@ -130,14 +130,16 @@ public sealed class KilledActionTests(ITestOutputHelper output) : IDisposable
     private static HashSet<int> Bought(SqlitePreferenceStore store) =>
         CoinSkins.Where(id => store.GetInt(SkinCell.keynameSkinUnlocked + id, 0) == 1).ToHashSet();
 
-    /// <summary>Each bought skin paid for once, and the worn skin one the player has.</summary>
-    private static int CheckPurchases(SqlitePreferenceStore store)
+    /// <summary>Each bought skin paid for once, the worn skin one the player has, every reported unlock stored.</summary>
+    private int CheckPurchases(SqlitePreferenceStore store)
     {
         var bought = Bought(store);
         int coins = store.GetInt(DataKeyname.keyCoin, -1);
         int worn = store.GetInt(DataKeyname.keySelectedCharacterId, 0);
         Assert.True(coins == StartCoins - SkinCell.buyPrice * bought.Count && (worn == 0 || bought.Contains(worn)),
             $"bought {string.Join(",", bought)} for {StartCoins - coins} coins, wearing skin {worn}");
+        var reported = Reported("skin_unlock", "skin_id").ToHashSet();
+        Assert.True(reported.IsSubsetOf(bought), $"analytics reported unlocking {string.Join(",", reported)}; the store holds {string.Join(",", bought)}");
         return bought.Count;
     }
 
