@@ -35,4 +35,29 @@ public class PreferenceStoreBenchmarks
 
     [Benchmark]
     public int GetInt() => store.GetInt("key42", 0);
+
+    /// <summary>A win's four keys (stars, selection, unlock, coins) as the win screen stores them: one commit.</summary>
+    [Benchmark]
+    public void FourKeysInOneBatch()
+    {
+        int n = ++counter;
+        using (store.Batch())
+        {
+            store.SetString("keyStarCountLevelData", "{\"listLevelStarCounts\":[" + n + "]}");
+            store.SetInt("keySelectedLevel", n);
+            store.SetInt("keyLevel", n);
+            store.SetInt("keyCoin", n);
+        }
+    }
+
+    /// <summary>The same four keys, each its own commit.</summary>
+    [Benchmark]
+    public void FourKeysOneByOne()
+    {
+        int n = ++counter;
+        store.SetString("keyStarCountLevelData", "{\"listLevelStarCounts\":[" + n + "]}");
+        store.SetInt("keySelectedLevel", n);
+        store.SetInt("keyLevel", n);
+        store.SetInt("keyCoin", n);
+    }
 }

@@ -15,4 +15,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
     public IReadOnlyList<KeyValuePair<string, object>> Dump() => values.ToList();
+
+    /// <summary>Memory has no commits: every write is already as whole as it gets.</summary>
+    public IDisposable Batch() => NoBatch.Instance;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose() { }
+    }
 }

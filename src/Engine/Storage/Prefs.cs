@@ -24,6 +24,9 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Writes until the result is disposed reach the disk as one commit (see <see cref="IPreferenceStore.Batch"/>).</summary>
+    public static IDisposable Batch() => Store.Batch();
+
     /// <summary>Writes are durable on return; kept for callers that flush by habit.</summary>
     public static void Save() { }
 }

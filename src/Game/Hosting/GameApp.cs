@@ -7,6 +7,7 @@ using InkGuard.Platform.Ads;
 using InkGuard.Platform.Network;
 using InkGuard.Platform.Services;
 using Microsoft.Data.Sqlite;
+using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
 
@@ -22,13 +23,18 @@ public sealed class GameApp : IDisposable
     public EngineContext Context { get; }
     public PlayOptions Options { get; }
 
+    // Held from the start to the end of the game; an ephemeral game keeps nothing and takes none.
+    private readonly DataFolderLock? folderLock;
+
+    /// <summary>Starts a game on its data folder; <see cref="DataFolderException"/> when the folder cannot be used or another game holds it.</summary>
     public GameApp(PlayOptions options)
     {
         GameSounds.ComposeInBackground();
         Options = options;
-        Directory.CreateDirectory(options.DataDir);
-        if (!options.Ephemeral)
+        if (options.Ephemeral) Directory.CreateDirectory(options.DataDir);
+        else
         {
+            folderLock = DataFolderLock.Take(options.DataDir);
             options.Folders.MoveEarlierFiles();
             Log.SetFile(options.Folders.LogFile);
         }
@@ -46,22 +52,56 @@ public sealed class GameApp : IDisposable
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
 
     /// <summary>
-    /// The store in the data directory. A damaged file is replaced by the store itself; when no
-    /// file can be used at all, the game still runs, on settings that last for this session only.
+    /// The store in the data directory. A damaged file is replaced by the store itself (the
+    /// player is told where the copy went); when the file cannot be used at all, the game still
+    /// runs, on settings that last for this session only, and says so. A write the disk refuses
+    /// later is kept in memory and the player hears of it once.
     /// </summary>
-    private static IPreferenceStore OpenPrefs(string dataDir)
+    private IPreferenceStore OpenPrefs(string dataDir)
     {
         string path = PrefsPath(dataDir);
+        var notices = PlayerNotices.For(Context);
         try
         {
-            return SqlitePreferenceStore.Open(path);
+            var store = SqlitePreferenceStore.Open(path);
+            if (store.DamagedFileCopy is string copy)
+                notices.PostForHome($"Your saved progress could not be read; a copy was kept as {Path.GetFileName(copy)} in {dataDir}. The game starts anew.");
+            store.SaveFailed += _ => GameToast.Show("Progress could not be saved");
+            return store;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The preference store {path} cannot be opened ({e.Message}). " +
-                        "Settings and progress of this session will not be saved; check the folder's permissions and free space.");
-            return new MemoryPreferenceStore();
+            string cause = e is PreferenceStoreUnavailableException unavailable ? unavailable.Cause : e.Message;
+            var session = SessionCopy(path);
+            Log.Warning($"The preference store {path} cannot be opened ({cause}). " +
+                        $"{(session.Dump().Count > 0 ? "The game starts from what it could read, but settings" : "Settings")} and progress of this session will not be saved; " +
+                        "check the file's and the folder's permissions and free space.");
+            notices.PostForHome($"Progress will not be saved this time: {PrefsFileName} in {dataDir} cannot be used ({cause}).");
+            return session;
         }
+    }
+
+    /// <summary>What can still be read of a store that cannot be written (a read-only file, say), to play on in memory.</summary>
+    private static MemoryPreferenceStore SessionCopy(string path)
+    {
+        var session = new MemoryPreferenceStore();
+        try
+        {
+            foreach (var (key, value) in SqlitePreferenceStore.ReadOnly(path, out _))
+            {
+                switch (value)
+                {
+                    case int i: session.SetInt(key, i); break;
+                    case float f: session.SetFloat(key, f); break;
+                    case string s: session.SetString(key, s); break;
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // Nothing readable: the session starts on defaults.
+        }
+        return session;
     }
 
     /// <summary>
@@ -83,5 +123,6 @@ public sealed class GameApp : IDisposable
     {
         Context.Dispose();
         if (!Options.Ephemeral) Log.SetFile(null);
+        folderLock?.Dispose();
     }
 }

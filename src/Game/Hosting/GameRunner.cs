@@ -27,8 +27,17 @@ public static class GameRunner
             }
         }
         using var signals = new QuitSignals();
-        using var app = new GameApp(options);
-        return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
+        GameApp app;
+        try
+        {
+            app = new GameApp(options);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"inkguard play: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+        using (app) return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
     }
 
     private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)

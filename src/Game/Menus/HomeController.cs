@@ -19,6 +19,7 @@ public sealed class HomeController : Behaviour
         SoundController.instance?.AddSoundForButtons(transform);
         FlyCoinFx.coinReward = 0;
         GameServices.ForceShowBanner();
+        PlayerNotices.Current.ShowPending();
     }
 
     public void OnPlayTapped()

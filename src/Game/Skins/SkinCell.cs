@@ -86,11 +86,14 @@ public class SkinCell : Behaviour
             services.ShowToast(NotEnoughCoinText);
             return;
         }
-        // The skin is stored first: if the game dies between the two writes the player keeps the
-        // coins and the skin, never the loss of both.
-        SetUnlocked();
-        UserData.coin -= buyPrice;
-        UnlockData();
+        // The coins, the unlock and the worn skin are one commit: a game that dies now keeps the
+        // whole purchase or none of it.
+        using (Prefs.Batch())
+        {
+            UserData.coin -= buyPrice;
+            UnlockAndWear();
+        }
+        ReportUnlock();
         if (popupSkin != null) services.RefreshCoinCounter(popupSkin);
         services.LogEventCurrencySpend("skin_" + IdText, buyPrice);
     }
@@ -112,9 +115,19 @@ public class SkinCell : Behaviour
     /// <summary>The common end of a purchase and of an ad unlock: the skin is unlocked and worn at once.</summary>
     public void UnlockData()
     {
-        // Stored before wearing, so that an unlock paid for never depends on the wear rule alone.
+        using (Prefs.Batch()) UnlockAndWear();
+        ReportUnlock();
+    }
+
+    private void UnlockAndWear()
+    {
         SetUnlocked();
         popupSkin?.UpdateSelectedSkin(skinId);
+    }
+
+    /// <summary>Reported once the unlock is stored, so no report names an unlock that a kill took back.</summary>
+    private void ReportUnlock()
+    {
         var services = SkinServices.Current;
         services.LogEvent("skin_unlock", "skin_id", IdText, "level_name", LevelText);
         services.LogEvent("unlock_achievement", "achievement_id", "A_Unlock_Skin_" + IdText);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
+using InkGuard.Engine.Storage;
 using InkGuard.Game.Shell;
 
 namespace InkGuard.Game.Skins;
@@ -97,8 +98,12 @@ public sealed class SkinTabbar : Behaviour
         services.FadeToScene(SceneType.main);
         var list = CustomSkinData.Load();
         int skinId = list.Append(customSkin.skinData);
-        list.Save();
-        UserData.selectedSkinId = skinId;
+        // The new skin and wearing it are one commit: never a worn skin missing from the list.
+        using (Prefs.Batch())
+        {
+            list.Save();
+            UserData.selectedSkinId = skinId;
+        }
         services.ShowInterstitial(InterstitialPosition, null);
         services.LogEvent("skin_created", "level_name", SelectedLevelText);
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 
@@ -8,6 +9,9 @@ namespace InkGuard.Cli;
 /// <summary><c>inkguard prefs</c>: reads and writes the preference store of a data directory.</summary>
 public static class PrefsCommand
 {
+    /// <summary>How long <c>prefs set</c> waits for another program's lock on the store before it gives up.</summary>
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(1);
+
     public static Command Create()
     {
         var command = new Command("prefs", "Read or write the stored preferences (dump, set).");
@@ -25,20 +29,32 @@ public static class PrefsCommand
         var command = new Command("dump", "Print every stored key with its typed value as one JSON object, keys sorted.") { dataDir };
         command.SetAction(result =>
         {
+            var error = result.InvocationConfiguration.Error;
             string dir = result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir();
             if (!Directory.Exists(dir))
             {
-                result.InvocationConfiguration.Error.WriteLine(
-                    $"inkguard prefs dump: the data folder '{dir}' does not exist. Pass the folder the game uses with --data-dir DIR.");
+                error.WriteLine(File.Exists(dir)
+                    ? $"inkguard prefs dump: '{dir}' is a file, not a data folder. Pass the folder the game uses with --data-dir DIR."
+                    : $"inkguard prefs dump: the data folder '{dir}' does not exist. Pass the folder the game uses with --data-dir DIR.");
                 return ExitCodes.BadArguments;
             }
             string path = GameApp.PrefsPath(dir);
             IReadOnlyList<KeyValuePair<string, object>> entries = [];
-            // A folder the game has not written to yet holds no preferences; dumping creates no file.
-            if (File.Exists(path))
+            // A folder the game has not written to yet holds no preferences; dumping creates no
+            // file, and it changes none: a damaged store stays where it is for the game to handle.
+            if (File.Exists(path) || Directory.Exists(path))
             {
-                using var store = SqlitePreferenceStore.Open(path);
-                entries = store.Dump();
+                try
+                {
+                    entries = SqlitePreferenceStore.ReadOnly(path, out var skipped);
+                    if (skipped.Count > 0)
+                        error.WriteLine($"inkguard prefs dump: warning: skipped {skipped.Count} entr{(skipped.Count == 1 ? "y" : "ies")} that cannot be read: {StoredRows.Summary(skipped)}.");
+                }
+                catch (IOException e) when (e is PreferenceStoreDamagedException or PreferenceStoreUnavailableException)
+                {
+                    error.WriteLine($"inkguard prefs dump: {e.Message}");
+                    return ExitCodes.BadArguments;
+                }
             }
             result.InvocationConfiguration.Output.WriteLine(PrefsJson.Write(entries));
             return ExitCodes.Ok;
@@ -71,10 +87,33 @@ public static class PrefsCommand
             }
 
             string dir = result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir();
-            Directory.CreateDirectory(dir);
-            using var store = SqlitePreferenceStore.Open(GameApp.PrefsPath(dir));
-            write(store);
-            return ExitCodes.Ok;
+            try
+            {
+                // The game keeps its own copy of the store while it runs and would undo this write.
+                using var folderLock = DataFolderLock.Take(dir);
+                // The store's own lines speak of a game session; this command says in one line what became of the write.
+                using var quiet = Log.MuteThread();
+                using var store = SqlitePreferenceStore.Open(GameApp.PrefsPath(dir));
+                if (store.DamagedFileCopy is string copy)
+                    error.WriteLine($"inkguard prefs set: warning: the store was damaged and was moved to {copy}; {name} goes into a fresh one.");
+                write(store);
+                if (!store.TrySave(LockWait))
+                {
+                    error.WriteLine($"inkguard prefs set: {store.FilePath} cannot be written now (another program holds it locked, or it is read-only); {name} was not stored.");
+                    return ExitCodes.BadArguments;
+                }
+                return ExitCodes.Ok;
+            }
+            catch (DataFolderException e)
+            {
+                error.WriteLine($"inkguard prefs set: {e.Message}");
+                return ExitCodes.BadArguments;
+            }
+            catch (PreferenceStoreUnavailableException e)
+            {
+                error.WriteLine($"inkguard prefs set: {e.Message} {name} was not stored.");
+                return ExitCodes.BadArguments;
+            }
         });
         return command;
     }

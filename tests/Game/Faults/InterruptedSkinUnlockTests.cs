@@ -6,8 +6,9 @@ using InkGuard.Game.Tests.Skins;
 namespace InkGuard.Game.Tests.Faults;
 
 /// <summary>
-/// The game is killed between any two writes of a skin purchase or a video unlock, then started
-/// again: coins are never spent without the skin, nor spent twice, and a counted video is never lost.
+/// The game is killed between any two commits of a skin purchase or a video unlock, then started
+/// again: a purchase is kept whole (coins spent, skin unlocked and worn) or not at all, and a
+/// counted video is never lost.
 /// </summary>
 public sealed class InterruptedSkinUnlockTests
 {
@@ -27,7 +28,7 @@ public sealed class InterruptedSkinUnlockTests
         var dying = new CutPreferenceStore(disk, cut);
         world.Context.SetService<IPreferenceStore>(dying);
         act(world, shop);
-        return dying.Writes;
+        return dying.Commits;
     }
 
     /// <summary>The next start: the shop opens on what reached the disk, and reads a value.</summary>
@@ -39,10 +40,10 @@ public sealed class InterruptedSkinUnlockTests
         return read();
     }
 
-    private static void EveryCut(Action<MemoryPreferenceStore> prepare, Action<SkinWorld, PopupSkin> act, Action<MemoryPreferenceStore> check)
+    private static void EveryCut(Action<MemoryPreferenceStore> prepare, Action<SkinWorld, PopupSkin> act, Action<MemoryPreferenceStore> check, int commits)
     {
         int writes = RunUntilCut(Prepared(prepare), int.MaxValue, act);
-        Assert.True(writes >= 2, $"the action wrote {writes} times");
+        Assert.Equal(commits, writes);
         for (int cut = 0; cut <= writes; cut++)
         {
             var disk = Prepared(prepare);
@@ -59,17 +60,18 @@ public sealed class InterruptedSkinUnlockTests
     }
 
     [Fact]
-    public void A_purchase_cut_at_any_write_spends_the_coins_only_with_the_skin()
+    public void A_purchase_cut_at_any_commit_is_kept_whole_or_not_at_all()
     {
         EveryCut(
             disk => disk.SetInt(DataKeyname.keyCoin, StartCoins),
             (_, shop) => SkinWorld.Cell(shop, BoughtSkin).OnBuyTapped(),
             disk =>
             {
-                var (coins, unlocked) = AfterRestart(disk, () => (UserData.coin, Prefs.GetInt(SkinCell.keynameSkinUnlocked + BoughtSkin) == 1));
-                Assert.True(unlocked ? coins is StartCoins - SkinCell.buyPrice or StartCoins : coins == StartCoins,
-                    $"after the restart: {coins} coins, skin {BoughtSkin} {(unlocked ? "unlocked" : "locked")}");
-            });
+                var (coins, unlocked, worn) = AfterRestart(disk, () => (UserData.coin, Prefs.GetInt(SkinCell.keynameSkinUnlocked + BoughtSkin) == 1, UserData.selectedSkinId));
+                Assert.True(unlocked ? coins == StartCoins - SkinCell.buyPrice && worn == BoughtSkin : coins == StartCoins && worn == 0,
+                    $"after the restart: {coins} coins, skin {BoughtSkin} {(unlocked ? "unlocked" : "locked")}, skin {worn} worn");
+            },
+            commits: 1);
     }
 
     [Fact]
@@ -91,6 +93,7 @@ public sealed class InterruptedSkinUnlockTests
                 var (count, unlocked) = AfterRestart(disk, () => (Prefs.GetInt(SkinCell.keynameSkinAdCount + AdSkin), Prefs.GetInt(SkinCell.keynameSkinUnlocked + AdSkin) == 1));
                 Assert.InRange(count, 1, 2);
                 Assert.Equal(count == 2, unlocked);
-            });
+            },
+            commits: 2);
     }
 }

@@ -10,9 +10,9 @@ using InkGuard.LevelTool;
 namespace InkGuard.Game.Tests.Faults;
 
 /// <summary>
-/// The game is killed between any two writes from the line's release in level 1 to the win
-/// screen's reward, then started again: the win's coins are there only with the level it unlocked,
-/// never twice, and nothing of the earlier progress goes back.
+/// The game is killed between any two commits from the line's release in level 1 to the win
+/// screen's reward, then started again: the win is kept whole (stars, the next level selected and
+/// unlocked, the coins) or not at all, never paid twice, and nothing of the earlier progress goes back.
 /// </summary>
 public sealed class InterruptedWinTests : IDisposable
 {
@@ -41,7 +41,7 @@ public sealed class InterruptedWinTests : IDisposable
         Assert.True(host.RunUntil(() => manager.isLevelWin, TimerCheckResult.duration + 1.5), "level 1 was not won");
         host.RunUntil(() => GameObject.FindObjectOfType<PopupWinAnimation>() != null, 30);
         host.RunFor(5);
-        return dying.Writes;
+        return dying.Commits;
     }
 
     private static MemoryPreferenceStore Prepared()
@@ -54,7 +54,7 @@ public sealed class InterruptedWinTests : IDisposable
     }
 
     [Fact]
-    public void A_win_cut_at_any_write_pays_its_coins_only_with_the_next_level_and_never_twice()
+    public void A_win_cut_at_any_commit_is_kept_whole_or_not_at_all_and_never_paid_twice()
     {
         int writes = WinUntilCut(Prepared(), int.MaxValue);
         Assert.True(writes >= 4, $"the win wrote {writes} times");
@@ -63,9 +63,12 @@ public sealed class InterruptedWinTests : IDisposable
             var disk = Prepared();
             WinUntilCut(disk, cut);
             int coins = disk.GetInt(DataKeyname.keyCoin, -1), level = disk.GetInt(DataKeyname.keyLevel, 1);
-            Assert.True(coins is StartCoins or StartCoins + 20, $"cut after {cut} writes: {coins} coins");
-            Assert.True(level is 1 or 2, $"cut after {cut} writes: level {level}");
-            Assert.True(coins == StartCoins || level == 2, $"cut after {cut} writes: the coins were paid but level 2 is still locked");
+            Assert.True(coins is StartCoins or StartCoins + 20, $"cut after {cut} commits: {coins} coins");
+            Assert.True(level is 1 or 2, $"cut after {cut} commits: level {level}");
+            bool stars = disk.GetString(DataKeyname.keyStarCountLevelData, "").Length > 0;
+            int selected = disk.GetInt(DataKeyname.keySelectedLevel, 1);
+            Assert.True(level == 2 ? coins == StartCoins + 20 && stars && selected == 2 : coins == StartCoins && !stars,
+                $"cut after {cut} commits: {coins} coins, level {level}, level {selected} selected, stars {(stars ? "" : "not ")}stored");
         }
     }
 }

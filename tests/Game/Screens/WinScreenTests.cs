@@ -40,17 +40,21 @@ public class WinScreenTests
     }
 
     [Fact]
-    public void The_reward_of_20_is_paid_when_the_reveal_ends_and_the_counter_shows_the_coins_before_it()
+    public void The_reward_of_20_is_stored_with_the_win_and_the_label_keeps_the_coins_before_it()
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog, () => UserData.coin = 5);
         var popup = Win(scene);
         var reveal = popup.GetComponent<PopupWinAnimation>()!;
 
+        // Stored in the commit that unlocks level 2; the label shows the count before it, also after the reveal.
+        Assert.Equal(25, UserData.coin);
+        Assert.Equal(2, UserData.level);
         Assert.Equal("5", reveal.textCurrentDiamond!.text);
-        Assert.Equal(5, UserData.coin);
         scene.Run(1.25);
         Assert.Equal(25, UserData.coin);
         Assert.Equal("5", reveal.textCurrentDiamond.text);
+        reveal.RefreshCoinView();
+        Assert.Equal("25", reveal.textCurrentDiamond.text);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using InkGuard.Engine;
 using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
+using InkGuard.Engine.Storage;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Glue;
 using InkGuard.Game.Menus;
@@ -11,8 +12,8 @@ using InkGuard.Game.Shell;
 namespace InkGuard.Game.Level;
 
 /// <summary>
-/// The win screen. When it opens it records the result: the stars from the ink left, the next
-/// level selected and unlocked, the coins to fly in, the win reported. It offers next, home, replay and share.
+/// The win screen. When it opens it records the result in one commit: the stars from the ink
+/// left, the next level selected and unlocked, the reward; then it reports the win. It offers next, home, replay and share.
 /// </summary>
 public sealed class PopupWin : Behaviour
 {
@@ -39,21 +40,28 @@ public sealed class PopupWin : Behaviour
     {
         UpdateStars();
         UpdateStarAnimation();
-        SaveLevelStarCount();
-        SoundController.instance?.PlaySound(8);
-        ShowLevelPicture();
-        FlyCoinFx.coinReward = 20;
-
         int won = UserData.selectedLevel;
         wonLevel = won;
         int highest = UserData.level;
         int next = LevelNumbers.Next(won);
-        UserData.selectedLevel = next;
-        if (UserData.level < next)
+        bool unlocked = false;
+        SoundController.instance?.PlaySound(8);
+        ShowLevelPicture();
+        FlyCoinFx.coinReward = 20;
+        // The stars, the next level selected and unlocked, and the reward are one commit: a game
+        // that dies now keeps the whole win or none of it. The reward is shown when the reveal ends.
+        using (Prefs.Batch())
         {
-            UserData.level = next;
-            GameServices.SetPropertyLevel();
+            SaveLevelStarCount();
+            UserData.selectedLevel = next;
+            if (UserData.level < next)
+            {
+                UserData.level = next;
+                unlocked = true;
+            }
+            GetComponent<PopupWinAnimation>()?.StoreReward();
         }
+        if (unlocked) GameServices.SetPropertyLevel();
         LossStreak.Current.Reset();
         Report(won, highest);
     }

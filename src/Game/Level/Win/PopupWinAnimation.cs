@@ -23,6 +23,7 @@ public sealed class PopupWinAnimation : Behaviour
     public Text? textRewardDiamond;
     public List<PopupWinFadeStep> animationSteps = new();
 
+    private bool rewardStored;
     private bool rewardPaid;
 
     protected override void Start()
@@ -65,12 +66,23 @@ public sealed class PopupWinAnimation : Behaviour
 
     public void AnimationCompleted() => PayReward();
 
-    /// <summary>Pays the level reward, once; the next level's counter flies it in.</summary>
+    /// <summary>
+    /// Stores the level reward, once. The win screen does it as it opens, in the same commit as
+    /// the unlock; the coin label keeps showing the count before it.
+    /// </summary>
+    public void StoreReward()
+    {
+        if (rewardStored) return;
+        rewardStored = true;
+        UserData.coin += diamondReward;
+    }
+
+    /// <summary>Pays the level reward (stored already when the screen opened), once; the next level's counter flies it in.</summary>
     public void PayReward()
     {
         if (rewardPaid) return;
         rewardPaid = true;
-        UserData.coin += diamondReward;
+        StoreReward();
         SoundController.instance?.PlaySound(2);
         var (day, session) = GameServices.ActiveDayAndSession();
         GameServices.Report(e => e.LogEventCurrencyEarn(diamondReward, "popup_win", day, session));
@@ -91,7 +103,9 @@ public sealed class PopupWinAnimation : Behaviour
 
     public void RefreshCoinView()
     {
-        if (textCurrentDiamond != null) textCurrentDiamond.text = UserData.coin.ToString(CultureInfo.InvariantCulture);
+        // Until the reveal pays the reward, the label shows the count before it.
+        int shown = UserData.coin - (rewardStored && !rewardPaid ? diamondReward : 0);
+        if (textCurrentDiamond != null) textCurrentDiamond.text = shown.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The rewarded video was watched: the reward doubles.</summary>
