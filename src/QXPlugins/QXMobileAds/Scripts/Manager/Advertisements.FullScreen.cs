@@ -1,7 +1,5 @@
 using System.Collections;
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Logging;
-using QX.Common;
 
 namespace QXMobileAds;
 

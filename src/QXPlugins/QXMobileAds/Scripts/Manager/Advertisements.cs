@@ -10,7 +10,9 @@ namespace QXMobileAds;
 /// the settings asset, creates an adapter per enabled network, keeps the per-kind network lists,
 /// chooses a network by order or weight, keeps consent, the no-ads flag and the launch counter,
 /// republishes every adapter report as an event, and shows ads under the pacing rules.
-/// One per game (engine context), created on first use.
+/// The parts that can be tested alone are its own: the pacing values (<see cref="AdPacing"/>) and
+/// rules (<see cref="AdPacingPolicy"/>), the full-screen show (<see cref="FullScreenShow"/>) and the
+/// banner slot (<see cref="BannerSlot"/>). One per game (engine context), created on first use.
 /// </summary>
 public sealed partial class Advertisements : Behaviour, IFullScreenHost, IBannerHost
 {
