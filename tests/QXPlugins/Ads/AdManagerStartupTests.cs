@@ -166,7 +166,7 @@ public class AdManagerStartupTests
         remote.BannerType = BannerType.SmartBanner;
         game.Start();
 
-        Assert.Equal(expected, game.Ads.adsBannerType);
+        Assert.Equal(expected, game.Ads.pacing.BannerType);
     }
 
     [Theory]
@@ -186,7 +186,7 @@ public class AdManagerStartupTests
         game.Start();
 
         Assert.Equal((assetValue, assetValue, assetValue),
-            (game.Ads.hideBannerWhenShowInterstitial, game.Ads.hideBannerWhenShowRewarded, game.Ads.hideBannerWhenShowAppOpen));
+            (game.Ads.pacing.HideBannerWhenShowInterstitial, game.Ads.pacing.HideBannerWhenShowRewarded, game.Ads.pacing.HideBannerWhenShowAppOpen));
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class AdManagerStartupTests
             remote.EnableShowLoadingAds = false;
             game.Start();
             Assert.Equal((30f, 5f, 3, 0.5f, false),
-                (game.Ads.intervalBetweenInterstitial, game.Ads.intervalInterstitialFromStart, game.Ads.maxRetryLoadAd, game.Ads.timeLoadingShow, game.Ads.enableLoadingShow));
+                (game.Ads.pacing.IntervalBetweenInterstitial, game.Ads.pacing.IntervalInterstitialFromStart, game.Ads.pacing.MaxRetryLoadAd, game.Ads.pacing.TimeLoadingShow, game.Ads.pacing.EnableLoadingShow));
         }
         using (var game = new AdsFixture())
         {
@@ -211,8 +211,8 @@ public class AdManagerStartupTests
             remote.IntervalBetweenInterstitial = 30;
             game.Ads.SetConfigAdsTimer(new RemoteConfigAdsTimer { IntervalBetweenInterstitial = 12 });
             game.Start();
-            Assert.Equal(12f, game.Ads.intervalBetweenInterstitial);
-            Assert.Equal(10, game.Ads.maxRetryLoadAd);
+            Assert.Equal(12f, game.Ads.pacing.IntervalBetweenInterstitial);
+            Assert.Equal(10, game.Ads.pacing.MaxRetryLoadAd);
         }
     }
 

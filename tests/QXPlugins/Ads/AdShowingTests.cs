@@ -27,18 +27,18 @@ public class AdShowingTests
     public static TheoryData<string, string, string, float, bool> Gates => new()
     {
         // gate, last shown kind, its interval, seconds since that show, allowed
-        { "interstitial", "interstitial", nameof(Advertisements.intervalBetweenInterstitial), 29.9f, false },
-        { "interstitial", "interstitial", nameof(Advertisements.intervalBetweenInterstitial), 30f, true },
-        { "interstitial", "rewarded", nameof(Advertisements.intervalBetweenInterstitialRewarded), 29.9f, false },
-        { "interstitial", "rewarded", nameof(Advertisements.intervalBetweenInterstitialRewarded), 30f, true },
-        { "interstitial", "appopen", nameof(Advertisements.intervalBetweenInterstitialAppOpen), 29.9f, false },
-        { "interstitial", "appopen", nameof(Advertisements.intervalBetweenInterstitialAppOpen), 30f, true },
-        { "appopen", "appopen", nameof(Advertisements.intervalBetweenAppOpen), 29.9f, false },
-        { "appopen", "appopen", nameof(Advertisements.intervalBetweenAppOpen), 30f, true },
-        { "appopen", "interstitial", nameof(Advertisements.intervalBetweenAppOpenInterstitial), 29.9f, false },
-        { "appopen", "interstitial", nameof(Advertisements.intervalBetweenAppOpenInterstitial), 30f, true },
-        { "appopen", "rewarded", nameof(Advertisements.intervalBetweenAppOpenRewarded), 29.9f, false },
-        { "appopen", "rewarded", nameof(Advertisements.intervalBetweenAppOpenRewarded), 30f, true },
+        { "interstitial", "interstitial", nameof(AdPacing.IntervalBetweenInterstitial), 29.9f, false },
+        { "interstitial", "interstitial", nameof(AdPacing.IntervalBetweenInterstitial), 30f, true },
+        { "interstitial", "rewarded", nameof(AdPacing.IntervalBetweenInterstitialRewarded), 29.9f, false },
+        { "interstitial", "rewarded", nameof(AdPacing.IntervalBetweenInterstitialRewarded), 30f, true },
+        { "interstitial", "appopen", nameof(AdPacing.IntervalBetweenInterstitialAppOpen), 29.9f, false },
+        { "interstitial", "appopen", nameof(AdPacing.IntervalBetweenInterstitialAppOpen), 30f, true },
+        { "appopen", "appopen", nameof(AdPacing.IntervalBetweenAppOpen), 29.9f, false },
+        { "appopen", "appopen", nameof(AdPacing.IntervalBetweenAppOpen), 30f, true },
+        { "appopen", "interstitial", nameof(AdPacing.IntervalBetweenAppOpenInterstitial), 29.9f, false },
+        { "appopen", "interstitial", nameof(AdPacing.IntervalBetweenAppOpenInterstitial), 30f, true },
+        { "appopen", "rewarded", nameof(AdPacing.IntervalBetweenAppOpenRewarded), 29.9f, false },
+        { "appopen", "rewarded", nameof(AdPacing.IntervalBetweenAppOpenRewarded), 30f, true },
     };
 
     [Theory]
@@ -47,16 +47,18 @@ public class AdShowingTests
     {
         using var game = new AdsFixture().Start(settle: 0);
         var ads = game.Ads;
-        foreach (var field in typeof(Advertisements).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic))
-            if (field.Name.StartsWith("intervalBetween", StringComparison.Ordinal)) field.SetValue(ads, 1f);
-        typeof(Advertisements).GetField(interval, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(ads, 30f);
+        var pacing = ads.pacing with { };
+        foreach (var property in typeof(AdPacing).GetProperties())
+            if (property.Name.StartsWith("IntervalBetween", StringComparison.Ordinal)) property.SetValue(pacing, 1f);
+        typeof(AdPacing).GetProperty(interval)!.SetValue(pacing, 30f);
+        ads.pacing = pacing;
         game.RunUntil(() => Time.time >= 100.5f, 120);
         float shownAt = Time.time - since;
         switch (lastKind)
         {
-            case "interstitial": ads.timeShowInterstitial = shownAt; break;
-            case "rewarded": ads.timeShowRewarded = shownAt; break;
-            default: ads.timeShowAppOpen = shownAt; break;
+            case "interstitial": ads.pacingPolicy.Accepted(SupportedAdTypes.Interstitial, shownAt); break;
+            case "rewarded": ads.pacingPolicy.Accepted(SupportedAdTypes.Rewarded, shownAt); break;
+            default: ads.pacingPolicy.Accepted(SupportedAdTypes.AppOpen, shownAt); break;
         }
 
         Assert.Equal(allowed, gate == "interstitial" ? ads.CanShowInterstitial() : ads.CanShowOpenAd());
@@ -71,7 +73,7 @@ public class AdShowingTests
 
         game.Ads.ShowInterstitial("level_complete", () => { });
         Assert.True(PopupShown);
-        Assert.Equal(requestedAt, game.Ads.timeShowInterstitial);
+        Assert.Equal(requestedAt, game.Ads.pacingPolicy.LastInterstitial);
         game.Seconds(0.9);
         Assert.Null(game.StandIns.Stage.Current);
         game.Seconds(0.2);

@@ -1,5 +1,4 @@
 using InkGuard.Engine.Logging;
-using QX.Common;
 using QX.MOD;
 
 namespace QXMobileAds;
@@ -132,7 +131,7 @@ public sealed partial class Advertisements
     public void HandleInterstitialShowFailed(AdEventData data)
     {
         data.AdPlacement = positionShowInterstitial;
-        StartCoroutine(ReShowBanner());
+        banner.ReShowAfterFullScreen();
         OnAdHide?.Invoke(SupportedAdTypes.Interstitial);
         HideLoadingPopup();
     }
@@ -262,7 +261,7 @@ public sealed partial class Advertisements
     private void RaiseClosed(SupportedAdTypes kind, string? placement, Action<AdEventData>? handlers, AdEventData data)
     {
         data.AdPlacement = placement;
-        StartCoroutine(ReShowBanner());
+        banner.ReShowAfterFullScreen();
         Raise(handlers, data);
         OnAdHide?.Invoke(kind);
     }
@@ -271,7 +270,7 @@ public sealed partial class Advertisements
     private void RaiseOpened(SupportedAdTypes kind, string? placement, Action<AdEventData>? handlers, AdEventData data)
     {
         data.AdPlacement = placement;
-        MarkOpened(kind);
+        fullScreen.MarkOpened(kind);
         Raise(handlers, data);
         HideLoadingPopup();
     }
@@ -279,10 +278,10 @@ public sealed partial class Advertisements
     /// <summary>A full-screen ad could not be shown: the banner comes back, the loading popup goes, the ad counts as gone.</summary>
     private void EndFailedShow(SupportedAdTypes kind)
     {
-        StartCoroutine(ReShowBanner());
+        banner.ReShowAfterFullScreen();
         HideLoadingPopup();
         OnAdHide?.Invoke(kind);
     }
 
-    private static void HideLoadingPopup() => QXCommon.UI.PopupLoading.HideLoading();
+    private static void HideLoadingPopup() => FullScreenShow.HideLoadingPopup();
 }

@@ -1,21 +1,14 @@
 using System.Collections;
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Logging;
-using QX.Common;
 
 namespace QXMobileAds;
 
-// Interstitials, rewarded videos and app-open ads: pacing on the game clock, the loading popup,
-// the show routine, the no-video toast, app-open ads at loading and on resume.
+// Interstitials, rewarded videos and app-open ads: the pacing gates, which request is accepted,
+// app-open ads at loading and on resume. FullScreenShow puts an accepted request on screen.
 public sealed partial class Advertisements
 {
     public const string NoVideoText = "Video is not ready yet";
     public const float LoadingPopupTimeout = 20f;
-
-    // Game-clock times of the last accepted show request of each kind (0 = never).
-    internal float timeShowAppOpen;
-    internal float timeShowInterstitial;
-    internal float timeShowRewarded;
 
     internal string? positionShowInterstitial;
     internal string? positionShowRewarded;
@@ -26,33 +19,13 @@ public sealed partial class Advertisements
     internal bool isShowedAppOpenWhenLoading;
     public bool isSkipOpenAds;
 
-    private readonly List<FullScreenWatch> watches = new();
     private bool appPaused;
 
     // Pacing --------------------------------------------------------------------------------
 
-    public bool CanShowInterstitial()
-    {
-        float now = Time.time;
-        if (NothingShownYet) return now > intervalInterstitialFromStart;
-        return now > intervalInterstitialFromStart
-            && now - timeShowAppOpen >= intervalBetweenInterstitialAppOpen
-            && now - timeShowInterstitial >= intervalBetweenInterstitial
-            && now - timeShowRewarded >= intervalBetweenInterstitialRewarded;
-    }
+    public bool CanShowInterstitial() => pacingPolicy.CanShowInterstitial(Time.time);
 
-    public bool CanShowOpenAd()
-    {
-        if (isSkipOpenAds) return false;
-        float now = Time.time;
-        if (NothingShownYet) return now > intervalAppOpenFromStart;
-        return now > intervalAppOpenFromStart
-            && now - timeShowAppOpen >= intervalBetweenAppOpen
-            && now - timeShowInterstitial >= intervalBetweenAppOpenInterstitial
-            && now - timeShowRewarded >= intervalBetweenAppOpenRewarded;
-    }
-
-    private bool NothingShownYet => timeShowAppOpen <= 0 && timeShowInterstitial <= 0 && timeShowRewarded <= 0;
+    public bool CanShowOpenAd() => !isSkipOpenAds && pacingPolicy.CanShowAppOpen(Time.time);
 
     public void SkipShowAppOpen(bool state) => isSkipOpenAds = state;
 
@@ -66,7 +39,7 @@ public sealed partial class Advertisements
 
     public bool IsRewardVideoAvailable() => rewardedAdvertisers.Any(a => a.advertiserScript.IsRewardVideoAvailable());
 
-    public ICustomAds? GetInterstitialAdvertiser() => Choose(interstitialAdvertisers, SupportedAdTypes.Interstitial, interstitialMediation);
+    public ICustomAds? GetInterstitialAdvertiser() => Choose(interstitialAdvertisers, SupportedAdTypes.Interstitial);
 
     // Interstitial --------------------------------------------------------------------------
 
@@ -81,7 +54,7 @@ public sealed partial class Advertisements
         }
         DebugLog("Interstitial loaded from " + adapter);
         AcceptInterstitial(position);
-        StartCoroutine(ShowFullScreen(adapter, SupportedAdTypes.Interstitial, closed, null));
+        fullScreen.Start(adapter, SupportedAdTypes.Interstitial, closed, null);
     }
 
     /// <summary>As above with the network name; when the gate passes and no network is ready, nothing is called back.</summary>
@@ -96,7 +69,7 @@ public sealed partial class Advertisements
         if (adapter == null) return;
         DebugLog("Interstitial loaded from " + adapter);
         AcceptInterstitial(position);
-        StartCoroutine(ShowFullScreen(adapter, SupportedAdTypes.Interstitial, null, null, closed));
+        fullScreen.Start(adapter, SupportedAdTypes.Interstitial, null, null, closed);
     }
 
     /// <summary>Tries the named network first, then the usual selection.</summary>
@@ -112,7 +85,7 @@ public sealed partial class Advertisements
         {
             DebugLog("Interstitial from " + network + " is available");
             AcceptInterstitial(position);
-            StartCoroutine(ShowFullScreen(entry.advertiserScript, SupportedAdTypes.Interstitial, closed, null));
+            fullScreen.Start(entry.advertiserScript, SupportedAdTypes.Interstitial, closed, null);
             return;
         }
         DebugLog("Interstitial from " + network + " is NOT available");
@@ -122,7 +95,7 @@ public sealed partial class Advertisements
     private void AcceptInterstitial(string position)
     {
         positionShowInterstitial = position;
-        timeShowInterstitial = Time.time;
+        pacingPolicy.Accepted(SupportedAdTypes.Interstitial, Time.time);
     }
 
     // Rewarded ------------------------------------------------------------------------------
@@ -135,15 +108,15 @@ public sealed partial class Advertisements
             complete?.Invoke(true);
             return;
         }
-        var adapter = Choose(rewardedAdvertisers, SupportedAdTypes.Rewarded, rewardedMediation);
+        var adapter = Choose(rewardedAdvertisers, SupportedAdTypes.Rewarded);
         if (adapter == null)
         {
-            StartCoroutine(ShowNoVideoToast());
+            fullScreen.ShowNoVideoToast();
             return;
         }
         DebugLog("Rewarded video loaded from " + adapter);
         AcceptRewarded(position);
-        StartCoroutine(ShowFullScreen(adapter, SupportedAdTypes.Rewarded, null, complete));
+        fullScreen.Start(adapter, SupportedAdTypes.Rewarded, null, complete);
     }
 
     /// <summary>As above with the network name; no video ready: neither the toast nor a callback.</summary>
@@ -154,11 +127,11 @@ public sealed partial class Advertisements
             complete?.Invoke(true, "Unknown");
             return;
         }
-        var adapter = Choose(rewardedAdvertisers, SupportedAdTypes.Rewarded, rewardedMediation);
+        var adapter = Choose(rewardedAdvertisers, SupportedAdTypes.Rewarded);
         if (adapter == null) return;
         DebugLog("Rewarded video loaded from " + adapter);
         AcceptRewarded(position);
-        StartCoroutine(ShowFullScreen(adapter, SupportedAdTypes.Rewarded, null, null, rewardedWithNetwork: complete));
+        fullScreen.Start(adapter, SupportedAdTypes.Rewarded, null, null, rewardedWithNetwork: complete);
     }
 
     public void ShowRewardedVideo(SupportedAdvertisers network, string position, Action<bool>? complete)
@@ -173,7 +146,7 @@ public sealed partial class Advertisements
         {
             DebugLog("Rewarded Video from " + network + " is available");
             AcceptRewarded(position);
-            StartCoroutine(ShowFullScreen(entry.advertiserScript, SupportedAdTypes.Rewarded, null, complete));
+            fullScreen.Start(entry.advertiserScript, SupportedAdTypes.Rewarded, null, complete);
             return;
         }
         DebugLog("Rewarded Video from " + network + " is NOT available");
@@ -183,16 +156,7 @@ public sealed partial class Advertisements
     private void AcceptRewarded(string position)
     {
         positionShowRewarded = position;
-        timeShowRewarded = Time.time;
-    }
-
-    private IEnumerator ShowNoVideoToast()
-    {
-        yield return new WaitForSeconds(0.02f);
-        var toast = QXCommon.UI.goToastNoVideo;
-        toast.gameObject.SetActive(false);
-        toast.gameObject.SetActive(true);
-        toast.StartShow(NoVideoText);
+        pacingPolicy.Accepted(SupportedAdTypes.Rewarded, Time.time);
     }
 
     // App open ------------------------------------------------------------------------------
@@ -202,17 +166,17 @@ public sealed partial class Advertisements
     {
         if (debugMode || !CanShowAds()) return;
         positionShowAppOpen = position;
-        var adapter = Choose(appOpenAdvertisers, SupportedAdTypes.AppOpen, appOpenMediation);
+        var adapter = Choose(appOpenAdvertisers, SupportedAdTypes.AppOpen);
         if (adapter == null) return;
         DebugLog("App Open Show from " + adapter);
-        timeShowAppOpen = Time.time;
-        StartCoroutine(ShowFullScreen(adapter, SupportedAdTypes.AppOpen, null, null));
+        pacingPolicy.Accepted(SupportedAdTypes.AppOpen, Time.time);
+        fullScreen.Start(adapter, SupportedAdTypes.AppOpen, null, null);
     }
 
     /// <summary>Shows an app-open ad without the loading popup when pacing allows; <paramref name="closed"/> runs after it, or at once.</summary>
     public void ShowAppOpenAd(string position, Action? closed)
     {
-        var adapter = !debugMode && CanShowAds() && CanShowOpenAd() ? Choose(appOpenAdvertisers, SupportedAdTypes.AppOpen, appOpenMediation) : null;
+        var adapter = !debugMode && CanShowAds() && CanShowOpenAd() ? Choose(appOpenAdvertisers, SupportedAdTypes.AppOpen) : null;
         if (adapter == null)
         {
             closed?.Invoke();
@@ -220,25 +184,22 @@ public sealed partial class Advertisements
         }
         DebugLog("App Open Show from " + adapter);
         positionShowAppOpen = position;
-        timeShowAppOpen = Time.time;
-        var watch = Watch(SupportedAdTypes.AppOpen, closed);
-        adapter.ShowAppOpenAd(watch.Callback);
-        if (hideBannerWhenShowAppOpen) HideBanner();
-        OnAdShow?.Invoke(SupportedAdTypes.AppOpen);
+        pacingPolicy.Accepted(SupportedAdTypes.AppOpen, Time.time);
+        fullScreen.ShowAppOpenNow(adapter, closed);
     }
 
     private void ShowAppOpenOnResume()
     {
-        if (disableAutoShowAppOpenWhenAppPause || !initializedValue) return;
+        if (!pacingPolicy.AllowsAppOpenOnResume || !initializedValue) return;
         if (CanShowAds() && CanShowOpenAd() && IsAppOpenAvailable()) ShowAppOpenAd("resume");
     }
 
     private IEnumerator ShowAppOpenWhenLoading()
     {
-        while (tickWaitOpenAdWhenLoading < timeWaitShowAppOpen && !isShowedAppOpenWhenLoading)
+        while (tickWaitOpenAdWhenLoading < pacing.TimeWaitShowAppOpen && !isShowedAppOpenWhenLoading)
         {
             yield return new WaitForSecondsRealtime(0.1f);
-            if (!enableShowAppOpenFirstOpen && IsFirstOpen()) break;
+            if (!pacingPolicy.AllowsAppOpenAtLoading(IsFirstOpen())) break;
             if (!isShowedAppOpenWhenLoading && IsAppOpenAvailable())
             {
                 isShowedAppOpenWhenLoading = true;
@@ -250,111 +211,11 @@ public sealed partial class Advertisements
         isShowedAppOpenWhenLoading = true;
     }
 
-    // The show routine ----------------------------------------------------------------------
+    AdPacing IFullScreenHost.Pacing => pacing;
 
-    private IEnumerator ShowFullScreen(ICustomAds adapter, SupportedAdTypes kind, Action? closed, Action<bool>? complete,
-        Action<string>? closedWithNetwork = null, Action<bool, string>? rewardedWithNetwork = null)
-    {
-        // The watch is made with the request so a caller hears back even if this routine is stopped.
-        // Only interstitials have one: their close reaches the watch through the callback the network
-        // holds. An app-open ad shown here has no caller waiting and hands the network no callback, so
-        // a watch would never hear its close and would give up on an ad long gone.
-        string closedBy = "Unknown";
-        // A pause cannot outlast its popup, which takes itself down after its own time-out.
-        float pause = enableLoadingShow ? Math.Min(timeLoadingShow, LoadingPopupTimeout) : 0;
-        var watch = kind != SupportedAdTypes.Interstitial ? null
-            : closedWithNetwork != null ? Watch(kind, () => closedWithNetwork(closedBy), pause)
-            : Watch(kind, closed, pause);
-        if (enableLoadingShow)
-        {
-            QXCommon.UI.PopupLoading.ShowLoading(true, LoadingPopupTimeout);
-            yield return new WaitForSecondsRealtime(pause);
-        }
-        if (watch is { Done: true })
-        {
-            // The caller has gone on already; an ad now would land on whatever it opened.
-            HideLoadingPopup();
-            yield break;
-        }
-        if (!StillReady(adapter, kind))
-        {
-            // The ad went (expired, or taken by another request) during the pause: the caller goes on.
-            Log.Warning($"The {kind} ad was no longer ready when its turn came; the game goes on without it.");
-            HideLoadingPopup();
-            if (kind == SupportedAdTypes.Rewarded) StartCoroutine(ShowNoVideoToast());
-            watch?.Finish();
-            yield break;
-        }
-        watch?.MarkAsked();
-        switch (kind)
-        {
-            case SupportedAdTypes.Interstitial when closedWithNetwork != null:
-                adapter.ShowInterstitial(network =>
-                {
-                    closedBy = network;
-                    watch!.Finish();
-                });
-                break;
-            case SupportedAdTypes.Interstitial: adapter.ShowInterstitial(watch!.Callback); break;
-            case SupportedAdTypes.Rewarded when rewardedWithNetwork != null: adapter.ShowRewardVideo(rewardedWithNetwork); break;
-            case SupportedAdTypes.Rewarded: adapter.ShowRewardVideo(complete ?? (_ => { })); break;
-            default: adapter.ShowAppOpenAd(); break;
-        }
-        bool hide = kind switch
-        {
-            SupportedAdTypes.Interstitial => hideBannerWhenShowInterstitial,
-            SupportedAdTypes.Rewarded => hideBannerWhenShowRewarded,
-            _ => hideBannerWhenShowAppOpen,
-        };
-        if (hide) HideBanner();
-        OnAdShow?.Invoke(kind);
-    }
+    void IFullScreenHost.ReShowBanner() => banner.ReShowAfterFullScreen();
 
-    private static bool StillReady(ICustomAds adapter, SupportedAdTypes kind) => kind switch
-    {
-        SupportedAdTypes.Interstitial => adapter.IsInterstitialAvailable(),
-        SupportedAdTypes.Rewarded => adapter.IsRewardVideoAvailable(),
-        _ => adapter.IsAppOpenAvailable(),
-    };
+    void IFullScreenHost.AdShown(SupportedAdTypes kind) => OnAdShow?.Invoke(kind);
 
-    private FullScreenWatch Watch(SupportedAdTypes kind, Action? closed, float pauseBeforeShow = 0)
-    {
-        var watch = new FullScreenWatch(kind, closed, pauseBeforeShow);
-        watches.Add(watch);
-        return watch;
-    }
-
-    private void MarkOpened(SupportedAdTypes kind)
-    {
-        foreach (var watch in watches)
-            if (watch.Kind == kind && !watch.Done && !watch.Opened)
-            {
-                watch.MarkOpened();
-                return;
-            }
-    }
-
-    /// <summary>Gives up on ads whose network went quiet, so the waiting game goes on.</summary>
-    private void WatchFullScreenAds()
-    {
-        if (watches.Count == 0) return;
-        for (int i = watches.Count - 1; i >= 0; i--)
-        {
-            var watch = watches[i];
-            if (!watch.Done && !appPaused) watch.Tick(Time.unscaledDeltaTime);
-            if (!watch.Done && watch.TimedOut) GiveUp(watch);
-            if (watch.Done) watches.RemoveAt(i);
-        }
-    }
-
-    private void GiveUp(FullScreenWatch watch)
-    {
-        Log.Warning(watch.Opened
-            ? $"The {watch.Kind} ad never reported closing; the game goes on."
-            : $"The {watch.Kind} ad never opened; the game goes on.");
-        HideLoadingPopup();
-        StartCoroutine(ReShowBanner());
-        OnAdHide?.Invoke(watch.Kind);
-        watch.Finish();
-    }
+    void IFullScreenHost.AdHidden(SupportedAdTypes kind) => OnAdHide?.Invoke(kind);
 }

@@ -9,7 +9,7 @@ public sealed partial class Advertisements
     internal ICustomAds? currentNativeAdvertiser;
     public bool isNativeShowing;
 
-    public ICustomAds? GetNativeAdvertiser() => Choose(nativeAdvertisers, SupportedAdTypes.Native, nativeMediation);
+    public ICustomAds? GetNativeAdvertiser() => Choose(nativeAdvertisers, SupportedAdTypes.Native);
 
     public bool IsNativeAdReady(NativeAdsType type) => GetNativeAdvertiser()?.IsNativeAdAvailable(type) ?? false;
 

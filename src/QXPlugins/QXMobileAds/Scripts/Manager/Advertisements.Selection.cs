@@ -12,6 +12,6 @@ public sealed partial class Advertisements
 
     public ICustomAds? UsePercent(List<Advertiser> list, SupportedAdTypes kind) => AdSelection.ByWeight(list, kind, drawWeight);
 
-    private ICustomAds? Choose(List<Advertiser> list, SupportedAdTypes kind, SupportedMediation mediation) =>
-        mediation == SupportedMediation.PercentMediation ? UsePercent(list, kind) : UseOrder(list, kind);
+    private ICustomAds? Choose(List<Advertiser> list, SupportedAdTypes kind) =>
+        mediation.For(kind) == SupportedMediation.PercentMediation ? UsePercent(list, kind) : UseOrder(list, kind);
 }

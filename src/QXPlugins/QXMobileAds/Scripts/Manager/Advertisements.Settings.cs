@@ -18,30 +18,6 @@ public sealed partial class Advertisements
             return;
         }
         var asset = adSettings;
-        intervalAppOpenFromStart = asset.IntervalAppOpenFromStart;
-        intervalBetweenAppOpen = asset.IntervalBetweenAppOpen;
-        intervalBetweenAppOpenInterstitial = asset.IntervalBetweenAppOpenInterstitial;
-        intervalBetweenAppOpenRewarded = asset.IntervalBetweenAppOpenRewarded;
-        intervalInterstitialFromStart = asset.IntervalInterstitialFromStart;
-        intervalBetweenInterstitial = asset.IntervalBetweenInterstitial;
-        intervalBetweenInterstitialRewarded = asset.IntervalBetweenInterstitialRewarded;
-        intervalBetweenInterstitialAppOpen = asset.IntervalBetweenInterstitialAppOpen;
-        intervalReloadNativeAd = asset.IntervalReloadNativeAd;
-        maxRetryLoadAd = asset.MaxRetryLoadAd;
-        waitWaterfallLoadAd = asset.WaitWaterfallLoadAd;
-        waitAdditionRetryLoadAd = asset.WaitAdditionRetryLoadAd;
-        intervalReloadCustomNativeAd = asset.IntervalReloadCustomNativeAd;
-        enableLoadingShow = asset.enableLoadingShow;
-        timeLoadingShow = asset.timeLoadingShow;
-        enableShowAppOpenAtLoading = asset.enableShowAppOpenAtLoading;
-        enableShowAppOpenFirstOpen = asset.enableShowAppOpenFirstOpen;
-        timeWaitShowAppOpen = asset.timeWaitShowAppOpen;
-        disableAutoShowAppOpenWhenAppPause = asset.disableAutoShowAppOpenWhenAppPause;
-        disableResetWaterfallWhenLoadSuccess = asset.disableResetWaterfallWhenLoadSuccess;
-        hideBannerWhenShowAppOpen = asset.hideBannerWhenShowAppOpen;
-        hideBannerWhenShowInterstitial = asset.hideBannerWhenShowInterstitial;
-        hideBannerWhenShowRewarded = asset.hideBannerWhenShowRewarded;
-
         var remote = QXMOD.RemoteConfig;
         if (remote != null)
         {
@@ -49,103 +25,12 @@ public sealed partial class Advertisements
             remote.HideBannerWhenShowInterstitial = asset.hideBannerWhenShowInterstitial;
             remote.HideBannerWhenShowRewarded = asset.hideBannerWhenShowRewarded;
         }
-
-        if (remoteConfigAdsTimer != null)
-        {
-            ApplyHostOverrides(remoteConfigAdsTimer);
-            ApplyRemoteBanner(remote);
-        }
-        else if (remote is { IsFetchSuccess: true })
-        {
-            ApplyRemoteOverrides(remote);
-            ApplyRemoteBanner(remote);
-        }
-
-        if (adsBannerType == BannerType.None) adsBannerType = asset.bannerType;
-
-        bannerMediation = asset.bannerMediation;
-        interstitialMediation = asset.interstitialMediation;
-        rewardedMediation = asset.rewardedMediation;
-        appOpenMediation = asset.appOpenMediation;
-        nativeMediation = asset.nativeMediation;
+        pacing = AdPacing.Import(asset, remoteConfigAdsTimer, remote);
+        mediation = AdMediationModes.From(asset);
         debug = asset.debugLog && !QXCONST.DisableAllDebugLog;
         debugMode = asset.debugMode && !QXCONST.DisableAllDebugMode;
-        appIdAmazon = asset.appIdAmazon;
-        idAmazonBannerTablet = asset.idAmazonBannerTablet;
-        idAmazonBannerMobile = asset.idAmazonBannerMobile;
-        idAmazonInterstitial = asset.idAmazonInterstitial;
-        idAmazonRewarded = asset.idAmazonRewarded;
+        amazonIds = AmazonAdIds.From(asset);
         isAddAdsConfigCompleted = true;
-    }
-
-    private static void Override(ref float working, float value)
-    {
-        if (value > 0) working = value;
-    }
-
-    private void ApplyHostOverrides(RemoteConfigAdsTimer timer)
-    {
-        ApplyPacing(timer.IntervalAppOpenFromStart, timer.IntervalBetweenAppOpen, timer.IntervalBetweenAppOpenInterstitial,
-            timer.IntervalBetweenAppOpenRewarded, timer.IntervalInterstitialFromStart, timer.IntervalBetweenInterstitial,
-            timer.IntervalBetweenInterstitialRewarded, timer.IntervalBetweenInterstitialAppOpen, timer.IntervalReloadNativeAd,
-            timer.IntervalReloadCustomNativeAd);
-        ApplyLoadingSwitches(timer.EnableShowLoadingAds, timer.TimeShowLoadingAds, timer.EnableShowAppOpenWhenLoading,
-            timer.EnableShowAppOpenFirstOpen, timer.TimeWaitShowAppOpenWhenLoading);
-    }
-
-    private void ApplyRemoteOverrides(QXRemoteConfig remote)
-    {
-        ApplyPacing(remote.IntervalAppOpenFromStart, remote.IntervalBetweenAppOpen, remote.IntervalBetweenAppOpenInterstitial,
-            remote.IntervalBetweenAppOpenRewarded, remote.IntervalInterstitialFromStart, remote.IntervalBetweenInterstitial,
-            remote.IntervalBetweenInterstitialRewarded, remote.IntervalBetweenInterstitialAppOpen, remote.IntervalReloadNativeAd,
-            remote.IntervalReloadCustomNativeAd);
-        ApplyLoadingSwitches(remote.EnableShowLoadingAds, remote.TimeShowLoadingAds, remote.EnableShowAppOpenWhenLoading,
-            remote.EnableShowAppOpenFirstOpen, remote.TimeWaitShowAppOpenWhenLoading);
-        if (remote.MaxRetryLoadAd > 0) maxRetryLoadAd = remote.MaxRetryLoadAd;
-        Override(ref waitWaterfallLoadAd, remote.WaitWaterfallLoadAd);
-        Override(ref waitAdditionRetryLoadAd, remote.WaitAdditionRetryLoadAd);
-        if (remote.DisableResetWaterfallWhenLoadSuccess != 0) disableResetWaterfallWhenLoadSuccess = remote.DisableResetWaterfallWhenLoadSuccess > 0;
-    }
-
-    private void ApplyPacing(float appOpenFromStart, float betweenAppOpen, float betweenAppOpenInterstitial, float betweenAppOpenRewarded,
-        float interstitialFromStart, float betweenInterstitial, float betweenInterstitialRewarded, float betweenInterstitialAppOpen,
-        float reloadNative, float reloadCustomNative)
-    {
-        Override(ref intervalAppOpenFromStart, appOpenFromStart);
-        Override(ref intervalBetweenAppOpen, betweenAppOpen);
-        Override(ref intervalBetweenAppOpenInterstitial, betweenAppOpenInterstitial);
-        Override(ref intervalBetweenAppOpenRewarded, betweenAppOpenRewarded);
-        Override(ref intervalInterstitialFromStart, interstitialFromStart);
-        Override(ref intervalBetweenInterstitial, betweenInterstitial);
-        Override(ref intervalBetweenInterstitialRewarded, betweenInterstitialRewarded);
-        Override(ref intervalBetweenInterstitialAppOpen, betweenInterstitialAppOpen);
-        Override(ref intervalReloadNativeAd, reloadNative);
-        Override(ref intervalReloadCustomNativeAd, reloadCustomNative);
-    }
-
-    private void ApplyLoadingSwitches(bool enableLoading, float loadingTime, bool enableAppOpenAtLoading, bool enableAppOpenFirstOpen, float waitAppOpen)
-    {
-        if (loadingTime > 0)
-        {
-            timeLoadingShow = loadingTime;
-            enableLoadingShow = enableLoading;
-        }
-        if (waitAppOpen > 0)
-        {
-            timeWaitShowAppOpen = waitAppOpen;
-            enableShowAppOpenAtLoading = enableAppOpenAtLoading;
-            enableShowAppOpenFirstOpen = enableAppOpenFirstOpen;
-        }
-    }
-
-    /// <summary>The banner kind may come from remote values; the hide flags read back the asset's own values.</summary>
-    private void ApplyRemoteBanner(QXRemoteConfig? remote)
-    {
-        if (remote == null) return;
-        if (remote.BannerType != BannerType.None) adsBannerType = remote.BannerType;
-        hideBannerWhenShowAppOpen = remote.HideBannerWhenShowAppOpen;
-        hideBannerWhenShowInterstitial = remote.HideBannerWhenShowInterstitial;
-        hideBannerWhenShowRewarded = remote.HideBannerWhenShowRewarded;
     }
 
     /// <summary>Rebuilds the five per-kind network lists from each network's ordering.</summary>
@@ -153,15 +38,15 @@ public sealed partial class Advertisements
     {
         if (debug)
         {
-            Log.Debug("Banner mediation type: " + bannerMediation);
-            Log.Debug("Interstitial mediation type: " + interstitialMediation);
-            Log.Debug("Rewarded mediation type: " + rewardedMediation);
+            Log.Debug("Banner mediation type: " + mediation.Banner);
+            Log.Debug("Interstitial mediation type: " + mediation.Interstitial);
+            Log.Debug("Rewarded mediation type: " + mediation.Rewarded);
         }
-        bannerAdvertisers = KindList(SupportedAdTypes.Banner, bannerMediation);
-        interstitialAdvertisers = KindList(SupportedAdTypes.Interstitial, interstitialMediation);
-        rewardedAdvertisers = KindList(SupportedAdTypes.Rewarded, rewardedMediation);
-        appOpenAdvertisers = KindList(SupportedAdTypes.AppOpen, appOpenMediation);
-        nativeAdvertisers = KindList(SupportedAdTypes.Native, nativeMediation);
+        bannerAdvertisers = KindList(SupportedAdTypes.Banner, mediation.Banner);
+        interstitialAdvertisers = KindList(SupportedAdTypes.Interstitial, mediation.Interstitial);
+        rewardedAdvertisers = KindList(SupportedAdTypes.Rewarded, mediation.Rewarded);
+        appOpenAdvertisers = KindList(SupportedAdTypes.AppOpen, mediation.AppOpen);
+        nativeAdvertisers = KindList(SupportedAdTypes.Native, mediation.Native);
     }
 
     private List<Advertiser> KindList(SupportedAdTypes kind, SupportedMediation mediation)
@@ -201,11 +86,7 @@ public sealed partial class Advertisements
     /// <summary>Applies an ad order: its mediation modes, and the ordering of each network it names.</summary>
     public void UpdateSettings(AdOrder adOrder)
     {
-        bannerMediation = adOrder.bannerMediation;
-        interstitialMediation = adOrder.interstitialMediation;
-        rewardedMediation = adOrder.rewardedMediation;
-        appOpenMediation = adOrder.appOpenMediation;
-        nativeMediation = adOrder.nativeMediation;
+        mediation = AdMediationModes.From(adOrder);
         foreach (var entry in adOrder.advertisers)
             foreach (var advertiser in allAdvertisers)
                 if (advertiser.mediationSettings.advertiser == entry.advertiser) advertiser.mediationSettings = entry;

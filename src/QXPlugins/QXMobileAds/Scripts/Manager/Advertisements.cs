@@ -10,9 +10,11 @@ namespace QXMobileAds;
 /// the settings asset, creates an adapter per enabled network, keeps the per-kind network lists,
 /// chooses a network by order or weight, keeps consent, the no-ads flag and the launch counter,
 /// republishes every adapter report as an event, and shows ads under the pacing rules.
-/// One per game (engine context), created on first use.
+/// The parts that can be tested alone are its own: the pacing values (<see cref="AdPacing"/>) and
+/// rules (<see cref="AdPacingPolicy"/>), the full-screen show (<see cref="FullScreenShow"/>) and the
+/// banner slot (<see cref="BannerSlot"/>). One per game (engine context), created on first use.
 /// </summary>
-public sealed partial class Advertisements : Behaviour
+public sealed partial class Advertisements : Behaviour, IFullScreenHost, IBannerHost
 {
     public const string userConsent = "UserConsent";
     public const string ccpaConsent = "CcpaConsent";
@@ -24,43 +26,15 @@ public sealed partial class Advertisements : Behaviour
     /// <summary>Whether a bridge already turns this manager's ad events into analytics events.</summary>
     internal bool hasEventBridge;
 
-    // Working configuration: made with these values, then filled from the asset and overrides.
-    internal float intervalAppOpenFromStart = 5f;
-    internal float intervalBetweenAppOpen = 5f;
-    internal float intervalBetweenAppOpenInterstitial = 5f;
-    internal float intervalBetweenAppOpenRewarded = 5f;
-    internal float intervalInterstitialFromStart = 5f;
-    internal float intervalBetweenInterstitial = 5f;
-    internal float intervalBetweenInterstitialRewarded = 5f;
-    internal float intervalBetweenInterstitialAppOpen = 5f;
-    internal float intervalReloadNativeAd = 15f;
-    internal float intervalReloadCustomNativeAd = 15f;
-    internal int maxRetryLoadAd = 10;
-    internal float waitWaterfallLoadAd = 0.5f;
-    internal float waitAdditionRetryLoadAd;
-    internal bool enableLoadingShow;
-    internal float timeLoadingShow;
-    internal bool enableShowAppOpenAtLoading;
-    internal bool enableShowAppOpenFirstOpen;
-    internal float timeWaitShowAppOpen;
-    internal bool disableAutoShowAppOpenWhenAppPause;
-    internal bool disableResetWaterfallWhenLoadSuccess;
-    internal BannerType adsBannerType = BannerType.None;
-    internal bool hideBannerWhenShowAppOpen;
-    internal bool hideBannerWhenShowInterstitial;
-    internal bool hideBannerWhenShowRewarded;
-    internal SupportedMediation bannerMediation;
-    internal SupportedMediation interstitialMediation;
-    internal SupportedMediation rewardedMediation;
-    internal SupportedMediation appOpenMediation;
-    internal SupportedMediation nativeMediation;
+    /// <summary>Timing and show switches; replaced whole when the settings are imported.</summary>
+    internal AdPacing pacing = new();
+
+    /// <summary>How each kind's network is chosen; replaced whole by the import and by ad orders.</summary>
+    internal AdMediationModes mediation = AdMediationModes.ByOrder;
+
     internal bool debug;
     internal bool debugMode;
-    internal string? appIdAmazon;
-    internal string? idAmazonBannerTablet;
-    internal string? idAmazonBannerMobile;
-    internal string? idAmazonInterstitial;
-    internal string? idAmazonRewarded;
+    internal AmazonAdIds amazonIds = AmazonAdIds.None;
     internal AdSettings? adSettings;
     internal RemoteConfigAdsTimer? remoteConfigAdsTimer;
     internal CustomAdsUnit? customAdmobAdsUnit;
@@ -79,6 +53,17 @@ public sealed partial class Advertisements : Behaviour
 
     /// <summary>Each adapter adds its first-loads operation here when it starts.</summary>
     internal Action? actionLoadAds;
+
+    internal readonly AdPacingPolicy pacingPolicy;
+    internal readonly FullScreenShow fullScreen;
+    internal readonly BannerSlot banner;
+
+    public Advertisements()
+    {
+        pacingPolicy = new AdPacingPolicy(() => pacing);
+        fullScreen = new FullScreenShow(this);
+        banner = new BannerSlot(this);
+    }
 
     /// <summary>The manager of the current game, created on first use on the object "MobieAdsScripts".</summary>
     public static Advertisements Instance
@@ -131,8 +116,8 @@ public sealed partial class Advertisements : Behaviour
         ApplySettings();
         LoadRemoteConfigAdOrder();
 
-        isShowedAppOpenWhenLoading = !enableShowAppOpenAtLoading;
-        if (enableShowAppOpenAtLoading) StartCoroutine(ShowAppOpenWhenLoading());
+        isShowedAppOpenWhenLoading = !pacing.EnableShowAppOpenAtLoading;
+        if (pacing.EnableShowAppOpenAtLoading) StartCoroutine(ShowAppOpenWhenLoading());
     }
 
     private static readonly (SupportedAdvertisers Network, Type Adapter)[] adapterTypes =
@@ -207,7 +192,7 @@ public sealed partial class Advertisements : Behaviour
     protected override void Update()
     {
         WatchConnectivity();
-        WatchFullScreenAds();
+        fullScreen.Tick(appPaused ? 0 : Time.unscaledDeltaTime);
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -44,7 +44,7 @@ public sealed partial class CustomAdmob
         ad.OnAdClicked += AppOpenClicked;
         ad.OnAdPaid += AppOpenPaid;
         currentRetryAppOpen = 0;
-        if (!Manager.disableResetWaterfallWhenLoadSuccess) appOpenAdUnitIndex = 0;
+        if (!Manager.pacing.DisableResetWaterfallWhenLoadSuccess) appOpenAdUnitIndex = 0;
         adSourceNameAppOpen = ad.GetResponseInfo().GetLoadedAdapterResponseInfo()?.AdSourceName;
         appOpenExpireTime = localNow() + APPOPEN_TIMEOUT;
         DebugLog("App open ad loaded. Please background the app and return.");

@@ -39,7 +39,7 @@ public sealed partial class CustomAdmob
         ad.OnAdClicked += InterstitialClicked;
         ad.OnAdPaid += InterstitialPaid;
         currentRetryInterstitial = 0;
-        if (!Manager.disableResetWaterfallWhenLoadSuccess) interstitialAdUnitIndex = 0;
+        if (!Manager.pacing.DisableResetWaterfallWhenLoadSuccess) interstitialAdUnitIndex = 0;
         adSourceNameInterstitial = ad.GetResponseInfo().GetLoadedAdapterResponseInfo()?.AdSourceName;
         DebugLog("Admob Interstitial Loaded");
         Manager.HandleInterstitialLoaded(Report(currentInterID, "loaded", adSourceNameInterstitial));

@@ -38,7 +38,7 @@ public sealed partial class CustomAdmob
         ad.OnAdClicked += RewardedClicked;
         ad.OnAdPaid += RewardedPaid;
         currentRetryRewardedVideo = 0;
-        if (!Manager.disableResetWaterfallWhenLoadSuccess) rewardVideoAdUnitIndex = 0;
+        if (!Manager.pacing.DisableResetWaterfallWhenLoadSuccess) rewardVideoAdUnitIndex = 0;
         adSourceNameRewarded = ad.GetResponseInfo().GetLoadedAdapterResponseInfo()?.AdSourceName;
         DebugLog("Admob Rewarded Video Loaded.");
         Manager.HandleRewardedLoaded(Report(currentRewardID, "loaded", adSourceNameRewarded));

@@ -48,7 +48,7 @@ public sealed partial class CustomAppLovin
     private void InterstitialLoaded(string unit, MaxAdInfo info)
     {
         DebugLog(this + " interstitial ad was loaded");
-        if (!Manager.disableResetWaterfallWhenLoadSuccess) interstitialAdUnitIndex = 0;
+        if (!Manager.pacing.DisableResetWaterfallWhenLoadSuccess) interstitialAdUnitIndex = 0;
         retryNumberInterstitial = 0;
         adSourceNameInterstitial = info.NetworkName;
         Manager.HandleInterstitialLoaded(Report(unit, "loaded", adSourceNameInterstitial));
@@ -134,7 +134,7 @@ public sealed partial class CustomAppLovin
     private void RewardedLoaded(string unit, MaxAdInfo info)
     {
         DebugLog(this + " rewarded video was successfully loaded");
-        if (!Manager.disableResetWaterfallWhenLoadSuccess) rewardVideoAdUnitIndex = 0;
+        if (!Manager.pacing.DisableResetWaterfallWhenLoadSuccess) rewardVideoAdUnitIndex = 0;
         retryNumberRewarded = 0;
         adSourceNameRewarded = info.NetworkName;
         Manager.HandleRewardedLoaded(Report(unit, "loaded", adSourceNameRewarded));
@@ -230,7 +230,7 @@ public sealed partial class CustomAppLovin
     private void AppOpenLoaded(string unit, MaxAdInfo info)
     {
         DebugLog(this + " app open was successfully loaded");
-        if (!Manager.disableResetWaterfallWhenLoadSuccess) appOpenAdUnitIndex = 0;
+        if (!Manager.pacing.DisableResetWaterfallWhenLoadSuccess) appOpenAdUnitIndex = 0;
         retryNumberAppOpen = 0;
         adSourceNameAppOpen = info.NetworkName;
         Manager.HandleAppOpenLoaded(Report(unit, "loaded", adSourceNameAppOpen));

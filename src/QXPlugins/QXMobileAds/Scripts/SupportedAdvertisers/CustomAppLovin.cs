@@ -72,11 +72,11 @@ public sealed partial class CustomAppLovin : LoadingAdapter, ICustomAds
             DebugLog(this + " Start Initialization");
             initialized = true;
         }
-        Log.Info("appIdAmazon :" + manager.appIdAmazon);
-        Log.Info("idAmazonBannerTablet :" + manager.idAmazonBannerTablet);
-        Log.Info("idAmazonBannerMobile :" + manager.idAmazonBannerMobile);
-        Log.Info("idAmazonInterstitial :" + manager.idAmazonInterstitial);
-        Log.Info("idAmazonRewarded :" + manager.idAmazonRewarded);
+        Log.Info("appIdAmazon :" + manager.amazonIds.AppId);
+        Log.Info("idAmazonBannerTablet :" + manager.amazonIds.BannerTablet);
+        Log.Info("idAmazonBannerMobile :" + manager.amazonIds.BannerMobile);
+        Log.Info("idAmazonInterstitial :" + manager.amazonIds.Interstitial);
+        Log.Info("idAmazonRewarded :" + manager.amazonIds.Rewarded);
     }
 
     private void ApplovinInitialized(MaxSdkConfiguration configuration)

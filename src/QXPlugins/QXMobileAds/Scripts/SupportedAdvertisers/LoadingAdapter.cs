@@ -60,8 +60,8 @@ public abstract class LoadingAdapter : Behaviour
     {
         var manager = Manager;
         debug = manager.debug;
-        maxRetryCount = manager.maxRetryLoadAd;
-        waitAdditionRetryLoadAd = manager.waitAdditionRetryLoadAd;
+        maxRetryCount = manager.pacing.MaxRetryLoadAd;
+        waitAdditionRetryLoadAd = manager.pacing.WaitAdditionRetryLoadAd;
         return manager;
     }
 
