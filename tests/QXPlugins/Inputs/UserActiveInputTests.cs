@@ -34,6 +34,8 @@ public sealed class UserActiveInputTests(ITestOutputHelper output)
     [Fact]
     public void Any_stored_record_counts_this_start_and_is_stored_back_readable()
     {
+        // A counter at its largest value stays there rather than wrapping to a negative count.
+        static int CountedOn(int count) => count == int.MaxValue ? count : count + 1;
         var tally = GeneratedInputs.Run("UserActiveData", storedRecords, () => new Game(), (game, text) =>
         {
             Prefs.SetString(Key, text);
@@ -53,11 +55,11 @@ public sealed class UserActiveInputTests(ITestOutputHelper output)
             if (before == null || before.LastActiveDateTime == DateTime.MinValue)
             {
                 Assert.True(mod.IsUserFirstOpen);
-                Assert.Equal(before == null ? (1, 0) : (before.UserActiveSession + 1, before.UserActiveDay), (counted.UserActiveSession, counted.UserActiveDay));
+                Assert.Equal(before == null ? (1, 0) : (CountedOn(before.UserActiveSession), before.UserActiveDay), (counted.UserActiveSession, counted.UserActiveDay));
                 return "first start";
             }
             bool newDay = today > before.LastActiveDateTime.Date;
-            Assert.Equal((before.UserActiveSession + 1, before.UserActiveDay + (newDay ? 1 : 0)), (counted.UserActiveSession, counted.UserActiveDay));
+            Assert.Equal((CountedOn(before.UserActiveSession), newDay ? CountedOn(before.UserActiveDay) : before.UserActiveDay), (counted.UserActiveSession, counted.UserActiveDay));
             Assert.Equal(newDay, mod.IsUserActiveDayChange);
             Assert.False(mod.IsUserFirstOpen);
             return newDay ? "counted on, new day" : "counted on, same day";
