@@ -66,6 +66,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>Builds the selected level and runs the checks of a level start.</summary>
     public void LoadLevel()
     {
+        if (OwnLevelRun.Current is { } own)
+        {
+            currentLevel = LevelTemplateBuilder.Instantiate(own.level, null);
+            LoadData();
+            return;
+        }
         int n = UserData.selectedLevel;
         string name = CurrentLevelName();
         var template = Resources.Load<LevelTemplate>(LevelResources.PathPrefix + name);
@@ -92,7 +98,11 @@ public sealed class LevelManager : Behaviour
     public void LoadData() => levelStarData = LevelStarData.Load();
 
     /// <summary>Stores the stars of one level (replacing a higher count) and writes the record.</summary>
-    public void SaveStarCount(int level, int starCount) => levelStarData.SaveStarCount(level, starCount);
+    public void SaveStarCount(int level, int starCount)
+    {
+        if (OwnLevelRun.Current is { } own) own.won?.Invoke(starCount);
+        else levelStarData.SaveStarCount(level, starCount);
+    }
 
     public void SaveStarCountData() => levelStarData.Save();
 
@@ -157,8 +167,8 @@ public sealed class LevelManager : Behaviour
     {
         if (!BeginLeaving()) return;
         var fade = FadeController.instance;
-        if (fade != null) fade.OnFadeInOut(() => SceneHelpers.LoadScene(SceneType.home));
-        else SceneHelpers.LoadScene(SceneType.home);
+        if (fade != null) fade.OnFadeInOut(OwnLevelRun.Leave);
+        else OwnLevelRun.Leave();
     }
 
     public void OnReplayTapped()

@@ -13,7 +13,7 @@ public static class LevelTemplateParser
 {
     private const int MaxPolygonPoints = 64;
     private const int MaxStrokePoints = 1000;
-    private const int MaxBeesPerEntry = 30;
+    public const int MaxBeesPerEntry = 30;
 
     private static readonly string[] TopFields =
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];

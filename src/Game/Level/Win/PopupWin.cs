@@ -39,6 +39,7 @@ public sealed class PopupWin : Behaviour
         SaveLevelStarCount();
         SoundController.instance?.PlaySound(8);
         ShowLevelPicture();
+        if (OwnLevelRun.Current != null) return;
         FlyCoinFx.coinReward = 20;
 
         int won = UserData.selectedLevel;
@@ -85,7 +86,7 @@ public sealed class PopupWin : Behaviour
     public void OnReplayTapped()
     {
         if (!BeginLeaving()) return;
-        UserData.selectedLevel -= 1;
+        if (OwnLevelRun.Current == null) UserData.selectedLevel -= 1;
         CloseLevelPicture();
         LevelManager.instance?.OnReplayTapped();
     }

@@ -27,6 +27,13 @@ public sealed class PopupWinAnimation : Behaviour
 
     protected override void Start()
     {
+        // Own levels pay nothing, so nothing offers to double it.
+        if (OwnLevelRun.Current != null)
+        {
+            rewardPaid = true;
+            goButtonX2?.SetActive(false);
+            textRewardDiamond?.gameObject.SetActive(false);
+        }
         HideAllStep();
         StartCoroutine(ExecuteFading());
         RefreshCoinView();

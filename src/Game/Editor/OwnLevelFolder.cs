@@ -1,0 +1,115 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using InkGuard.Game.Level;
+
+namespace InkGuard.Game.Editor;
+
+/// <summary>One of the player's levels in their list: its file name and the most stars they earned playing it.</summary>
+public sealed record OwnLevelEntry(string name, int stars);
+
+/// <summary>
+/// The player's own levels: the folder levels/ in the data directory, one file per level in the
+/// game's format and list.json, <c>{"levels":[{"name":"castle","stars":2}]}</c>. Every write goes
+/// to a temporary file that then replaces the old one, so a game killed during a save leaves the
+/// previous file whole.
+/// </summary>
+public sealed class OwnLevelFolder(string directory)
+{
+    public const string FolderName = "levels";
+    public const string ListFileName = "list.json";
+
+    public string directory { get; } = directory;
+
+    public string ListFile => Path.Combine(directory, ListFileName);
+
+    public static OwnLevelFolder In(string dataDir) => new(Path.Combine(dataDir, FolderName));
+
+    /// <summary>Whether list.json is a list of a player's levels rather than the game's play order.</summary>
+    public static bool IsOwnList(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The list; empty while there is none. A broken list is a <see cref="FormatException"/> naming it.</summary>
+    public IReadOnlyList<OwnLevelEntry> ReadList() => File.Exists(ListFile) ? ParseList(File.ReadAllText(ListFile), ListFile) : [];
+
+    public static IReadOnlyList<OwnLevelEntry> ParseList(string text, string file)
+    {
+        JsonObject? root;
+        try
+        {
+            root = JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{file}: not valid JSON ({e.Message}).");
+        }
+        if (root?["levels"] is not JsonArray levels) throw new FormatException($"{file}: a list of own levels is {{\"levels\":[{{\"name\":...,\"stars\":...}}]}}.");
+        var entries = new List<OwnLevelEntry>();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (levels[i] is not JsonObject entry || entry["name"] is not JsonValue nameValue || !nameValue.TryGetValue(out string? name) || !LevelNameList.IsValidName(name))
+                throw new FormatException($"{file}: $.levels[{i}]: needs a \"name\" of letters, digits, '_' and '-'.");
+            int stars = entry["stars"] is JsonValue starValue && starValue.TryGetValue(out int s) ? Math.Clamp(s, 0, LevelStarData.MaxStars) : 0;
+            if (entries.Any(e => e.name == name)) throw new FormatException($"{file}: $.levels[{i}]: \"{name}\" is listed twice.");
+            entries.Add(new OwnLevelEntry(name, stars));
+        }
+        return entries;
+    }
+
+    public string FileFor(string name) => LevelResources.FileFor(directory, name);
+
+    /// <summary>Reads one of the levels; a broken file is a <see cref="LevelFormatException"/>.</summary>
+    public LevelTemplate Read(string name) => LevelResources.Read(name, directory);
+
+    /// <summary>Writes the level under its name and lists it (a level saved again keeps its place and stars).</summary>
+    public void Save(LevelTemplate level)
+    {
+        if (!LevelNameList.IsValidName(level.name)) throw new ArgumentException($"'{level.name}' is not a level name (letters, digits, '_' and '-' only).");
+        Directory.CreateDirectory(directory);
+        var list = ReadList().ToList();
+        WriteAtomically(FileFor(level.name), LevelFileWriter.Write(level));
+        if (list.All(e => e.name != level.name))
+        {
+            list.Add(new OwnLevelEntry(level.name, 0));
+            WriteList(list);
+        }
+    }
+
+    /// <summary>Keeps the most stars the player earned in a level.</summary>
+    public void RecordStars(string name, int stars)
+    {
+        var list = ReadList().ToList();
+        int index = list.FindIndex(e => e.name == name);
+        if (index < 0 || list[index].stars >= stars) return;
+        list[index] = list[index] with { stars = stars };
+        WriteList(list);
+    }
+
+    private void WriteList(IReadOnlyList<OwnLevelEntry> list)
+    {
+        var levels = new JsonArray(list.Select(e => (JsonNode)new JsonObject { ["name"] = e.name, ["stars"] = e.stars }).ToArray());
+        WriteAtomically(ListFile, new JsonObject { ["levels"] = levels }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+    }
+
+    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushed to disk, then moves it over the old one.</summary>
+    public static void WriteAtomically(string path, string text)
+    {
+        string partial = path + ".partial";
+        using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using var writer = new StreamWriter(stream);
+            writer.Write(text);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(partial, path, overwrite: true);
+    }
+}
