@@ -21,7 +21,10 @@ public static class OwnLevelRules
 
     public static IReadOnlyList<LevelFinding> Check(LevelTemplate level)
     {
-        var findings = new List<LevelFinding>(GameNeeds(level));
+        var findings = new List<LevelFinding>();
+        // The file format wants a dog; a level being built may not have one yet.
+        if (level.dogs.Count == 0) findings.Add(new("$.dogs", "needs at least one dog to protect."));
+        findings.AddRange(GameNeeds(level));
         findings.AddRange(LevelLayoutCheck.Check(level));
         void AtMost(string path, int count, int most, string what)
         {

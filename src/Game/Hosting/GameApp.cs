@@ -42,6 +42,8 @@ public sealed class GameApp : IDisposable
         Directory.CreateDirectory(options.DataDir);
         if (!options.Ephemeral) Log.SetFile(Path.Combine(options.DataDir, "inkguard.log"));
         Context = new EngineContext(options.Seed);
+        // Scenes that need the run's settings (the editor: the data folder, a headless run) read them here.
+        Context.SetService(options);
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
         Context.TemporaryCachePath = Path.Combine(options.DataDir, CacheFolder);
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));

@@ -10,7 +10,8 @@ public static class GameRunner
 {
     public const double DefaultHeadlessSeconds = 10;
 
-    public static int Run(PlayOptions options)
+    /// <param name="install">Adds services the game's host provides (the command's level tool) to the new game's context.</param>
+    public static int Run(PlayOptions options, Action<Engine.Core.EngineContext>? install = null)
     {
         IReadOnlyList<ScriptStep> script = [];
         if (options.ScriptFile != null)
@@ -27,6 +28,7 @@ public static class GameRunner
         }
         using var signals = new QuitSignals();
         using var app = new GameApp(options);
+        install?.Invoke(app.Context);
         return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
     }
 

@@ -42,6 +42,8 @@ public static class HomeScene
 
         var levels = MenuButton(screen.transform, "ButtonLevels", "Levels", Icon.Levels, Palette.Purple, -190);
         var skins = MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 190);
+        var editor = MenuKit.RoundButton("ButtonEditor", screen.transform, new Vector2(0f, 1f), new Vector2(40, -190), 140, Palette.Green, Icon.Levels);
+        editor.onClick.AddListener(() => SceneHelpers.LoadScene(SceneType.editor));
 
         var road = LevelRoadBuilder.Build(canvas.transform);
         road.listLevelPreviews = LevelPreviews.Current;

@@ -17,6 +17,7 @@ public static class InkGuardCommand
         var root = new RootCommand("InkGuard: draw one line to shield the dog from the bees. Without a command, plays in a window.");
         var play = PlayCommand.Create();
         root.Subcommands.Add(play);
+        root.Subcommands.Add(EditCommand.Create());
         root.Subcommands.Add(PrefsCommand.Create());
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(GalleryCommand.Create());

@@ -1,0 +1,483 @@
+using System.Globalization;
+using System.Numerics;
+using InkGuard.Engine;
+using InkGuard.Engine.Core;
+using InkGuard.Engine.Logging;
+using InkGuard.Engine.Rendering;
+using InkGuard.Engine.UI;
+using InkGuard.Game.Hosting;
+using InkGuard.Game.Level;
+using InkGuard.Game.Shell;
+using InkGuard.Game.Ui;
+
+namespace InkGuard.Game.Editor;
+
+/// <summary>
+/// The editor at work: a tool click then a canvas click places a piece, a press on a piece selects
+/// it and a drag moves it, the square handle resizes it, Delete removes it, Ctrl+Z / Ctrl+Shift+Z
+/// undo and redo, G snaps to a grid of a quarter unit, F5 tests. The layout rules run after every
+/// change: a piece in a bad place is outlined red and its reason shown.
+/// </summary>
+public sealed class EditorController : Behaviour
+{
+    public const int InkStep = 5;
+    public const float GridStep = 0.25f;
+
+    public EditorUi ui = null!;
+    public LevelDocument document = null!;
+    public PieceRef? selected;
+    public bool snapToGrid;
+
+    private enum Gesture { None, Move, Resize }
+
+    private EditorSession session = null!;
+    private PieceTool? armed;
+    private Gesture gesture;
+    private LevelTemplate gestureBase = null!;
+    private Vector2 gestureStart;
+    private GameObject? levelView;
+    private Dictionary<string, string> pieceProblems = new(StringComparer.Ordinal);
+    private List<LevelFinding> levelProblems = new();
+    private ProofRun? proof;
+    private string? message;
+
+    protected override void Awake()
+    {
+        session = EditorSession.For(EngineContext.Current);
+        document = session.document;
+        document.changed += OnLevelChanged;
+        OnLevelChanged();
+    }
+
+    protected override void OnDestroy()
+    {
+        document.changed -= OnLevelChanged;
+        proof?.Cancel();
+    }
+
+    protected override void Update()
+    {
+        if (proof != null)
+        {
+            FollowProof();
+            return;
+        }
+        ReadKeys();
+        ReadPointer();
+    }
+
+    // Pointer ------------------------------------------------------------------------------------
+
+    private void ReadPointer()
+    {
+        var camera = Camera.main;
+        if (camera == null) return;
+        var world = camera.ScreenToWorldPoint(Input.mousePosition);
+        if (Input.GetMouseButtonDown(0) && !UiHitTest.IsPointerOverUI()) Press(world);
+        else if (Input.GetMouseButton(0) && gesture != Gesture.None) Drag(world);
+        if (Input.GetMouseButtonUp(0) && gesture != Gesture.None)
+        {
+            gesture = Gesture.None;
+            document.EndGesture();
+        }
+    }
+
+    private void Press(Vector2 world)
+    {
+        var level = document.level;
+        if (armed is { } tool)
+        {
+            armed = null;
+            Place(tool, Snap(world));
+            return;
+        }
+        if (selected is { } current && LevelEdits.Exists(level, current) && LevelEdits.Resizable(current.list) &&
+            Vector2.Distance(LevelEdits.ResizeHandle(LevelEdits.Shape(level, current)), world) <= EditorOverlay.HandleSize)
+        {
+            Begin(Gesture.Resize, world);
+            return;
+        }
+        selected = LevelEdits.PieceAt(level, world);
+        message = null;
+        if (selected != null) Begin(Gesture.Move, world);
+        Refresh();
+    }
+
+    private void Begin(Gesture kind, Vector2 world)
+    {
+        gesture = kind;
+        gestureBase = document.level;
+        gestureStart = world;
+        document.BeginGesture();
+    }
+
+    private void Drag(Vector2 world)
+    {
+        if (selected is not { } piece || !LevelEdits.Exists(gestureBase, piece)) return;
+        var edited = gesture == Gesture.Move
+            ? Move(piece, world)
+            : LevelEdits.Resize(gestureBase, piece, Snap(world));
+        if (!ReferenceEquals(edited, gestureBase) && !SameLayout(edited, document.level)) document.Apply(edited);
+    }
+
+    private LevelTemplate Move(PieceRef piece, Vector2 world)
+    {
+        var by = world - gestureStart;
+        if (by == Vector2.Zero) return gestureBase;
+        if (snapToGrid)
+        {
+            // The piece's reference point lands on the grid.
+            var origin = LevelEdits.Shape(gestureBase, piece).Center;
+            by = Snap(origin + by) - origin;
+        }
+        return LevelEdits.Move(gestureBase, piece, by);
+    }
+
+    /// <summary>Whether two versions of the level are written the same (a drag that ends where it began changes nothing).</summary>
+    private static bool SameLayout(LevelTemplate a, LevelTemplate b) => LevelFileWriter.Write(a) == LevelFileWriter.Write(b.WithSolution(a.solution));
+
+    private Vector2 Snap(Vector2 world) =>
+        snapToGrid ? new Vector2(MathF.Round(world.X / GridStep) * GridStep, MathF.Round(world.Y / GridStep) * GridStep) : world;
+
+    // Keys ---------------------------------------------------------------------------------------
+
+    private void ReadKeys()
+    {
+        bool control = Input.GetKey(Key.Control);
+        if (control && Input.GetKeyDown(Key.Z))
+        {
+            if (Input.GetKey(Key.Shift)) Redo();
+            else Undo();
+        }
+        if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Back)) DeleteSelected();
+        if (Input.GetKeyDown(Key.G)) ToggleGrid();
+        if (Input.GetKeyDown(Key.F5)) TestLevel();
+        if (Input.GetKeyDown(Key.Escape)) Back();
+    }
+
+    /// <summary>Esc: closes the list of levels, else disarms the tool, else clears the selection, else goes home.</summary>
+    private void Back()
+    {
+        if (ui.openPanel.gameObject.activeSelf) ui.openPanel.gameObject.SetActive(false);
+        else if (armed != null) armed = null;
+        else if (selected != null) selected = null;
+        else
+        {
+            GoHome();
+            return;
+        }
+        Refresh();
+    }
+
+    // Actions ------------------------------------------------------------------------------------
+
+    public void Arm(PieceTool tool)
+    {
+        armed = armed == tool ? null : tool;
+        message = armed == null ? null : $"Click on the level to place {Article(tool.caption)}.";
+        Refresh();
+    }
+
+    private void Place(PieceTool tool, Vector2 at)
+    {
+        var edited = tool.place(document.level, at);
+        document.Apply(edited);
+        selected = new PieceRef(tool.list, LevelEdits.Count(edited, tool.list) - 1);
+        message = null;
+        Refresh();
+    }
+
+    public void DeleteSelected()
+    {
+        if (selected is not { } piece || !LevelEdits.Exists(document.level, piece)) return;
+        selected = null;
+        document.Apply(LevelEdits.Remove(document.level, piece));
+    }
+
+    public void Undo()
+    {
+        selected = null;
+        document.Undo();
+    }
+
+    public void Redo()
+    {
+        selected = null;
+        document.Redo();
+    }
+
+    public void ToggleGrid()
+    {
+        snapToGrid = !snapToGrid;
+        Refresh();
+    }
+
+    public void ChangeInk(int change)
+    {
+        int ink = Math.Clamp(document.level.maxDrawPointCount + change, 2, 1000);
+        if (ink != document.level.maxDrawPointCount) document.Apply(LevelEdits.Copy(document.level, maxDrawPointCount: ink));
+    }
+
+    public void ApplyProperty(PieceProperty property)
+    {
+        if (selected is not { } piece || !LevelEdits.Exists(document.level, piece) || !property.applies(document.level, piece)) return;
+        document.Apply(property.apply(document.level, piece));
+    }
+
+    public void GoHome()
+    {
+        proof?.Cancel();
+        SceneHelpers.LoadScene(SceneType.home);
+    }
+
+    /// <summary>F5: plays the level in the real level scene; its back button returns here, to the level as it was.</summary>
+    public void TestLevel()
+    {
+        if (document.level.dogs.Count == 0)
+        {
+            Say("Place a dog first: a level needs one to protect.");
+            return;
+        }
+        OwnLevelRun.Play(new OwnLevelRun { level = document.level.WithSolution(null), title = "TEST", returnScene = SceneType.editor });
+    }
+
+    public void Prove()
+    {
+        var prover = EngineContext.Current.FindService<ILevelProver>();
+        if (prover == null)
+        {
+            Say("This build cannot prove levels: run the game with the inkguard command.");
+            return;
+        }
+        if (FirstProblem() is { } problem)
+        {
+            Say("Fix the red pieces first: " + problem);
+            return;
+        }
+        proof = new ProofRun(prover, document.level.WithSolution(null));
+        ui.proving.SetActive(true);
+        ui.provingBar.fillAmount = 0f;
+        // A headless run's clock is virtual: it must not run ahead of the proof, so the frame waits for it.
+        if (EngineContext.Current.FindService<PlayOptions>()?.Headless == true) proof.Wait();
+    }
+
+    public void CancelProof() => proof?.Cancel();
+
+    private void FollowProof()
+    {
+        ui.provingBar.fillAmount = proof!.Progress;
+        if (!proof.Done) return;
+        var run = proof;
+        proof = null;
+        ui.proving.SetActive(false);
+        var result = run.Result();
+        if (result == null) Say("Proof cancelled.");
+        else if (!ReferenceEquals(ParentLevel(run), document.level)) Say("The level changed while it was proved; prove it again.");
+        else if (result.Proven)
+        {
+            document.Prove(result.solution!, result.stars);
+            Say($"Proven winnable with {result.summary}. Save it to play it from My levels.");
+        }
+        else
+        {
+            ui.proof.text = "No winning line found";
+            Say($"No winning line found ({result.summary}). It can still be saved as a draft.");
+            return;
+        }
+        Refresh();
+    }
+
+    /// <summary>The proof started from the document's level as it then was (without its old solution).</summary>
+    private LevelTemplate ParentLevel(ProofRun run) =>
+        LevelFileWriter.Write(run.level) == LevelFileWriter.Write(document.level.WithSolution(null)) ? document.level : run.level;
+
+    /// <summary>Saves the level to the player's levels folder; a level with a piece in a bad place is not saved.</summary>
+    public void Save()
+    {
+        if (FirstProblem() is { } problem)
+        {
+            Say("Not saved: " + problem);
+            return;
+        }
+        try
+        {
+            session.folder.Save(document.level);
+            Say(document.Proven
+                ? $"Saved \"{document.level.name}\": it plays from My levels."
+                : $"Saved \"{document.level.name}\" as a draft: prove it to play it from My levels.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Warning($"The level {document.level.name} could not be saved: {e.Message}");
+            Say($"Not saved: {e.Message}");
+        }
+    }
+
+    /// <summary>Lists the player's levels to open one.</summary>
+    public void ShowOpenList()
+    {
+        Clear(ui.openList);
+        IReadOnlyList<OwnLevelEntry> entries;
+        try
+        {
+            entries = session.folder.ReadList();
+        }
+        catch (FormatException e)
+        {
+            Say("Your levels cannot be listed: " + e.Message);
+            return;
+        }
+        for (int i = 0; i < Math.Min(entries.Count, 10); i++)
+        {
+            string name = entries[i].name;
+            var button = UiKit.Button("Open" + name, ui.openList, new Vector2(0.5f, 1f), new Vector2(0f, -i * 96f), new Vector2(780f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: name);
+            button.onClick.AddListener(() => Open(name));
+        }
+        if (entries.Count == 0) UiKit.Label(UiKit.Element("TextNoLevels", ui.openList, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 84f)), "No levels saved yet", 44, UiKit.Ink);
+        ui.openPanel.gameObject.SetActive(true);
+    }
+
+    private void Open(string name)
+    {
+        ui.openPanel.gameObject.SetActive(false);
+        try
+        {
+            var level = session.folder.Read(name);
+            Replace(level);
+            Say($"Opened \"{name}\".");
+        }
+        catch (LevelFormatException e)
+        {
+            Say($"\"{name}\" cannot be opened: {e.JsonPath}: {e.Problem}");
+        }
+    }
+
+    public void NewLevel()
+    {
+        ui.openPanel.gameObject.SetActive(false);
+        Replace(EditorSession.NewLevel(session.folder));
+    }
+
+    private void Replace(LevelTemplate level)
+    {
+        selected = null;
+        armed = null;
+        document.changed -= OnLevelChanged;
+        document = new LevelDocument(level);
+        EngineContext.Current.SetService(new EditorSession { document = document, folder = session.folder });
+        session = EngineContext.Current.FindService<EditorSession>()!;
+        document.changed += OnLevelChanged;
+        OnLevelChanged();
+    }
+
+    // Views --------------------------------------------------------------------------------------
+
+    /// <summary>The reason the layout rules give for a piece, or null when it is in a good place.</summary>
+    public string? ProblemOf(PieceRef piece) => pieceProblems.GetValueOrDefault(piece.JsonPath);
+
+    private string? FirstProblem() =>
+        levelProblems.Select(f => f.problem).Concat(pieceProblems.Select(p => $"{p.Key}: {p.Value}")).FirstOrDefault();
+
+    private void OnLevelChanged()
+    {
+        var level = document.level;
+        if (selected is { } piece && !LevelEdits.Exists(level, piece)) selected = null;
+        if (IsAlive(levelView)) Destroy(levelView);
+        levelView = LevelTemplateBuilder.Instantiate(level.WithSolution(null), null);
+
+        pieceProblems = new(StringComparer.Ordinal);
+        levelProblems = new();
+        var pieces = LevelEdits.All(level).Select(p => p.JsonPath).ToHashSet(StringComparer.Ordinal);
+        foreach (var finding in OwnLevelRules.Check(level))
+        {
+            string? owner = pieces.FirstOrDefault(path => finding.path == path || finding.path.StartsWith(path + ".", StringComparison.Ordinal));
+            if (owner != null) pieceProblems.TryAdd(owner, finding.problem);
+            else if (finding.path.StartsWith("$.solution", StringComparison.Ordinal)) continue;
+            else levelProblems.Add(finding);
+        }
+        Refresh();
+    }
+
+    private void Say(string text)
+    {
+        message = text;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var level = document.level;
+        ui.title.text = level.name;
+        ui.ink.text = "Ink " + level.maxDrawPointCount.ToString(CultureInfo.InvariantCulture);
+        ui.grid.text = snapToGrid ? "Grid on" : "Grid";
+        foreach (var (name, face) in ui.toolFaces) face.color = armed?.name == name ? Color.FromBytes(255, 214, 110) : Color.white;
+
+        foreach (var property in PieceProperties.All)
+        {
+            var (button, caption) = ui.properties[property.name];
+            bool shown = selected is { } piece && LevelEdits.Exists(level, piece) && property.applies(level, piece);
+            button.gameObject.SetActive(shown);
+            if (shown) caption.text = property.caption(level, selected!.Value);
+        }
+
+        if (document.Proven) ui.proof.text = "Proven winnable";
+        else if (ui.proof.text != "No winning line found" || proof != null) ui.proof.text = "Not proven";
+        for (int i = 0; i < ui.proofStars.Count; i++)
+        {
+            ui.proofStars[i].gameObject.SetActive(document.proofStars > 0);
+            ui.proofStars[i].sprite = i < document.proofStars ? GameIcons.StarOn : GameIcons.StarOff;
+        }
+
+        string? selectedProblem = selected is { } s ? ProblemOf(s) : null;
+        ui.status.text = message
+            ?? (selectedProblem != null ? $"{Describe(selected!.Value)}: {selectedProblem}" : null)
+            ?? levelProblems.Select(f => f.problem).FirstOrDefault()
+            ?? pieceProblems.Select(p => p.Value).FirstOrDefault()
+            ?? (selected is { } chosen ? Describe(chosen) + ". Drag to move, Delete removes it." : "Pick a piece above, then click on the level.");
+        UpdateMarkers();
+    }
+
+    /// <summary>One invisible UI element over each piece, named after it and labelled with what it is and what is wrong: the UI dump shows the level.</summary>
+    private void UpdateMarkers()
+    {
+        Clear(ui.pieceMarkers);
+        var level = document.level;
+        foreach (var piece in LevelEdits.All(level))
+        {
+            var (min, max) = LevelEdits.Shape(level, piece).Bounds;
+            var marker = UiKit.Element($"Piece{piece.list}{piece.index}", ui.pieceMarkers, new Vector2(0.5f, 0.5f),
+                (min + max) / 2f * EditorScene.CanvasPerWorld, Vector2.Max(max - min, new Vector2(0.05f)) * EditorScene.CanvasPerWorld);
+            ((RectTransform)marker.transform).pivot = new Vector2(0.5f, 0.5f);
+            var label = UiKit.Label(marker, Describe(piece) + (ProblemOf(piece) is { } problem ? " - " + problem : ""), 10, Color.white.WithAlpha(0f));
+            label.bestFit = false;
+        }
+    }
+
+    private string Describe(PieceRef piece)
+    {
+        var level = document.level;
+        var at = LevelEdits.Shape(level, piece).Center;
+        string where = string.Create(CultureInfo.InvariantCulture, $"at ({at.X:0.##}, {at.Y:0.##})");
+        return piece.list switch
+        {
+            PieceList.Hives => $"hive {where} with {level.hives[piece.index].bees.Count} bees",
+            PieceList.Dogs => $"dog {where}",
+            PieceList.Balloons => level.balloons[piece.index].tiedTo is { } id ? $"balloon {where} tied to {id}" : $"balloon {where}",
+            PieceList.Wind => string.Create(CultureInfo.InvariantCulture, $"wind {where}, force {level.wind[piece.index].speed:0}"),
+            PieceList.NoDraw => $"no-draw area {where}",
+            _ => $"{piece.list.ToString().ToLowerInvariant()} {where}",
+        };
+    }
+
+    /// <summary>Removes the children at once from what is shown (their destruction waits for the end of the frame).</summary>
+    private static void Clear(Transform parent)
+    {
+        foreach (var child in parent.children.ToList())
+        {
+            child.gameObject.SetActive(false);
+            Destroy(child.gameObject);
+        }
+    }
+
+    private static string Article(string caption) => "aeiouAEIOU".Contains(caption[0]) ? "an " + caption.ToLowerInvariant() : "a " + caption.ToLowerInvariant();
+}
