@@ -32,7 +32,8 @@ public sealed class PopupWinAnimation : Behaviour
         {
             rewardPaid = true;
             goButtonX2?.SetActive(false);
-            textRewardDiamond?.gameObject.SetActive(false);
+            // The reward row: its coin and its count.
+            textRewardDiamond?.transform.parent?.gameObject.SetActive(false);
         }
         HideAllStep();
         StartCoroutine(ExecuteFading());
