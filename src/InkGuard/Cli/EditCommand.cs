@@ -17,6 +17,7 @@ public static class EditCommand
         run.AddTo(command);
         command.SetAction(result =>
         {
+            var error = result.InvocationConfiguration.Error;
             PlayOptions options;
             try
             {
@@ -32,12 +33,12 @@ public static class EditCommand
             }
             catch (LevelFormatException e)
             {
-                Console.Error.WriteLine($"inkguard edit: {e.File}: {e.JsonPath}: {e.Problem}");
+                error.WriteLine($"inkguard edit: {e.File}: {e.JsonPath}: {e.Problem}");
                 return ExitCodes.BadArguments;
             }
             catch (FormatException e)
             {
-                Console.Error.WriteLine($"inkguard edit: {e.Message}");
+                error.WriteLine($"inkguard edit: {e.Message}");
                 return ExitCodes.BadArguments;
             }
             return PlayCommand.Play(options with { Scene = SceneType.editor });

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text.Json;
+using InkGuard.Cli;
+using InkGuard.Game.Editor;
+using InkGuard.Game.Hosting;
+
+namespace InkGuard.Game.Tests.EndToEnd;
+
+/// <summary>A player makes a level from nothing in the editor, tests it, proves it, saves it, and plays it from My levels; all through the real command.</summary>
+public sealed class EditorJourneyTests : IDisposable
+{
+    private readonly Journey journey = new();
+    private readonly TempFolder folder = new();
+
+    public void Dispose()
+    {
+        journey.Dispose();
+        folder.Dispose();
+    }
+
+    private string LevelsDir => Path.Combine(journey.DataDir, OwnLevelFolder.FolderName);
+
+    [Fact]
+    public void A_level_built_proven_and_saved_in_the_editor_passes_the_check_and_plays_from_my_levels()
+    {
+        var dumps = Edit(12, """
+            {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[0,-7],"space":"world"},
+            {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[0,-5.8],"space":"world"},
+            {"t":3.8,"tap":"ToolHive"}, {"t":4.0,"tap":[-3,4],"space":"world"},
+            {"t":4.4,"tap":"ButtonTest"},
+            {"t":7.0,"tap":"ButtonBack"},
+            {"t":9.5,"tap":"ButtonProve"},
+            {"t":10.5,"tap":"ButtonSave"}
+            """, 6.0, 9.0, 10.0, 11.0);
+
+        Assert.Equal("Test: my-level-1", Text(dumps[0], "TextLevel"));
+        Assert.Contains("dog at (0, -5.95)", Texts(dumps[1]));
+        Assert.Contains("ground at (0, -7)", Texts(dumps[1]));
+        Assert.Contains("hive at (-3, 4) with 3 bees", Texts(dumps[1]));
+        Assert.Equal("Proven winnable", Text(dumps[2], "TextProof"));
+        Assert.Contains("Saved \"my-level-1\"", Text(dumps[3], "TextStatus"));
+
+        var check = new StringWriter();
+        int code = InkGuardCommand.Run(["levels", "check", "--levels-dir", LevelsDir, "--seeds", "2", "--jobs", "2"], check, new StringWriter());
+        Assert.True(code == ExitCodes.Ok, check.ToString());
+        Assert.EndsWith("1 passed, 0 failed", check.ToString().TrimEnd());
+
+        int coins = journey.IntPref("keyCoin");
+        string solution = JsonDocument.Parse(File.ReadAllText(Path.Combine(LevelsDir, "my-level-1.json"))).RootElement.GetProperty("solution").GetRawText();
+        journey.Play(24, $$"""
+            {"t":3.0,"tap":"ButtonLevels"}, {"t":4.0,"tap":"ButtonMyLevels"}, {"t":5.0,"tap":"MyLevelmy-level-1"},
+            {"t":8.0,"stroke":{{solution}},"space":"world","duration":0.6}
+            """, "--scene", "2", "--ads-autoclose", "1");
+
+        var entry = Assert.Single(OwnLevelFolder.In(journey.DataDir).ReadList());
+        Assert.Equal("my-level-1", entry.name);
+        Assert.InRange(entry.stars, 1, 3);
+        Assert.Equal(coins, journey.IntPref("keyCoin"));
+    }
+
+    [Fact]
+    public void Drag_moves_a_piece_the_handle_resizes_it_delete_removes_it_and_undo_brings_it_back()
+    {
+        var dumps = Edit(8, """
+            {"t":3.0,"tap":"ToolWood"}, {"t":3.2,"tap":[0,0],"space":"world"},
+            {"t":3.5,"down":[0,0],"space":"world"}, {"t":3.6,"move":[1,1],"space":"world"}, {"t":3.7,"move":[2,2],"space":"world"}, {"t":3.8,"up":[2,2],"space":"world"},
+            {"t":4.5,"down":[2.8,2.15],"space":"world"}, {"t":4.6,"move":[3.3,2.4],"space":"world"}, {"t":4.7,"up":[3.3,2.4],"space":"world"},
+            {"t":5.5,"key":"Delete"},
+            {"t":6.5,"tap":"ButtonUndo"}
+            """, 4.2, 5.2, 6.2, 7.0);
+
+        Assert.Contains("wood at (2, 2)", Texts(dumps[0]));
+        Assert.Contains("wood at (2.25, 2.13)", Texts(dumps[1]));
+        Assert.DoesNotContain(Texts(dumps[2]), t => t.StartsWith("wood", StringComparison.Ordinal));
+        Assert.Contains("wood at (2.25, 2.13)", Texts(dumps[3]));
+    }
+
+    [Fact]
+    public void A_broken_file_given_to_edit_is_refused_with_the_reason()
+    {
+        string file = folder.Write("broken.json", """{"dogs": [{"position": "here"}]}""");
+        var error = new StringWriter();
+
+        int code = InkGuardCommand.Run(["edit", file, "--headless", "--data-dir", journey.DataDir], TextWriter.Null, error);
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.Contains("$.dogs[0].position", error.ToString());
+        Assert.DoesNotContain("   at ", error.ToString());
+    }
+
+    /// <summary>Runs the editor headless with the script steps and returns the UI dumps taken at the given times.</summary>
+    private List<JsonElement> Edit(double seconds, string steps, params double[] dumpTimes)
+    {
+        string script = folder.Write("edit.json", "[" + steps + "]");
+        var dumpFiles = dumpTimes.Select((t, i) => (Time: t, File: folder.File($"dump{i}.json"))).ToList();
+        string[] args = ["edit", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", journey.DataDir, "--network", "online",
+            .. dumpFiles.SelectMany(d => new[] { "--ui-dump", string.Create(CultureInfo.InvariantCulture, $"{d.Time}:{d.File}") })];
+        var error = new StringWriter();
+        int code = InkGuardCommand.Run(args, TextWriter.Null, error);
+        Assert.True(code == ExitCodes.Ok, $"exit {code}: {error}");
+        return dumpFiles.Select(d => JsonDocument.Parse(File.ReadAllText(d.File)).RootElement.Clone()).ToList();
+    }
+
+    private static List<string> Texts(JsonElement dump) =>
+        dump.EnumerateArray().Where(e => e.TryGetProperty("text", out _)).Select(e => e.GetProperty("text").GetString()!).ToList();
+
+    private static string? Text(JsonElement dump, string name) =>
+        dump.EnumerateArray().Where(e => e.GetProperty("name").GetString() == name && e.TryGetProperty("text", out _)).Select(e => e.GetProperty("text").GetString()).FirstOrDefault();
+}
