@@ -14,7 +14,7 @@ namespace InkGuard.Game.Editor;
 
 /// <summary>
 /// The editor at work: a tool click then a canvas click places a piece, a press on a piece selects
-/// it and a drag moves it, the square handle resizes it, Delete removes it, Ctrl+Z / Ctrl+Shift+Z
+/// it and a drag moves it, the square handle resizes it, the round one turns it, Delete removes it, Ctrl+Z / Ctrl+Shift+Z
 /// undo and redo, G snaps to a grid of a quarter unit, F5 tests. The layout rules run after every
 /// change: a piece in a bad place is outlined red and its reason shown.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class EditorController : Behaviour
     public PieceRef? selected;
     public bool snapToGrid;
 
-    private enum Gesture { None, Move, Resize }
+    private enum Gesture { None, Move, Resize, Turn }
 
     private EditorSession session = null!;
     private PieceTool? armed;
@@ -91,16 +91,24 @@ public sealed class EditorController : Behaviour
             Place(tool, Snap(world));
             return;
         }
-        if (selected is { } current && LevelEdits.Exists(level, current) && LevelEdits.Resizable(current.list) &&
-            Vector2.Distance(LevelEdits.ResizeHandle(LevelEdits.Shape(level, current)), world) <= EditorOverlay.HandleSize)
+        if (selected is { } current && LevelEdits.Exists(level, current) && HandleAt(level, current, world) is { } handle)
         {
-            Begin(Gesture.Resize, world);
+            Begin(handle, world);
             return;
         }
         selected = LevelEdits.PieceAt(level, world);
         message = null;
         if (selected != null) Begin(Gesture.Move, world);
         Refresh();
+    }
+
+    /// <summary>The handle of the selected piece under the pointer: resize or turn.</summary>
+    private static Gesture? HandleAt(LevelTemplate level, PieceRef piece, Vector2 world)
+    {
+        var shape = LevelEdits.Shape(level, piece);
+        if (LevelEdits.Resizable(piece.list) && Vector2.Distance(LevelEdits.ResizeHandle(shape), world) <= EditorOverlay.HandleSize) return Gesture.Resize;
+        if (LevelEdits.Turnable(level, piece) && shape is BoxShape box && Vector2.Distance(LevelEdits.TurnHandle(box), world) <= EditorOverlay.HandleSize) return Gesture.Turn;
+        return null;
     }
 
     private void Begin(Gesture kind, Vector2 world)
@@ -114,9 +122,12 @@ public sealed class EditorController : Behaviour
     private void Drag(Vector2 world)
     {
         if (selected is not { } piece || !LevelEdits.Exists(gestureBase, piece)) return;
-        var edited = gesture == Gesture.Move
-            ? Move(piece, world)
-            : LevelEdits.Resize(gestureBase, piece, Snap(world));
+        var edited = gesture switch
+        {
+            Gesture.Move => Move(piece, world),
+            Gesture.Resize => LevelEdits.Resize(gestureBase, piece, Snap(world)),
+            _ => LevelEdits.TurnTowards(gestureBase, piece, world, snapToGrid ? PieceProperties.TurnStep : 0f),
+        };
         if (!ReferenceEquals(edited, gestureBase) && !SameLayout(edited, document.level)) document.Apply(edited);
     }
 
@@ -432,7 +443,7 @@ public sealed class EditorController : Behaviour
         ui.status.text = message
             ?? (selectedProblem != null ? $"{Describe(selected!.Value)}: {selectedProblem}" : null)
             ?? levelProblems.Select(f => f.problem).FirstOrDefault()
-            ?? pieceProblems.Select(p => p.Value).FirstOrDefault()
+            ?? LevelEdits.All(level).Where(p => ProblemOf(p) != null).Select(p => $"{Describe(p)}: {ProblemOf(p)}").FirstOrDefault()
             ?? (selected is { } chosen ? Describe(chosen) + ". Drag to move, Delete removes it." : "Pick a piece above, then click on the level.");
         UpdateMarkers();
     }
@@ -456,8 +467,10 @@ public sealed class EditorController : Behaviour
     private string Describe(PieceRef piece)
     {
         var level = document.level;
-        var at = LevelEdits.Shape(level, piece).Center;
+        var shape = LevelEdits.Shape(level, piece);
+        var at = shape.Center;
         string where = string.Create(CultureInfo.InvariantCulture, $"at ({at.X:0.##}, {at.Y:0.##})");
+        if (shape is BoxShape { angle: not 0f } box && LevelEdits.Turnable(level, piece)) where += string.Create(CultureInfo.InvariantCulture, $" turned {box.angle:0.#} degrees");
         return piece.list switch
         {
             PieceList.Hives => $"hive {where} with {level.hives[piece.index].bees.Count} bees",

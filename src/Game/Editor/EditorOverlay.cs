@@ -31,6 +31,24 @@ public sealed class EditorOverlay : Renderer
         if (editor.snapToGrid) DrawGrid(painter);
         painter.Line(new Vector2(-LevelMetrics.ViewHalfWidth, LevelMetrics.PlayTop), new Vector2(LevelMetrics.ViewHalfWidth, LevelMetrics.PlayTop), 0.03f, Problem.WithAlpha(0.5f));
 
+        // The selection is a wide band under the outlines, so a selected piece in a bad place still shows red.
+        if (editor.selected is { } selected && LevelEdits.Exists(level, selected))
+        {
+            var shape = LevelEdits.Shape(level, selected);
+            Outline(painter, shape, 0.2f, Selection);
+            if (LevelEdits.Resizable(selected.list))
+            {
+                var handle = LevelEdits.ResizeHandle(shape);
+                painter.FillRect(handle - new Vector2(HandleSize / 2f), handle + new Vector2(HandleSize / 2f), ShapeFill.Solid(Selection));
+            }
+            if (LevelEdits.Turnable(level, selected) && shape is BoxShape box)
+            {
+                var knob = LevelEdits.TurnHandle(box);
+                var (sin, cos) = MathF.SinCos(box.angle * MathF.PI / 180f);
+                painter.Line(box.position + new Vector2(-sin, cos) * (box.size.Y / 2f), knob, 0.04f, Selection);
+                painter.FillCircle(knob, HandleSize / 2f, ShapeFill.Solid(Selection));
+            }
+        }
         foreach (var piece in LevelEdits.All(level))
         {
             var shape = LevelEdits.Shape(level, piece);
@@ -41,16 +59,6 @@ public sealed class EditorOverlay : Renderer
         {
             Span<Vector2> points = line.ToArray();
             painter.Stroke(points, false, [0.12f], [Solution], roundJoins: true, roundCaps: true);
-        }
-        if (editor.selected is { } selected && LevelEdits.Exists(level, selected))
-        {
-            var shape = LevelEdits.Shape(level, selected);
-            Outline(painter, shape, 0.06f, Selection);
-            if (LevelEdits.Resizable(selected.list))
-            {
-                var handle = LevelEdits.ResizeHandle(shape);
-                painter.FillRect(handle - new Vector2(HandleSize / 2f), handle + new Vector2(HandleSize / 2f), ShapeFill.Solid(Selection));
-            }
         }
     }
 

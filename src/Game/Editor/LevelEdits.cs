@@ -121,6 +121,25 @@ public static class LevelEdits
         _ => shape.Bounds.Max,
     };
 
+    /// <summary>Where the turn handle of a turnable box is: a little above the middle of its top side.</summary>
+    public static Vector2 TurnHandle(BoxShape box)
+    {
+        var (sin, cos) = MathF.SinCos(box.angle * MathF.PI / 180f);
+        return box.position + new Vector2(-sin, cos) * (box.size.Y / 2f + 0.45f);
+    }
+
+    /// <summary>Turns a box so that its turn handle points at <paramref name="towards"/>.</summary>
+    public static LevelTemplate TurnTowards(LevelTemplate level, PieceRef piece, Vector2 towards, float step)
+    {
+        if (!Turnable(level, piece)) return level;
+        var box = (BoxShape)Shape(level, piece);
+        var d = towards - box.position;
+        if (d.LengthSquared() < 1e-4f) return level;
+        float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI - 90f;
+        if (step > 0f) angle = MathF.Round(angle / step) * step;
+        return Turn(level, piece, Wrap(angle - box.angle));
+    }
+
     public static LevelTemplate Turn(LevelTemplate level, PieceRef piece, float degrees)
     {
         if (!Turnable(level, piece)) return level;

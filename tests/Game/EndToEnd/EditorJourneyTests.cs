@@ -59,20 +59,23 @@ public sealed class EditorJourneyTests : IDisposable
     }
 
     [Fact]
-    public void Drag_moves_a_piece_the_handle_resizes_it_delete_removes_it_and_undo_brings_it_back()
+    public void Drag_moves_a_piece_the_handles_resize_and_turn_it_delete_removes_it_and_undo_brings_it_back()
     {
-        var dumps = Edit(8, """
+        var dumps = Edit(9, """
             {"t":3.0,"tap":"ToolWood"}, {"t":3.2,"tap":[0,0],"space":"world"},
             {"t":3.5,"down":[0,0],"space":"world"}, {"t":3.6,"move":[1,1],"space":"world"}, {"t":3.7,"move":[2,2],"space":"world"}, {"t":3.8,"up":[2,2],"space":"world"},
             {"t":4.5,"down":[2.8,2.15],"space":"world"}, {"t":4.6,"move":[3.3,2.4],"space":"world"}, {"t":4.7,"up":[3.3,2.4],"space":"world"},
             {"t":5.5,"key":"Delete"},
-            {"t":6.5,"tap":"ButtonUndo"}
-            """, 4.2, 5.2, 6.2, 7.0);
+            {"t":6.5,"tap":"ButtonUndo"},
+            {"t":7.0,"tap":[2.25,2.13],"space":"world"},
+            {"t":7.3,"down":[2.25,2.85],"space":"world"}, {"t":7.4,"move":[1.8,3.0],"space":"world"}, {"t":7.5,"move":[1.25,3.125],"space":"world"}, {"t":7.6,"up":[1.25,3.125],"space":"world"}
+            """, 4.2, 5.2, 6.2, 7.0, 8.0);
 
         Assert.Contains("wood at (2, 2)", Texts(dumps[0]));
         Assert.Contains("wood at (2.25, 2.13)", Texts(dumps[1]));
         Assert.DoesNotContain(Texts(dumps[2]), t => t.StartsWith("wood", StringComparison.Ordinal));
         Assert.Contains("wood at (2.25, 2.13)", Texts(dumps[3]));
+        Assert.Contains("wood at (2.25, 2.13) turned 45 degrees", Texts(dumps[4]));
     }
 
     [Fact]
