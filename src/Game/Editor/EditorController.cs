@@ -5,6 +5,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Glue;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
@@ -49,10 +50,18 @@ public sealed class EditorController : Behaviour
         OnLevelChanged();
     }
 
+    /// <summary>The editor is a workspace: no banner over its tools while it is open.</summary>
+    protected override void Start()
+    {
+        FadeController.instance?.OnFadeOut(null);
+        GameServices.HideBanner();
+    }
+
     protected override void OnDestroy()
     {
         document.changed -= OnLevelChanged;
         proof?.Cancel();
+        GameServices.ForceShowBanner();
     }
 
     protected override void Update()
@@ -238,7 +247,9 @@ public sealed class EditorController : Behaviour
     public void GoHome()
     {
         proof?.Cancel();
-        SceneHelpers.LoadScene(SceneType.home);
+        var fade = FadeController.instance;
+        if (fade != null && IsAlive(fade)) fade.OnFadeInOut(() => SceneHelpers.LoadScene(SceneType.home));
+        else SceneHelpers.LoadScene(SceneType.home);
     }
 
     /// <summary>F5: plays the level in the real level scene; its back button returns here, to the level as it was.</summary>
@@ -341,11 +352,25 @@ public sealed class EditorController : Behaviour
         for (int i = 0; i < Math.Min(entries.Count, 10); i++)
         {
             string name = entries[i].name;
-            var button = UiKit.Button("Open" + name, ui.openList, new Vector2(0.5f, 1f), new Vector2(0f, -i * 96f), new Vector2(780f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: name);
+            string caption = IsDraft(name) ? name + " (draft)" : name;
+            var button = UiKit.Button("Open" + name, ui.openList, new Vector2(0.5f, 1f), new Vector2(0f, -i * 96f), new Vector2(780f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: caption);
             button.onClick.AddListener(() => Open(name));
         }
         if (entries.Count == 0) UiKit.Label(UiKit.Element("TextNoLevels", ui.openList, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 84f)), "No levels saved yet", 44, UiKit.Ink);
         ui.openPanel.gameObject.SetActive(true);
+    }
+
+    /// <summary>A level without a proof (or one that no longer reads) is a draft.</summary>
+    private bool IsDraft(string name)
+    {
+        try
+        {
+            return session.folder.Read(name).solution == null;
+        }
+        catch (LevelFormatException)
+        {
+            return true;
+        }
     }
 
     private void Open(string name)

@@ -193,10 +193,10 @@ public static class EditorScene
         UiKit.Panel(root, Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150), 0f);
         var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1300f));
         UiKit.Panel(panel, UiKit.Cream, Color.FromBytes(255, 232, 196), 48f);
-        UiKit.Label(UiKit.Element("TextOpenTitle", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 90f)), "My levels", 64, UiKit.Ink);
+        UiKit.Label(UiKit.Element("TextOpenTitle", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 90f)), "Open a level", 64, UiKit.Ink);
         var list = UiKit.Element("List", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(820f, 960f));
-        var close = UiKit.Button("ButtonCloseOpen", panel.transform, new Vector2(0.25f, 0f), new Vector2(0f, 36f), new Vector2(360f, 110f), UiKit.Blue, UiKit.BlueDeep, caption: "Close");
-        var create = UiKit.Button("ButtonNew", panel.transform, new Vector2(0.75f, 0f), new Vector2(0f, 36f), new Vector2(360f, 110f), UiKit.Green, UiKit.GreenDeep, caption: "New level");
+        var close = UiKit.Button("ButtonCloseOpen", panel.transform, new Vector2(0.5f, 0f), new Vector2(-200f, 36f), new Vector2(360f, 110f), UiKit.Blue, UiKit.BlueDeep, caption: "Close");
+        var create = UiKit.Button("ButtonNew", panel.transform, new Vector2(0.5f, 0f), new Vector2(200f, 36f), new Vector2(360f, 110f), UiKit.Green, UiKit.GreenDeep, caption: "New level");
         root.SetActive(false);
         return (root.transform, list.transform, close, create);
     }

@@ -40,10 +40,10 @@ public static class HomeScene
         play.gameObject.AddComponent<ButtonSizeAnimation>();
         play.onClick.AddListener(home.OnPlayTapped);
 
-        var levels = MenuButton(screen.transform, "ButtonLevels", "Levels", Icon.Levels, Palette.Purple, -190);
-        var skins = MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 190);
-        var editor = MenuKit.RoundButton("ButtonEditor", screen.transform, new Vector2(0f, 1f), new Vector2(40, -190), 140, Palette.Green, Icon.Levels);
-        editor.onClick.AddListener(() => SceneHelpers.LoadScene(SceneType.editor));
+        var levels = MenuButton(screen.transform, "ButtonLevels", "Levels", Icon.Levels, Palette.Purple, -280);
+        var editor = MenuButton(screen.transform, "ButtonEditor", "Editor", Icon.Pencil, Palette.Green, 0);
+        editor.onClick.AddListener(() => SceneFade.FadeTo(SceneType.editor));
+        var skins = MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 280);
 
         var road = LevelRoadBuilder.Build(canvas.transform);
         road.listLevelPreviews = LevelPreviews.Current;

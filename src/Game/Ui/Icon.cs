@@ -21,4 +21,5 @@ public enum Icon
     Strike,
     Heart,
     Back,
+    Pencil,
 }
