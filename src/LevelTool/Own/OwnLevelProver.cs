@@ -18,9 +18,9 @@ public sealed class OwnLevelProver(int jobs) : ILevelProver
         if (findings.Count > 0) return new LevelProof(null, 0, $"Fix the level first: {findings[0]}");
         using var scratch = new ScratchLevelFolder(level.WithSolution(null));
         var set = scratch.set;
-        int candidates = Math.Max(1, SolutionCandidates.For(set.Read(level.name)).Count);
-        // The solver walks the lines cheapest first and stops at the first that wins.
-        var attempts = new CancellableAttempts(new SceneAttempts(set), cancel, played => progress(0.8f * Math.Min(1f, played / (float)candidates)));
+        // The solver walks the lines cheapest first and stops at the first that wins: how many it
+        // will play is not known, so the bar closes in on the check's share as attempts go by.
+        var attempts = new CancellableAttempts(new SceneAttempts(set), cancel, played => progress(0.8f * (1f - MathF.Exp(-played / 12f))));
         SolveReport report;
         try
         {
