@@ -323,7 +323,10 @@ public sealed class EditorController : Behaviour
         }
         try
         {
+            string name = session.NameToSave();
+            if (name != document.level.name) document.Rename(name);
             session.folder.Save(document.level);
+            session.savedAs = name;
             Say(document.Proven
                 ? $"Saved \"{document.level.name}\": it plays from My levels."
                 : $"Saved \"{document.level.name}\" as a draft: prove it to play it from My levels.");
@@ -379,7 +382,7 @@ public sealed class EditorController : Behaviour
         try
         {
             var level = session.folder.Read(name);
-            Replace(level);
+            Replace(level, savedAs: name);
             Say($"Opened \"{name}\".");
         }
         catch (LevelFormatException e)
@@ -391,16 +394,16 @@ public sealed class EditorController : Behaviour
     public void NewLevel()
     {
         ui.openPanel.gameObject.SetActive(false);
-        Replace(EditorSession.NewLevel(session.folder));
+        Replace(EditorSession.NewLevel(session.folder), savedAs: null);
     }
 
-    private void Replace(LevelTemplate level)
+    private void Replace(LevelTemplate level, string? savedAs)
     {
         selected = null;
         armed = null;
         document.changed -= OnLevelChanged;
         document = new LevelDocument(level);
-        EngineContext.Current.SetService(new EditorSession { document = document, folder = session.folder });
+        EngineContext.Current.SetService(new EditorSession { document = document, folder = session.folder, savedAs = savedAs });
         session = EngineContext.Current.FindService<EditorSession>()!;
         document.changed += OnLevelChanged;
         OnLevelChanged();

@@ -13,6 +13,12 @@ public sealed class EditorSession
     public required LevelDocument document { get; init; }
     public required OwnLevelFolder folder { get; init; }
 
+    /// <summary>
+    /// The name the level has in the folder when it came from there (opened or saved); null for a
+    /// new level or a file from elsewhere, which must not overwrite a level of the same name.
+    /// </summary>
+    public string? savedAs { get; set; }
+
     /// <summary>The run's session, made on first use: the file <c>inkguard edit FILE</c> named, or a new level.</summary>
     public static EditorSession For(EngineContext context)
     {
@@ -21,17 +27,26 @@ public sealed class EditorSession
         var options = context.FindService<PlayOptions>() ?? PlayOptions.Default;
         var folder = OwnLevelFolder.In(options.DataDir);
         var level = options.EditFile != null ? OwnLevelRules.ReadFile(options.EditFile, Path.GetFileNameWithoutExtension(options.EditFile)) : NewLevel(folder);
-        session = new EditorSession { document = new LevelDocument(level), folder = folder };
+        bool fromFolder = options.EditFile != null && Path.GetFullPath(options.EditFile) == Path.GetFullPath(folder.FileFor(level.name));
+        session = new EditorSession { document = new LevelDocument(level), folder = folder, savedAs = fromFolder ? level.name : null };
         context.SetService(session);
         return session;
     }
 
     /// <summary>An empty level (the format wants a dog, which the player places) under the first free name.</summary>
-    public static LevelTemplate NewLevel(OwnLevelFolder folder)
+    public static LevelTemplate NewLevel(OwnLevelFolder folder) => new() { name = FreeName(folder, "my-level-", 1) };
+
+    /// <summary>The name to save the level under: its own, unless that would replace another level of the folder.</summary>
+    public string NameToSave()
+    {
+        string name = document.level.name;
+        return savedAs == name || !File.Exists(folder.FileFor(name)) ? name : FreeName(folder, name + "-", 2);
+    }
+
+    private static string FreeName(OwnLevelFolder folder, string prefix, int first)
     {
         var taken = File.Exists(folder.ListFile) ? SafeNames(folder) : [];
-        string name = Enumerable.Range(1, int.MaxValue).Select(n => "my-level-" + n).First(n => !taken.Contains(n) && !File.Exists(folder.FileFor(n)));
-        return new LevelTemplate { name = name };
+        return Enumerable.Range(first, int.MaxValue - first).Select(n => prefix + n).First(n => !taken.Contains(n) && !File.Exists(folder.FileFor(n)));
     }
 
     private static HashSet<string> SafeNames(OwnLevelFolder folder)

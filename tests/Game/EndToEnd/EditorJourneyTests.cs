@@ -3,6 +3,7 @@ using System.Text.Json;
 using InkGuard.Cli;
 using InkGuard.Game.Editor;
 using InkGuard.Game.Hosting;
+using InkGuard.Game.Tests.LevelTool;
 
 namespace InkGuard.Game.Tests.EndToEnd;
 
@@ -79,6 +80,21 @@ public sealed class EditorJourneyTests : IDisposable
     }
 
     [Fact]
+    public void A_file_from_elsewhere_saved_under_a_name_taken_in_the_folder_gets_a_name_of_its_own()
+    {
+        var levels = OwnLevelFolder.In(journey.DataDir);
+        levels.Save(Game.Level.LevelTemplateParser.Parse(LevelFolder.Sound(1), "meadow", "meadow.json"));
+        string mine = File.ReadAllText(levels.FileFor("meadow"));
+        string other = folder.Write("meadow.json", LevelFolder.Sound(2));
+
+        var dumps = EditFile(other, 5, """{"t":3.0,"tap":"ButtonSave"}""", 4.0);
+
+        Assert.Contains("Saved \"meadow-2\"", Text(dumps[0], "TextStatus"));
+        Assert.Equal(["meadow", "meadow-2"], levels.ReadList().Select(e => e.name));
+        Assert.Equal(mine, File.ReadAllText(levels.FileFor("meadow")));
+    }
+
+    [Fact]
     public void A_broken_file_given_to_edit_is_refused_with_the_reason()
     {
         string file = folder.Write("broken.json", """{"dogs": [{"position": "here"}]}""");
@@ -92,11 +108,13 @@ public sealed class EditorJourneyTests : IDisposable
     }
 
     /// <summary>Runs the editor headless with the script steps and returns the UI dumps taken at the given times.</summary>
-    private List<JsonElement> Edit(double seconds, string steps, params double[] dumpTimes)
+    private List<JsonElement> Edit(double seconds, string steps, params double[] dumpTimes) => EditFile(null, seconds, steps, dumpTimes);
+
+    private List<JsonElement> EditFile(string? file, double seconds, string steps, params double[] dumpTimes)
     {
         string script = folder.Write("edit.json", "[" + steps + "]");
         var dumpFiles = dumpTimes.Select((t, i) => (Time: t, File: folder.File($"dump{i}.json"))).ToList();
-        string[] args = ["edit", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", journey.DataDir, "--network", "online",
+        string[] args = ["edit", .. (file == null ? Array.Empty<string>() : [file]), "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--script", script, "--data-dir", journey.DataDir, "--network", "online",
             .. dumpFiles.SelectMany(d => new[] { "--ui-dump", string.Create(CultureInfo.InvariantCulture, $"{d.Time}:{d.File}") })];
         var error = new StringWriter();
         int code = InkGuardCommand.Run(args, TextWriter.Null, error);
