@@ -1,6 +1,7 @@
 using System.CommandLine;
 using InkGuard.Game.Editor;
 using InkGuard.Game.Hosting;
+using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 using InkGuard.LevelTool;
 using InkGuard.Platform.Firebase.RemoteConfig;
@@ -41,7 +42,7 @@ public static class PlayCommand
             }
             catch (FormatException e)
             {
-                Console.Error.WriteLine($"inkguard play: {e.Message}");
+                result.InvocationConfiguration.Error.WriteLine($"inkguard play: {e.Message}");
                 return ExitCodes.BadArguments;
             }
             return Play(options);
@@ -62,6 +63,10 @@ public static class PlayCommand
         if (o.AdsFile != null && !File.Exists(o.AdsFile)) throw new FormatException($"--ads: no file at '{o.AdsFile}'.");
         if (o.LevelsDir != null && !File.Exists(Path.Combine(o.LevelsDir, "list.json")))
             throw new FormatException($"--levels-dir: '{o.LevelsDir}' holds no list.json; give a folder with list.json and the level files.");
+        if (o.LevelsDir != null && OwnLevelFolder.IsOwnList(File.ReadAllText(Path.Combine(o.LevelsDir, "list.json"))))
+            throw new FormatException($"--levels-dir: '{o.LevelsDir}' holds a player's own levels, which play from My levels on the level holder; give --data-dir the folder above it.");
+        if (o.LevelsDir != null)
+            LevelNameList.Load(Path.Combine(o.LevelsDir, "list.json"));
         if (o.RemoteConfig != null && !RemoteValuesSource.IsAddress(o.RemoteConfig) && !File.Exists(o.RemoteConfig))
             throw new FormatException($"--remote-config: no file at '{o.RemoteConfig}'; give a JSON file or an http(s) address.");
         if (o.AdsFile != null) InkGuard.Platform.Ads.AdStandInSettings.Load(o.AdsFile);

@@ -89,6 +89,23 @@ public sealed class OwnLevelsCommandTests : IDisposable
         Assert.Contains("'2' is not a level: give numbers from 1 to 1", error);
     }
 
+    [Fact]
+    public void Play_refuses_a_folder_of_own_levels_and_a_broken_list_with_the_reason()
+    {
+        Assert.Equal(ExitCodes.Ok, Run("levels", "import", folder.Write("one.json", LevelFolder.Sound(8)), "--data-dir", DataDir, "--seeds", "1").Code);
+        string broken = folder.File("broken");
+        Directory.CreateDirectory(broken);
+        File.WriteAllText(Path.Combine(broken, "list.json"), "[1, 2]");
+
+        var own = Run("play", "--headless", "--levels-dir", LevelsDir, "--data-dir", folder.File("other"));
+        var list = Run("play", "--headless", "--levels-dir", broken, "--data-dir", folder.File("other"));
+
+        Assert.Equal(ExitCodes.BadArguments, own.Code);
+        Assert.Contains("holds a player's own levels", own.Error);
+        Assert.Equal(ExitCodes.BadArguments, list.Code);
+        Assert.Contains("not a JSON array of level names", list.Error);
+    }
+
     private static (int Code, string Output, string Error) Run(params string[] args)
     {
         var output = new StringWriter();
