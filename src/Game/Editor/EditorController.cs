@@ -260,7 +260,7 @@ public sealed class EditorController : Behaviour
             Say("Place a dog first: a level needs one to protect.");
             return;
         }
-        OwnLevelRun.Play(new OwnLevelRun { level = document.level.WithSolution(null), title = "Test: " + document.level.name, returnScene = SceneType.editor });
+        OwnLevelRun.Play(new OwnLevelRun { level = document.level.WithSolution(null), title = "TEST", returnScene = SceneType.editor, isEditorTest = true });
     }
 
     public void Prove()

@@ -181,6 +181,12 @@ public sealed class LevelManager : Behaviour
 
     public void OnNextTapped()
     {
+        // An own level has no next one: next goes back to where it was started (the editor, My levels).
+        if (OwnLevelRun.Current != null)
+        {
+            OnBackTapped();
+            return;
+        }
         Destroy(linesDrawer);
         ReloadLevelWithFade();
     }

@@ -18,6 +18,9 @@ public sealed class OwnLevelRun
     /// <summary>Where the level's back button goes.</summary>
     public int returnScene { get; init; } = SceneType.home;
 
+    /// <summary>A test run from the editor: the win screen comes without an ad before it.</summary>
+    public bool isEditorTest { get; init; }
+
     /// <summary>Hears the stars of a win.</summary>
     public Action<int>? won { get; init; }
 

@@ -34,7 +34,7 @@ public sealed class EditorJourneyTests : IDisposable
             {"t":10.5,"tap":"ButtonSave"}
             """, 6.0, 9.0, 10.0, 11.0);
 
-        Assert.Equal("Test: my-level-1", Text(dumps[0], "TextLevel"));
+        Assert.Equal("TEST", Text(dumps[0], "TextLevel"));
         Assert.Contains("dog at (0, -5.95)", Texts(dumps[1]));
         Assert.Contains("ground at (0, -7)", Texts(dumps[1]));
         Assert.Contains("hive at (-3, 4) with 3 bees", Texts(dumps[1]));

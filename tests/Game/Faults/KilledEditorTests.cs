@@ -8,7 +8,7 @@ namespace InkGuard.Game.Tests.Faults;
 
 /// <summary>
 /// The real editor process is killed (SIGKILL) at random moments while it saves a level again and
-/// again: every restart finds the level and the list whole, never a cut-off file.
+/// again: every restart finds the level and the list whole, never a cut-off file, and no earlier save lost.
 /// </summary>
 public sealed class KilledEditorTests : IDisposable
 {
@@ -22,7 +22,10 @@ public sealed class KilledEditorTests : IDisposable
     [Fact]
     public async Task An_editor_killed_while_saving_leaves_the_level_and_its_list_whole()
     {
-        string level = folder.Write("meadow.json", LevelFolder.Sound(0));
+        // The level the player saved before, opened from the levels folder: every save replaces it.
+        var levels = OwnLevelFolder.In(DataDir);
+        levels.Save(Game.Level.LevelTemplateParser.Parse(LevelFolder.Sound(0), "meadow", "meadow.json"));
+        string level = levels.FileFor("meadow");
         string script = folder.File("saves.json");
         File.WriteAllText(script, JsonSerializer.Serialize(
             new object[] { new { t = 3.0, tap = "ButtonSave" } }.Concat(
@@ -41,7 +44,10 @@ public sealed class KilledEditorTests : IDisposable
         {
             int code = await Run(edit, killAfter: TimeSpan.FromSeconds(random.NextDouble() * whole));
             Assert.True(code is 0 or 128 + 9, $"kill {kill}: the editor ended with {code}");
-            Assert.InRange(Check(), 95, saved);
+            // Each run raises the ink and saves: a kill may lose the save under way, never one before it.
+            int now = Check();
+            Assert.True(now >= saved, $"kill {kill}: the saved ink went back from {saved} to {now}");
+            saved = now;
         }
     }
 
