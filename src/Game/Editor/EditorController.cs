@@ -338,8 +338,13 @@ public sealed class EditorController : Behaviour
         }
     }
 
+    /// <summary>How many levels one page of the open list shows.</summary>
+    public const int OpenPageSize = 9;
+
     /// <summary>Lists the player's levels to open one.</summary>
-    public void ShowOpenList()
+    public void ShowOpenList() => ShowOpenPage(0);
+
+    private void ShowOpenPage(int page)
     {
         Clear(ui.openList);
         IReadOnlyList<OwnLevelEntry> entries;
@@ -352,12 +357,27 @@ public sealed class EditorController : Behaviour
             Say("Your levels cannot be listed: " + e.Message);
             return;
         }
-        for (int i = 0; i < Math.Min(entries.Count, 10); i++)
+        int pages = Math.Max(1, (entries.Count + OpenPageSize - 1) / OpenPageSize);
+        page = Math.Clamp(page, 0, pages - 1);
+        var shown = entries.Skip(page * OpenPageSize).Take(OpenPageSize).ToList();
+        for (int i = 0; i < shown.Count; i++)
         {
-            string name = entries[i].name;
+            string name = shown[i].name;
             string caption = IsDraft(name) ? name + " (draft)" : name;
             var button = UiKit.Button("Open" + name, ui.openList, new Vector2(0.5f, 1f), new Vector2(0f, -i * 96f), new Vector2(780f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: caption);
             button.onClick.AddListener(() => Open(name));
+        }
+        if (pages > 1)
+        {
+            var pageRow = new Vector2(0f, -OpenPageSize * 96f);
+            UiKit.Label(UiKit.Element("TextOpenPage", ui.openList, new Vector2(0.5f, 1f), pageRow, new Vector2(240f, 84f)), $"{page + 1} / {pages}", 40, UiKit.Ink);
+            int shownPage = page;
+            if (page > 0)
+                UiKit.Button("ButtonOpenPrev", ui.openList, new Vector2(0.5f, 1f), pageRow + new Vector2(-270f, 0f), new Vector2(240f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: "Previous")
+                    .onClick.AddListener(() => ShowOpenPage(shownPage - 1));
+            if (page < pages - 1)
+                UiKit.Button("ButtonOpenNext", ui.openList, new Vector2(0.5f, 1f), pageRow + new Vector2(270f, 0f), new Vector2(240f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: "Next")
+                    .onClick.AddListener(() => ShowOpenPage(shownPage + 1));
         }
         if (entries.Count == 0) UiKit.Label(UiKit.Element("TextNoLevels", ui.openList, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 84f)), "No levels saved yet", 44, UiKit.Ink);
         ui.openPanel.gameObject.SetActive(true);

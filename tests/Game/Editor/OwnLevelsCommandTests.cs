@@ -46,6 +46,7 @@ public sealed class OwnLevelsCommandTests : IDisposable
         { "unproven.json", LevelFolder.Sound(2, solution: ""), "has no winning line" },
         { "losing.json", LevelFolder.Sound(3, solution: "[[-4.5, 0.0], [-3.5, 0.0]]"), "the check failed: seed 1: dog 0 was stung" },
         { "bad name!.json", LevelFolder.Sound(4), "rename the file" },
+        { "padded.json", LevelFolder.Sound(5) + new string(' ', 300 * 1024), "not a level: $: is 300 KB; a level file is at most 256 KB." },
     };
 
     [Theory]

@@ -18,12 +18,13 @@ namespace InkGuard.Game.Menus;
 /// </summary>
 public sealed class PopupMyLevels : Behaviour
 {
-    public const int MaxShown = 9;
+    /// <summary>How many levels one page shows.</summary>
+    public const int PageSize = 8;
 
     public Transform list = null!;
     public Text empty = null!;
 
-    protected override void OnEnable() => Fill();
+    protected override void OnEnable() => Fill(0);
 
     /// <summary>The proven levels of the folder, in list order, with their stars; a file that does not read is left out (and logged).</summary>
     public static IReadOnlyList<(OwnLevelEntry Entry, LevelTemplate Level)> ProvenLevels(OwnLevelFolder folder)
@@ -54,7 +55,7 @@ public sealed class PopupMyLevels : Behaviour
         return proven;
     }
 
-    private void Fill()
+    private void Fill(int page)
     {
         foreach (var child in list.children.ToList())
         {
@@ -64,9 +65,12 @@ public sealed class PopupMyLevels : Behaviour
         var folder = OwnLevelFolder.In((EngineContext.Current.FindService<PlayOptions>() ?? PlayOptions.Default).DataDir);
         var levels = ProvenLevels(folder);
         empty.gameObject.SetActive(levels.Count == 0);
-        for (int i = 0; i < Math.Min(levels.Count, MaxShown); i++)
+        int pages = Math.Max(1, (levels.Count + PageSize - 1) / PageSize);
+        page = Math.Clamp(page, 0, pages - 1);
+        var shown = levels.Skip(page * PageSize).Take(PageSize).ToList();
+        for (int i = 0; i < shown.Count; i++)
         {
-            var (entry, level) = levels[i];
+            var (entry, level) = shown[i];
             var button = MenuKit.Button("MyLevel" + entry.name, list, new Vector2(0.5f, 1f), new Vector2(0, -i * 130f), new Vector2(800, 114), Palette.Blue, radius: 40);
             var face = button.transform.Find("Face")!;
             var name = MenuKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white, TextAnchor.MiddleLeft);
@@ -76,6 +80,19 @@ public sealed class PopupMyLevels : Behaviour
                 MenuKit.Icon("Star" + (s + 1), face, s < entry.stars ? Icon.StarOn : Icon.StarOff, new Vector2(220 + 66 * s, 0), 60);
             button.onClick.AddListener(() => Play(folder, entry.name, level));
         }
+        if (pages > 1) AddPager(page, pages);
+    }
+
+    private void AddPager(int page, int pages)
+    {
+        var row = new Vector2(0, -PageSize * 130f - 10f);
+        MenuKit.Label("TextPage", list, $"{page + 1} / {pages}", 44, new Vector2(0.5f, 1f), row, new Vector2(240, 100), Palette.Ink);
+        if (page > 0)
+            MenuKit.Button("ButtonMyLevelsPrev", list, new Vector2(0.5f, 1f), row + new Vector2(-270, 0), new Vector2(240, 100), Palette.Blue, "Previous", textSize: 40)
+                .onClick.AddListener(() => Fill(page - 1));
+        if (page < pages - 1)
+            MenuKit.Button("ButtonMyLevelsNext", list, new Vector2(0.5f, 1f), row + new Vector2(270, 0), new Vector2(240, 100), Palette.Blue, "Next", textSize: 40)
+                .onClick.AddListener(() => Fill(page + 1));
     }
 
     private static void Play(OwnLevelFolder folder, string name, LevelTemplate level) =>
