@@ -350,7 +350,7 @@ public sealed class EditorController : Behaviour
         IReadOnlyList<OwnLevelEntry> entries;
         try
         {
-            entries = session.folder.ReadList();
+            entries = session.folder.ReadLevels();
         }
         catch (FormatException e)
         {

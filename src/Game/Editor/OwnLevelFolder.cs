@@ -64,10 +64,27 @@ public sealed class OwnLevelFolder(string directory)
         return entries;
     }
 
+    /// <summary>
+    /// The listed levels, then the level files dropped into the folder by hand (a level another
+    /// player sent), by name, with no stars yet.
+    /// </summary>
+    public IReadOnlyList<OwnLevelEntry> ReadLevels()
+    {
+        var listed = ReadList();
+        if (!Directory.Exists(directory)) return listed;
+        var names = listed.Select(e => e.name).ToHashSet(StringComparer.Ordinal);
+        var dropped = Directory.GetFiles(directory, "*.json")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(name => name != Path.GetFileNameWithoutExtension(ListFileName) && LevelNameList.IsValidName(name) && !names.Contains(name!))
+            .Order(StringComparer.Ordinal)
+            .Select(name => new OwnLevelEntry(name!, 0));
+        return [.. listed, .. dropped];
+    }
+
     public string FileFor(string name) => LevelResources.FileFor(directory, name);
 
-    /// <summary>Reads one of the levels; a broken file is a <see cref="LevelFormatException"/>.</summary>
-    public LevelTemplate Read(string name) => LevelResources.Read(name, directory);
+    /// <summary>Reads one of the levels (files a player brought, so within the size limit of own levels); a broken file is a <see cref="LevelFormatException"/>.</summary>
+    public LevelTemplate Read(string name) => OwnLevelRules.ReadFile(FileFor(name), name);
 
     /// <summary>Writes the level under its name and lists it (a level saved again keeps its place and stars).</summary>
     public void Save(LevelTemplate level)
@@ -83,12 +100,18 @@ public sealed class OwnLevelFolder(string directory)
         }
     }
 
-    /// <summary>Keeps the most stars the player earned in a level.</summary>
+    /// <summary>Keeps the most stars the player earned in a level (listing a level that was dropped into the folder).</summary>
     public void RecordStars(string name, int stars)
     {
         var list = ReadList().ToList();
         int index = list.FindIndex(e => e.name == name);
-        if (index < 0 || list[index].stars >= stars) return;
+        if (index < 0)
+        {
+            if (!File.Exists(FileFor(name))) return;
+            list.Add(new OwnLevelEntry(name, 0));
+            index = list.Count - 1;
+        }
+        else if (list[index].stars >= stars) return;
         list[index] = list[index] with { stars = stars };
         WriteList(list);
     }

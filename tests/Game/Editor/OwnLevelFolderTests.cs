@@ -53,4 +53,21 @@ public sealed class OwnLevelFolderTests : IDisposable
         Assert.Empty(Directory.GetFiles(levels.directory, "*.partial"));
         Assert.Single(levels.Read("first").dogs);
     }
+
+    [Fact]
+    public void My_levels_shows_proven_files_dropped_into_the_folder_and_leaves_out_drafts_and_broken_ones()
+    {
+        var levels = new OwnLevelFolder(folder.File("levels"));
+        Directory.CreateDirectory(levels.directory);
+        File.WriteAllText(levels.FileFor("gift"), Tests.LevelTool.LevelFolder.Sound(1));
+        File.WriteAllText(levels.FileFor("draft"), Tests.LevelTool.LevelFolder.Sound(2, solution: ""));
+        File.WriteAllText(levels.FileFor("broken"), "{");
+        File.WriteAllText(levels.FileFor("gift") + ".partial", "{");
+
+        var shown = Menus.PopupMyLevels.ProvenLevels(levels);
+
+        Assert.Equal(["gift"], shown.Select(l => l.Entry.name));
+        levels.RecordStars("gift", 2);
+        Assert.Equal([new OwnLevelEntry("gift", 2)], levels.ReadList());
+    }
 }

@@ -26,14 +26,17 @@ public sealed class PopupMyLevels : Behaviour
 
     protected override void OnEnable() => Fill(0);
 
-    /// <summary>The proven levels of the folder, in list order, with their stars; a file that does not read is left out (and logged).</summary>
+    /// <summary>
+    /// The proven levels of the folder, in list order (then the files dropped in), with their stars.
+    /// A file that does not read or breaks the rules of own levels is left out (and logged).
+    /// </summary>
     public static IReadOnlyList<(OwnLevelEntry Entry, LevelTemplate Level)> ProvenLevels(OwnLevelFolder folder)
     {
         var proven = new List<(OwnLevelEntry, LevelTemplate)>();
         IReadOnlyList<OwnLevelEntry> entries;
         try
         {
-            entries = folder.ReadList();
+            entries = folder.ReadLevels();
         }
         catch (FormatException e)
         {
@@ -45,7 +48,9 @@ public sealed class PopupMyLevels : Behaviour
             try
             {
                 var level = folder.Read(entry.name);
-                if (level.solution != null) proven.Add((entry, level));
+                if (level.solution == null) continue;
+                if (OwnLevelRules.Check(level) is { Count: > 0 } findings) Log.Warning($"My levels: {folder.FileFor(entry.name)}: {findings[0]}");
+                else proven.Add((entry, level));
             }
             catch (LevelFormatException e)
             {
