@@ -40,6 +40,9 @@ public sealed class EditorController : Behaviour
     private Dictionary<string, string> pieceProblems = new(StringComparer.Ordinal);
     private List<LevelFinding> levelProblems = new();
     private ProofRun? proof;
+
+    /// <summary>The last proof of the level as it is found no line (cleared by any change).</summary>
+    private bool proofFailed;
     private string? message;
 
     protected override void Awake()
@@ -292,9 +295,9 @@ public sealed class EditorController : Behaviour
         var run = proof;
         proof = null;
         ui.proving.SetActive(false);
+        // The overlay and the paused input kept the level as it was while the proof ran.
         var result = run.Result();
         if (result == null) Say("Proof cancelled.");
-        else if (!ReferenceEquals(ParentLevel(run), document.level)) Say("The level changed while it was proved; prove it again.");
         else if (result.Proven)
         {
             document.Prove(result.solution!, result.stars);
@@ -302,16 +305,10 @@ public sealed class EditorController : Behaviour
         }
         else
         {
-            ui.proof.text = "No winning line found";
+            proofFailed = true;
             Say($"No winning line found ({result.summary}). It can still be saved as a draft.");
-            return;
         }
-        Refresh();
     }
-
-    /// <summary>The proof started from the document's level as it then was (without its old solution).</summary>
-    private LevelTemplate ParentLevel(ProofRun run) =>
-        LevelFileWriter.Write(run.level) == LevelFileWriter.Write(document.level.WithSolution(null)) ? document.level : run.level;
 
     /// <summary>Saves the level to the player's levels folder; a level with a piece in a bad place is not saved.</summary>
     public void Save()
@@ -439,6 +436,8 @@ public sealed class EditorController : Behaviour
 
     private void OnLevelChanged()
     {
+        proofFailed = false;
+        message = null;
         var level = document.level;
         if (selected is { } piece && !LevelEdits.Exists(level, piece)) selected = null;
         if (IsAlive(levelView)) Destroy(levelView);
@@ -479,8 +478,7 @@ public sealed class EditorController : Behaviour
             if (shown) caption.text = property.caption(level, selected!.Value);
         }
 
-        if (document.Proven) ui.proof.text = "Proven winnable";
-        else if (ui.proof.text != "No winning line found" || proof != null) ui.proof.text = "Not proven";
+        ui.proof.text = document.Proven ? "Proven winnable" : proofFailed ? "No winning line found" : "Not proven";
         for (int i = 0; i < ui.proofStars.Count; i++)
         {
             ui.proofStars[i].gameObject.SetActive(document.proofStars > 0);

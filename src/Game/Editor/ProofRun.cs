@@ -9,12 +9,8 @@ public sealed class ProofRun
     private readonly Task<LevelProof> work;
     private float progress;
 
-    /// <summary>The level as it was when the run started; the result belongs to it only.</summary>
-    public LevelTemplate level { get; }
-
     public ProofRun(ILevelProver prover, LevelTemplate level)
     {
-        this.level = level;
         work = Task.Run(() => prover.Prove(level, p => Volatile.Write(ref progress, p), cancel.Token));
     }
 

@@ -31,7 +31,9 @@ public sealed class OwnLevelProver(int jobs) : ILevelProver
             throw new OperationCanceledException(cancel);
         }
         if (report.winner == null)
-            return new LevelProof(null, 0, report.problem ?? $"none of {report.Played} lines won every seed");
+            return new LevelProof(null, 0, report.problem ?? (report.Played == 0
+                ? "none of the lines it knows fits the ink budget and the room to draw; raise the ink or make room around the dogs"
+                : $"none of {report.Played} lines won every seed"));
 
         var solved = level.WithSolution(LevelFileText.Rounded(report.winner.stroke));
         using var proven = new ScratchLevelFolder(solved);

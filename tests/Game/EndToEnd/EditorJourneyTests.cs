@@ -60,6 +60,27 @@ public sealed class EditorJourneyTests : IDisposable
     }
 
     [Fact]
+    public void A_level_no_line_wins_is_not_proven_saves_as_a_draft_and_stays_out_of_my_levels()
+    {
+        string steps = """
+            {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[0,-7],"space":"world"},
+            {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[0,-5.8],"space":"world"},
+            {"t":3.8,"tap":"ToolHive"}, {"t":4.0,"tap":[-3,4],"space":"world"},
+            """ + string.Join(", ", Enumerable.Range(0, 14).Select(i => string.Create(CultureInfo.InvariantCulture, $$"""{"t":{{4.2 + i * 0.1}},"tap":"ButtonInkLess"}"""))) + """
+            , {"t":6.0,"tap":"ButtonProve"}, {"t":7.0,"tap":"ButtonSave"}
+            """;
+
+        var dumps = Edit(8, steps, 6.5, 7.5);
+
+        Assert.Equal("Ink 2", Text(dumps[0], "TextInk"));
+        Assert.Equal("No winning line found", Text(dumps[0], "TextProof"));
+        Assert.Contains("raise the ink", Text(dumps[0], "TextStatus"));
+        Assert.Contains("as a draft", Text(dumps[1], "TextStatus"));
+        Assert.Single(OwnLevelFolder.In(journey.DataDir).ReadList());
+        Assert.Empty(Menus.PopupMyLevels.ProvenLevels(OwnLevelFolder.In(journey.DataDir)));
+    }
+
+    [Fact]
     public void Drag_moves_a_piece_the_handles_resize_and_turn_it_delete_removes_it_and_undo_brings_it_back()
     {
         var dumps = Edit(9, """
