@@ -235,6 +235,13 @@ public sealed class EditorController : Behaviour
         Refresh();
     }
 
+    /// <summary>The next sky: day, morning, evening, night.</summary>
+    public void NextSky()
+    {
+        var next = (SkyKind)(((int)document.level.sky + 1) % Enum.GetValues<SkyKind>().Length);
+        document.Apply(LevelEdits.Copy(document.level, sky: next));
+    }
+
     public void ChangeInk(int change)
     {
         int ink = Math.Clamp(document.level.maxDrawPointCount + change, 2, 1000);

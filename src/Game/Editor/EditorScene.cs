@@ -79,6 +79,7 @@ public static class EditorScene
             ("ButtonUndo", "Undo", c => c.Undo(), UiKit.Blue),
             ("ButtonRedo", "Redo", c => c.Redo(), UiKit.Blue),
             ("ButtonGrid", "Grid", c => c.ToggleGrid(), UiKit.Blue),
+            ("ButtonSky", "Sky", c => c.NextSky(), UiKit.Blue),
             ("ButtonInkLess", "Ink -", c => c.ChangeInk(-EditorController.InkStep), UiKit.Blue),
             ("ButtonInkMore", "Ink +", c => c.ChangeInk(EditorController.InkStep), UiKit.Blue),
             ("ButtonTest", "Test", c => c.TestLevel(), UiKit.Green),

@@ -186,11 +186,11 @@ public static class LevelEdits
         IReadOnlyList<DogPiece>? dogs = null, IReadOnlyList<HivePiece>? hives = null, IReadOnlyList<GroundPiece>? ground = null,
         IReadOnlyList<WoodPiece>? wood = null, IReadOnlyList<ThornPiece>? thorns = null, IReadOnlyList<WaterArea>? water = null,
         IReadOnlyList<WindZone>? wind = null, IReadOnlyList<BalloonPiece>? balloons = null, IReadOnlyList<LevelShape>? noDraw = null,
-        int? maxDrawPointCount = null, string? name = null) => new()
+        int? maxDrawPointCount = null, string? name = null, SkyKind? sky = null) => new()
         {
             name = name ?? level.name,
             note = level.note,
-            sky = level.sky,
+            sky = sky ?? level.sky,
             maxDrawPointCount = maxDrawPointCount ?? level.maxDrawPointCount,
             dogs = dogs ?? level.dogs,
             hives = hives ?? level.hives,
