@@ -45,6 +45,7 @@ public static class EditorScene
     public static void Build(Scene scene)
     {
         ShellObjects.EnsureCreated();
+        OwnLevelRun.Set(EngineContext.Current, null);
         LevelLayers.Register();
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().backgroundColor = Color.FromBytes(150, 206, 240);

@@ -19,6 +19,8 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         ShellObjects.EnsureCreated();
+        // However the player left an own level (the skin maker's way home too), Play plays the campaign again.
+        OwnLevelRun.Set(EngineContext.Current, null);
         Backdrop.Build();
         Mascot.Build(new Vector2(0, -0.7f), withShield: true, wornSkin: true);
 
