@@ -37,8 +37,7 @@ public sealed class EditorController : Behaviour
     private LevelTemplate gestureBase = null!;
     private Vector2 gestureStart;
     private GameObject? levelView;
-    private Dictionary<string, string> pieceProblems = new(StringComparer.Ordinal);
-    private List<LevelFinding> levelProblems = new();
+    private LayoutReport report = null!;
     private ProofRun? proof;
 
     /// <summary>The last proof of the level as it is found no line (cleared by any change).</summary>
@@ -181,7 +180,7 @@ public sealed class EditorController : Behaviour
     /// <summary>Esc: closes the list of levels, else disarms the tool, else clears the selection, else goes home.</summary>
     private void Back()
     {
-        if (ui.openPanel.gameObject.activeSelf) ui.openPanel.gameObject.SetActive(false);
+        if (ui.openList.gameObject.activeSelf) ui.openList.gameObject.SetActive(false);
         else if (armed != null) armed = null;
         else if (selected != null) selected = null;
         else
@@ -281,7 +280,7 @@ public sealed class EditorController : Behaviour
             Say("This build cannot prove levels: run the game with the inkguard command.");
             return;
         }
-        if (FirstProblem() is { } problem)
+        if (report.First is { } problem)
         {
             Say("Fix the red pieces first: " + problem);
             return;
@@ -320,7 +319,7 @@ public sealed class EditorController : Behaviour
     /// <summary>Saves the level to the player's levels folder; a level with a piece in a bad place is not saved.</summary>
     public void Save()
     {
-        if (FirstProblem() is { } problem)
+        if (report.First is { } problem)
         {
             Say("Not saved: " + problem);
             return;
@@ -342,67 +341,22 @@ public sealed class EditorController : Behaviour
         }
     }
 
-    /// <summary>How many levels one page of the open list shows.</summary>
-    public const int OpenPageSize = 9;
-
     /// <summary>Lists the player's levels to open one.</summary>
-    public void ShowOpenList() => ShowOpenPage(0);
-
-    private void ShowOpenPage(int page)
+    public void ShowOpenList()
     {
-        Clear(ui.openList);
-        IReadOnlyList<OwnLevelEntry> entries;
         try
         {
-            entries = session.folder.ReadLevels();
+            ui.openList.Show(session.folder);
         }
         catch (FormatException e)
         {
             Say("Your levels cannot be listed: " + e.Message);
-            return;
-        }
-        int pages = Math.Max(1, (entries.Count + OpenPageSize - 1) / OpenPageSize);
-        page = Math.Clamp(page, 0, pages - 1);
-        var shown = entries.Skip(page * OpenPageSize).Take(OpenPageSize).ToList();
-        for (int i = 0; i < shown.Count; i++)
-        {
-            string name = shown[i].name;
-            string caption = IsDraft(name) ? name + " (draft)" : name;
-            var button = UiKit.Button("Open" + name, ui.openList, new Vector2(0.5f, 1f), new Vector2(0f, -i * 96f), new Vector2(780f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: caption);
-            button.onClick.AddListener(() => Open(name));
-        }
-        if (pages > 1)
-        {
-            var pageRow = new Vector2(0f, -OpenPageSize * 96f);
-            UiKit.Label(UiKit.Element("TextOpenPage", ui.openList, new Vector2(0.5f, 1f), pageRow, new Vector2(240f, 84f)), $"{page + 1} / {pages}", 40, UiKit.Ink);
-            int shownPage = page;
-            if (page > 0)
-                UiKit.Button("ButtonOpenPrev", ui.openList, new Vector2(0.5f, 1f), pageRow + new Vector2(-270f, 0f), new Vector2(240f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: "Previous")
-                    .onClick.AddListener(() => ShowOpenPage(shownPage - 1));
-            if (page < pages - 1)
-                UiKit.Button("ButtonOpenNext", ui.openList, new Vector2(0.5f, 1f), pageRow + new Vector2(270f, 0f), new Vector2(240f, 84f), UiKit.Blue, UiKit.BlueDeep, caption: "Next")
-                    .onClick.AddListener(() => ShowOpenPage(shownPage + 1));
-        }
-        if (entries.Count == 0) UiKit.Label(UiKit.Element("TextNoLevels", ui.openList, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 84f)), "No levels saved yet", 44, UiKit.Ink);
-        ui.openPanel.gameObject.SetActive(true);
-    }
-
-    /// <summary>A level without a proof (or one that no longer reads) is a draft.</summary>
-    private bool IsDraft(string name)
-    {
-        try
-        {
-            return session.folder.Read(name).solution == null;
-        }
-        catch (LevelFormatException)
-        {
-            return true;
         }
     }
 
-    private void Open(string name)
+    public void Open(string name)
     {
-        ui.openPanel.gameObject.SetActive(false);
+        ui.openList.gameObject.SetActive(false);
         try
         {
             var level = session.folder.Read(name);
@@ -417,7 +371,7 @@ public sealed class EditorController : Behaviour
 
     public void NewLevel()
     {
-        ui.openPanel.gameObject.SetActive(false);
+        ui.openList.gameObject.SetActive(false);
         Replace(EditorSession.NewLevel(session.folder), savedAs: null);
     }
 
@@ -436,10 +390,7 @@ public sealed class EditorController : Behaviour
     // Views --------------------------------------------------------------------------------------
 
     /// <summary>The reason the layout rules give for a piece, or null when it is in a good place.</summary>
-    public string? ProblemOf(PieceRef piece) => pieceProblems.GetValueOrDefault(piece.JsonPath);
-
-    private string? FirstProblem() =>
-        levelProblems.Select(f => f.problem).Concat(pieceProblems.Select(p => $"{p.Key}: {p.Value}")).FirstOrDefault();
+    public string? ProblemOf(PieceRef piece) => report.ProblemOf(piece);
 
     private void OnLevelChanged()
     {
@@ -450,16 +401,7 @@ public sealed class EditorController : Behaviour
         if (IsAlive(levelView)) Destroy(levelView);
         levelView = LevelTemplateBuilder.Instantiate(level.WithSolution(null), null);
 
-        pieceProblems = new(StringComparer.Ordinal);
-        levelProblems = new();
-        var pieces = LevelEdits.All(level).Select(p => p.JsonPath).ToHashSet(StringComparer.Ordinal);
-        foreach (var finding in OwnLevelRules.Check(level))
-        {
-            string? owner = pieces.FirstOrDefault(path => finding.path == path || finding.path.StartsWith(path + ".", StringComparison.Ordinal));
-            if (owner != null) pieceProblems.TryAdd(owner, finding.problem);
-            else if (finding.path.StartsWith("$.solution", StringComparison.Ordinal)) continue;
-            else levelProblems.Add(finding);
-        }
+        report = LayoutReport.For(level);
         Refresh();
     }
 
@@ -495,55 +437,13 @@ public sealed class EditorController : Behaviour
         string? selectedProblem = selected is { } s ? ProblemOf(s) : null;
         ui.status.text = message
             ?? (selectedProblem != null ? $"{Describe(selected!.Value)}: {selectedProblem}" : null)
-            ?? levelProblems.Select(f => f.problem).FirstOrDefault()
+            ?? report.levelProblems.Select(f => f.problem).FirstOrDefault()
             ?? LevelEdits.All(level).Where(p => ProblemOf(p) != null).Select(p => $"{Describe(p)}: {ProblemOf(p)}").FirstOrDefault()
             ?? (selected is { } chosen ? Describe(chosen) + ". Drag to move, Delete removes it." : "Pick a piece above, then click on the level.");
-        UpdateMarkers();
+        PieceMarkers.Show(ui.pieceMarkers, level, report);
     }
 
-    /// <summary>One invisible UI element over each piece, named after it and labelled with what it is and what is wrong: the UI dump shows the level.</summary>
-    private void UpdateMarkers()
-    {
-        Clear(ui.pieceMarkers);
-        var level = document.level;
-        foreach (var piece in LevelEdits.All(level))
-        {
-            var (min, max) = LevelEdits.Shape(level, piece).Bounds;
-            var marker = UiKit.Element($"Piece{piece.list}{piece.index}", ui.pieceMarkers, new Vector2(0.5f, 0.5f),
-                (min + max) / 2f * EditorScene.CanvasPerWorld, Vector2.Max(max - min, new Vector2(0.05f)) * EditorScene.CanvasPerWorld);
-            ((RectTransform)marker.transform).pivot = new Vector2(0.5f, 0.5f);
-            var label = UiKit.Label(marker, Describe(piece) + (ProblemOf(piece) is { } problem ? " - " + problem : ""), 10, Color.white.WithAlpha(0f));
-            label.bestFit = false;
-        }
-    }
-
-    private string Describe(PieceRef piece)
-    {
-        var level = document.level;
-        var shape = LevelEdits.Shape(level, piece);
-        var at = shape.Center;
-        string where = string.Create(CultureInfo.InvariantCulture, $"at ({at.X:0.##}, {at.Y:0.##})");
-        if (shape is BoxShape { angle: not 0f } box && LevelEdits.Turnable(level, piece)) where += string.Create(CultureInfo.InvariantCulture, $" turned {box.angle:0.#} degrees");
-        return piece.list switch
-        {
-            PieceList.Hives => $"hive {where} with {level.hives[piece.index].bees.Count} bees",
-            PieceList.Dogs => $"dog {where}",
-            PieceList.Balloons => level.balloons[piece.index].tiedTo is { } id ? $"balloon {where} tied to {id}" : $"balloon {where}",
-            PieceList.Wind => string.Create(CultureInfo.InvariantCulture, $"wind {where}, force {level.wind[piece.index].speed:0}"),
-            PieceList.NoDraw => $"no-draw area {where}",
-            _ => $"{piece.list.ToString().ToLowerInvariant()} {where}",
-        };
-    }
-
-    /// <summary>Removes the children at once from what is shown (their destruction waits for the end of the frame).</summary>
-    private static void Clear(Transform parent)
-    {
-        foreach (var child in parent.children.ToList())
-        {
-            child.gameObject.SetActive(false);
-            Destroy(child.gameObject);
-        }
-    }
+    private string Describe(PieceRef piece) => PieceDescriptions.Describe(document.level, piece);
 
     private static string Article(string caption) => "aeiouAEIOU".Contains(caption[0]) ? "an " + caption.ToLowerInvariant() : "a " + caption.ToLowerInvariant();
 }

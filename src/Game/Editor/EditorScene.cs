@@ -24,8 +24,7 @@ public sealed class EditorUi
     public required Text title { get; init; }
     public required GameObject proving { get; init; }
     public required Image provingBar { get; init; }
-    public required Transform openPanel { get; init; }
-    public required Transform openList { get; init; }
+    public required OpenLevelList openList { get; init; }
 }
 
 /// <summary>
@@ -131,7 +130,7 @@ public static class EditorScene
         pieceMarkers.SetAsFirstSibling();
 
         var (proving, bar, cancel) = BuildProving(canvas);
-        var (openPanel, openList, closeOpen, newLevel) = BuildOpenPanel(canvas);
+        var (openList, closeOpen, newLevel) = BuildOpenPanel(canvas);
 
         wiring = controller =>
         {
@@ -139,7 +138,8 @@ public static class EditorScene
             foreach (var (button, click) in actionButtons) button.onClick.AddListener(() => click(controller));
             foreach (var property in PieceProperties.All) properties[property.name].Item1.onClick.AddListener(() => controller.ApplyProperty(property));
             cancel.onClick.AddListener(controller.CancelProof);
-            closeOpen.onClick.AddListener(() => openPanel.gameObject.SetActive(false));
+            closeOpen.onClick.AddListener(() => openList.gameObject.SetActive(false));
+            openList.open = controller.Open;
             newLevel.onClick.AddListener(controller.NewLevel);
         };
         return new EditorUi
@@ -156,7 +156,6 @@ public static class EditorScene
             title = title,
             proving = proving,
             provingBar = bar,
-            openPanel = openPanel,
             openList = openList,
         };
     }
@@ -189,7 +188,7 @@ public static class EditorScene
         return (root, bar, cancel);
     }
 
-    private static (Transform Panel, Transform List, Button Close, Button New) BuildOpenPanel(Transform canvas)
+    private static (OpenLevelList List, Button Close, Button New) BuildOpenPanel(Transform canvas)
     {
         var root = UiKit.Stretched("OpenLevels", canvas);
         UiKit.Panel(root, Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150), 0f);
@@ -199,8 +198,10 @@ public static class EditorScene
         var list = UiKit.Element("List", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(820f, 960f));
         var close = UiKit.Button("ButtonCloseOpen", panel.transform, new Vector2(0.5f, 0f), new Vector2(-200f, 36f), new Vector2(360f, 110f), UiKit.Blue, UiKit.BlueDeep, caption: "Close");
         var create = UiKit.Button("ButtonNew", panel.transform, new Vector2(0.5f, 0f), new Vector2(200f, 36f), new Vector2(360f, 110f), UiKit.Green, UiKit.GreenDeep, caption: "New level");
+        var openList = root.AddComponent<OpenLevelList>();
+        openList.list = list.transform;
         root.SetActive(false);
-        return (root.transform, list.transform, close, create);
+        return (openList, close, create);
     }
 
     private static float Slot(int index, int count) => (index - (count - 1) / 2f) * Cell;

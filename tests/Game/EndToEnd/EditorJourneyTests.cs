@@ -116,6 +116,25 @@ public sealed class EditorJourneyTests : IDisposable
     }
 
     [Fact]
+    public void The_open_list_pages_through_the_players_levels_and_opens_one()
+    {
+        var levels = OwnLevelFolder.In(journey.DataDir);
+        for (int i = 1; i <= 12; i++)
+            levels.Save(Game.Level.LevelTemplateParser.Parse(LevelFolder.Sound(i, solution: i % 2 == 0 ? null : ""), $"castle-{i}", "castle.json"));
+
+        var dumps = Edit(6, """
+            {"t":3.0,"tap":"ButtonOpen"}, {"t":3.5,"tap":"ButtonOpenNext"}, {"t":4.0,"tap":"Opencastle-12"}
+            """, 3.2, 3.8, 4.5);
+
+        Assert.Contains("castle-1 (draft)", Texts(dumps[0]));
+        Assert.Contains("castle-2", Texts(dumps[0]));
+        Assert.Equal("1 / 2", Text(dumps[0], "TextOpenPage"));
+        Assert.Contains("castle-11 (draft)", Texts(dumps[1]));
+        Assert.Equal("castle-12", Text(dumps[2], "TextLevelName"));
+        Assert.Contains("Opened \"castle-12\".", Text(dumps[2], "TextStatus"));
+    }
+
+    [Fact]
     public void A_broken_file_given_to_edit_is_refused_with_the_reason()
     {
         string file = folder.Write("broken.json", """{"dogs": [{"position": "here"}]}""");

@@ -62,11 +62,7 @@ public sealed class PopupMyLevels : Behaviour
 
     private void Fill(int page)
     {
-        foreach (var child in list.children.ToList())
-        {
-            child.gameObject.SetActive(false);
-            Destroy(child.gameObject);
-        }
+        UiLists.Clear(list);
         var folder = OwnLevelFolder.In((EngineContext.Current.FindService<PlayOptions>() ?? PlayOptions.Default).DataDir);
         var levels = ProvenLevels(folder);
         empty.gameObject.SetActive(levels.Count == 0);

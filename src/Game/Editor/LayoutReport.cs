@@ -1,0 +1,33 @@
+using InkGuard.Game.Level;
+
+namespace InkGuard.Game.Editor;
+
+/// <summary>What the rules of own levels say about a level, sorted by owner: the first problem of each piece, and the problems of the level as a whole.</summary>
+public sealed class LayoutReport
+{
+    private readonly Dictionary<string, string> byPiece = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<LevelFinding> levelProblems { get; }
+
+    private LayoutReport(LevelTemplate level)
+    {
+        var pieces = LevelEdits.All(level).Select(p => p.JsonPath).ToList();
+        var whole = new List<LevelFinding>();
+        foreach (var finding in OwnLevelRules.Check(level))
+        {
+            string? owner = pieces.FirstOrDefault(path => finding.path == path || finding.path.StartsWith(path + ".", StringComparison.Ordinal));
+            if (owner != null) byPiece.TryAdd(owner, finding.problem);
+            // The solution's own findings go with the proof, which any edit drops.
+            else if (!finding.path.StartsWith("$.solution", StringComparison.Ordinal)) whole.Add(finding);
+        }
+        levelProblems = whole;
+    }
+
+    public static LayoutReport For(LevelTemplate level) => new(level);
+
+    /// <summary>The reason a piece is in a bad place, or null when it is in a good one.</summary>
+    public string? ProblemOf(PieceRef piece) => byPiece.GetValueOrDefault(piece.JsonPath);
+
+    /// <summary>The first problem of all, to say why the level cannot be saved or proved; null when there is none.</summary>
+    public string? First => levelProblems.Select(f => f.problem).Concat(byPiece.Select(p => $"{p.Key}: {p.Value}")).FirstOrDefault();
+}
