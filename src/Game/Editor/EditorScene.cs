@@ -116,7 +116,7 @@ public static class EditorScene
         for (int i = 0; i < PieceProperties.All.Count; i++)
         {
             var property = PieceProperties.All[i];
-            // Only the settings of the selected piece show; at most three apply to one piece, so they share three places.
+            // Only the settings of the selected piece show; at most four apply to one piece, so they share four places.
             var button = UiKit.Button(property.name, bottomBar.transform, new Vector2(0f, 0.5f), new Vector2(16f + 266f * SlotOf(property), -6f), new Vector2(250f, 70f),
                 UiKit.Blue, UiKit.BlueDeep, caption: property.name);
             var caption = button.GetComponentInChildren<Text>()!;
@@ -163,7 +163,8 @@ public static class EditorScene
     /// <summary>Settings that show together get different places.</summary>
     private static int SlotOf(PieceProperty property) => property.name switch
     {
-        "ButtonBeesLess" or "ButtonWindTurn" or "ButtonFacing" or "ButtonThornBody" or "ButtonWaterKind" => 0,
+        "ButtonBeesLess" or "ButtonWindTurn" or "ButtonFacing" or "ButtonThornBody" or "ButtonWaterKind" or "ButtonBalloonColor" => 0,
+        "ButtonBeesTrace" => 3,
         "ButtonBeesMore" or "ButtonWindLess" or "ButtonTurnLeft" => 1,
         _ => 2,
     };

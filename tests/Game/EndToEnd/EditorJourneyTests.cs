@@ -135,6 +135,34 @@ public sealed class EditorJourneyTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_of_a_selected_piece_reach_the_saved_file()
+    {
+        Edit(7, """
+            {"t":3.0,"tap":"ToolGround"}, {"t":3.1,"tap":[0,-7],"space":"world"},
+            {"t":3.2,"tap":"ToolDog"}, {"t":3.3,"tap":[0,-5.8],"space":"world"},
+            {"t":3.4,"tap":"ButtonFacing"},
+            {"t":3.5,"tap":"ToolBalloon"}, {"t":3.6,"tap":[0,-3],"space":"world"}, {"t":3.7,"tap":"ButtonBalloonColor"},
+            {"t":3.8,"tap":"ToolHive"}, {"t":3.9,"tap":[-3,4],"space":"world"},
+            {"t":4.0,"tap":"ButtonBeesMore"}, {"t":4.1,"tap":"ButtonBeeKind"}, {"t":4.2,"tap":"ButtonBeesTrace"},
+            {"t":4.3,"tap":"ToolWind"}, {"t":4.4,"tap":[3,2],"space":"world"}, {"t":4.5,"tap":"ButtonWindTurn"}, {"t":4.6,"tap":"ButtonWindTurn"}, {"t":4.7,"tap":"ButtonWindMore"},
+            {"t":4.8,"tap":"ButtonSky"},
+            {"t":5.5,"tap":"ButtonSave"}
+            """);
+
+        var level = OwnLevelFolder.In(journey.DataDir).Read("my-level-1");
+
+        Assert.Equal(Game.Level.Facing.Left, level.dogs[0].facing);
+        Assert.Equal(level.dogs[0].id, level.balloons[0].tiedTo);
+        Assert.Equal(Game.Level.BalloonColor.Yellow, level.balloons[0].color);
+        Assert.Equal(4, level.hives[0].bees.Count);
+        Assert.All(level.hives[0].bees, bee => Assert.Equal(new Game.Level.BeePiece(Game.Level.BeeKind.BeeAttack, true), bee));
+        Assert.Equal(60f, level.wind[0].speed);
+        Assert.Equal(0f, level.wind[0].Direction.X, 3);
+        Assert.Equal(1f, level.wind[0].Direction.Y, 3);
+        Assert.Equal(Game.Level.SkyKind.Morning, level.sky);
+    }
+
+    [Fact]
     public void A_broken_file_given_to_edit_is_refused_with_the_reason()
     {
         string file = folder.Write("broken.json", """{"dogs": [{"position": "here"}]}""");
