@@ -435,11 +435,10 @@ public sealed class EditorController : Behaviour
         }
 
         string? selectedProblem = selected is { } s ? ProblemOf(s) : null;
-        ui.status.text = message
+        ui.status.text = LayoutReport.ForPlayers(message
             ?? (selectedProblem != null ? $"{Describe(selected!.Value)}: {selectedProblem}" : null)
-            ?? report.levelProblems.Select(f => f.problem).FirstOrDefault()
-            ?? LevelEdits.All(level).Where(p => ProblemOf(p) != null).Select(p => $"{Describe(p)}: {ProblemOf(p)}").FirstOrDefault()
-            ?? (selected is { } chosen ? Describe(chosen) + ". Drag to move, Delete removes it." : "Pick a piece above, then click on the level.");
+            ?? report.First
+            ?? (selected is { } chosen ? Describe(chosen) + ". Drag to move, Delete removes it." : "Pick a piece above, then click on the level."));
         PieceMarkers.Show(ui.pieceMarkers, level, report);
     }
 
