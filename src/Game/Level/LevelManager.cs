@@ -97,7 +97,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>Loads the star record, or a fresh one while none is stored.</summary>
     public void LoadData() => levelStarData = LevelStarData.Load();
 
-    /// <summary>Stores the stars of one level (replacing a higher count) and writes the record.</summary>
+    /// <summary>Stores the stars of one level (replacing a higher count) and writes the record; an own level's go to its run.</summary>
     public void SaveStarCount(int level, int starCount)
     {
         if (OwnLevelRun.Current is { } own) own.won?.Invoke(starCount);
