@@ -328,7 +328,7 @@ public sealed class EditorController : Behaviour
         {
             string name = session.NameToSave();
             if (name != document.level.name) document.Rename(name);
-            session.folder.Save(document.level);
+            session.folder.Save(document.level, document.proofStars);
             session.savedAs = name;
             Say(document.Proven
                 ? $"Saved \"{document.level.name}\": it plays from My levels."
@@ -360,7 +360,7 @@ public sealed class EditorController : Behaviour
         try
         {
             var level = session.folder.Read(name);
-            Replace(level, savedAs: name);
+            Replace(new LevelDocument(level, EditorSession.ProofStarsOf(session.folder, name)), savedAs: name);
             Say($"Opened \"{name}\".");
         }
         catch (LevelFormatException e)
@@ -372,15 +372,15 @@ public sealed class EditorController : Behaviour
     public void NewLevel()
     {
         ui.openList.gameObject.SetActive(false);
-        Replace(EditorSession.NewLevel(session.folder), savedAs: null);
+        Replace(new LevelDocument(EditorSession.NewLevel(session.folder)), savedAs: null);
     }
 
-    private void Replace(LevelTemplate level, string? savedAs)
+    private void Replace(LevelDocument opened, string? savedAs)
     {
         selected = null;
         armed = null;
         document.changed -= OnLevelChanged;
-        document = new LevelDocument(level);
+        document = opened;
         EngineContext.Current.SetService(new EditorSession { document = document, folder = session.folder, savedAs = savedAs });
         session = EngineContext.Current.FindService<EditorSession>()!;
         document.changed += OnLevelChanged;

@@ -28,7 +28,8 @@ public sealed class EditorSession
         var folder = OwnLevelFolder.In(options.DataDir);
         var level = options.EditFile != null ? OwnLevelRules.ReadFile(options.EditFile, Path.GetFileNameWithoutExtension(options.EditFile)) : NewLevel(folder);
         bool fromFolder = options.EditFile != null && Path.GetFullPath(options.EditFile) == Path.GetFullPath(folder.FileFor(level.name));
-        session = new EditorSession { document = new LevelDocument(level), folder = folder, savedAs = fromFolder ? level.name : null };
+        int proofStars = fromFolder ? ProofStarsOf(folder, level.name) : 0;
+        session = new EditorSession { document = new LevelDocument(level, proofStars), folder = folder, savedAs = fromFolder ? level.name : null };
         context.SetService(session);
         return session;
     }
@@ -45,15 +46,21 @@ public sealed class EditorSession
 
     private static string FreeName(OwnLevelFolder folder, string prefix, int first)
     {
-        var taken = File.Exists(folder.ListFile) ? SafeNames(folder) : [];
+        var taken = SafeNames(folder);
         return Enumerable.Range(first, int.MaxValue - first).Select(n => prefix + n).First(n => !taken.Contains(n) && !File.Exists(folder.FileFor(n)));
     }
 
-    private static HashSet<string> SafeNames(OwnLevelFolder folder)
+    /// <summary>The stars the stored proof of a level of the folder earns (0 when not known).</summary>
+    public static int ProofStarsOf(OwnLevelFolder folder, string name) => SafeEntries(folder).FirstOrDefault(e => e.name == name)?.proofStars ?? 0;
+
+    private static HashSet<string> SafeNames(OwnLevelFolder folder) => SafeEntries(folder).Select(e => e.name).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The folder's list, or none while it cannot be read (saving then says why).</summary>
+    private static IReadOnlyList<OwnLevelEntry> SafeEntries(OwnLevelFolder folder)
     {
         try
         {
-            return folder.ReadList().Select(e => e.name).ToHashSet(StringComparer.Ordinal);
+            return folder.ReadList();
         }
         catch (FormatException)
         {

@@ -7,7 +7,8 @@ namespace InkGuard.Game.Editor;
 /// The level being edited, with undo and redo. A gesture (a drag) is one step however many frames
 /// it moves the piece. The proof belongs to the level as it was proven: any edit drops it.
 /// </summary>
-public sealed class LevelDocument(LevelTemplate level)
+/// <param name="proofStars">The stars the stored line earns, when known.</param>
+public sealed class LevelDocument(LevelTemplate level, int proofStars = 0)
 {
     public const int MaxUndo = 200;
 
@@ -17,8 +18,8 @@ public sealed class LevelDocument(LevelTemplate level)
 
     public LevelTemplate level { get; private set; } = level;
 
-    /// <summary>The stars the proof's line earns; 0 while the level is not proven in this session.</summary>
-    public int proofStars { get; private set; }
+    /// <summary>The stars the proof's line earns; 0 while the level is not proven (or they are not known).</summary>
+    public int proofStars { get; private set; } = level.solution != null ? proofStars : 0;
 
     public bool Proven => level.solution != null;
 

@@ -4,12 +4,12 @@ using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Editor;
 
-/// <summary>One of the player's levels in their list: its file name and the most stars they earned playing it.</summary>
-public sealed record OwnLevelEntry(string name, int stars);
+/// <summary>One of the player's levels in their list: its file name, the most stars they earned playing it, and the stars its proof's line earns (0 for a draft).</summary>
+public sealed record OwnLevelEntry(string name, int stars, int proofStars = 0);
 
 /// <summary>
 /// The player's own levels: the folder levels/ in the data directory, one file per level in the
-/// game's format and list.json, <c>{"levels":[{"name":"castle","stars":2}]}</c>. Every write goes
+/// game's format and list.json, <c>{"levels":[{"name":"castle","stars":2,"proofStars":3}]}</c>. Every write goes
 /// to a temporary file that then replaces the old one, so a game killed during a save leaves the
 /// previous file whole.
 /// </summary>
@@ -57,9 +57,8 @@ public sealed class OwnLevelFolder(string directory)
         {
             if (levels[i] is not JsonObject entry || entry["name"] is not JsonValue nameValue || !nameValue.TryGetValue(out string? name) || !LevelNameList.IsValidName(name))
                 throw new FormatException($"{file}: $.levels[{i}]: needs a \"name\" of letters, digits, '_' and '-'.");
-            int stars = entry["stars"] is JsonValue starValue && starValue.TryGetValue(out int s) ? Math.Clamp(s, 0, LevelStarData.MaxStars) : 0;
             if (entries.Any(e => e.name == name)) throw new FormatException($"{file}: $.levels[{i}]: \"{name}\" is listed twice.");
-            entries.Add(new OwnLevelEntry(name, stars));
+            entries.Add(new OwnLevelEntry(name, Stars(entry, "stars"), Stars(entry, "proofStars")));
         }
         return entries;
     }
@@ -81,23 +80,31 @@ public sealed class OwnLevelFolder(string directory)
         return [.. listed, .. dropped];
     }
 
+    /// <summary>A star count of an entry; a count outside 0 to 3, which no win gives, reads as the nearest.</summary>
+    private static int Stars(JsonObject entry, string field) =>
+        entry[field] is JsonValue value && value.TryGetValue(out int stars) ? Math.Clamp(stars, 0, LevelStarData.MaxStars) : 0;
+
     public string FileFor(string name) => LevelResources.FileFor(directory, name);
 
     /// <summary>Reads one of the levels (files a player brought, so within the size limit of own levels); a broken file is a <see cref="LevelFormatException"/>.</summary>
     public LevelTemplate Read(string name) => OwnLevelRules.ReadFile(FileFor(name), name);
 
-    /// <summary>Writes the level under its name and lists it (a level saved again keeps its place and stars).</summary>
-    public void Save(LevelTemplate level)
+    /// <summary>
+    /// Writes the level under its name and lists it with the stars its proof earns (a level saved
+    /// again keeps its place and the stars the player earned).
+    /// </summary>
+    public void Save(LevelTemplate level, int proofStars = 0)
     {
         if (!LevelNameList.IsValidName(level.name)) throw new ArgumentException($"'{level.name}' is not a level name (letters, digits, '_' and '-' only).");
         Directory.CreateDirectory(directory);
         var list = ReadList().ToList();
         WriteAtomically(FileFor(level.name), LevelFileWriter.Write(level));
-        if (list.All(e => e.name != level.name))
-        {
-            list.Add(new OwnLevelEntry(level.name, 0));
-            WriteList(list);
-        }
+        int stars = level.solution == null ? 0 : proofStars;
+        int index = list.FindIndex(e => e.name == level.name);
+        if (index < 0) list.Add(new OwnLevelEntry(level.name, 0, stars));
+        else if (list[index].proofStars != stars) list[index] = list[index] with { proofStars = stars };
+        else return;
+        WriteList(list);
     }
 
     /// <summary>Keeps the most stars the player earned in a level (listing a level that was dropped into the folder).</summary>
@@ -118,7 +125,7 @@ public sealed class OwnLevelFolder(string directory)
 
     private void WriteList(IReadOnlyList<OwnLevelEntry> list)
     {
-        var levels = new JsonArray(list.Select(e => (JsonNode)new JsonObject { ["name"] = e.name, ["stars"] = e.stars }).ToArray());
+        var levels = new JsonArray(list.Select(e => (JsonNode)new JsonObject { ["name"] = e.name, ["stars"] = e.stars, ["proofStars"] = e.proofStars }).ToArray());
         WriteAtomically(ListFile, new JsonObject { ["levels"] = levels }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 

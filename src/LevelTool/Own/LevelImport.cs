@@ -46,7 +46,7 @@ public static class LevelImport
         using var scratch = new ScratchLevelFolder(level);
         var check = new LevelChecker(scratch.set, new SceneAttempts(scratch.set)).Check([1], seeds, jobs, progress)[0];
         if (!check.Passed) return new ImportResult(null, check.problems.Select(p => "the check failed: " + p).ToList());
-        folder.Save(level);
+        folder.Save(level, check.stars);
         return new ImportResult(name, []);
     }
 

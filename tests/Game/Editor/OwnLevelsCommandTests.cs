@@ -25,7 +25,9 @@ public sealed class OwnLevelsCommandTests : IDisposable
 
         Assert.True(code == ExitCodes.Ok, output + error);
         Assert.Contains("imported \"meadow\"", output);
-        Assert.Equal([new OwnLevelEntry("meadow", 0)], OwnLevelFolder.In(DataDir).ReadList());
+        var entry = Assert.Single(OwnLevelFolder.In(DataDir).ReadList());
+        Assert.Equal(("meadow", 0), (entry.name, entry.stars));
+        Assert.InRange(entry.proofStars, 1, 3);
         var validate = Run("levels", "validate", "--levels-dir", LevelsDir);
         Assert.True(validate.Code == ExitCodes.Ok, validate.Output + validate.Error);
         Assert.Contains("1 levels (1 files) valid.", validate.Output);

@@ -24,15 +24,17 @@ public sealed class EditorJourneyTests : IDisposable
     [Fact]
     public void A_level_built_proven_and_saved_in_the_editor_passes_the_check_and_plays_from_my_levels()
     {
-        var dumps = Edit(12, """
+        var dumps = Edit(14, """
             {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[0,-7],"space":"world"},
             {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[0,-5.8],"space":"world"},
             {"t":3.8,"tap":"ToolHive"}, {"t":4.0,"tap":[-3,4],"space":"world"},
             {"t":4.4,"tap":"ButtonTest"},
             {"t":7.0,"tap":"ButtonBack"},
             {"t":9.5,"tap":"ButtonProve"},
-            {"t":10.5,"tap":"ButtonSave"}
-            """, 6.0, 9.0, 10.0, 11.0);
+            {"t":10.5,"tap":"ButtonSave"},
+            {"t":11.2,"tap":"ButtonOpen"}, {"t":11.5,"tap":"ButtonNew"},
+            {"t":12.0,"tap":"ButtonOpen"}, {"t":12.5,"tap":"Openmy-level-1"}
+            """, 6.0, 9.0, 10.0, 11.0, 13.0);
 
         Assert.Equal("TEST", Text(dumps[0], "TextLevel"));
         Assert.Contains("dog at (0, -5.95)", Texts(dumps[1]));
@@ -40,6 +42,9 @@ public sealed class EditorJourneyTests : IDisposable
         Assert.Contains("hive at (-3, 4) with 3 bees", Texts(dumps[1]));
         Assert.Equal("Proven winnable", Text(dumps[2], "TextProof"));
         Assert.Contains("Saved \"my-level-1\"", Text(dumps[3], "TextStatus"));
+        // Opened again, it is still proven, with the stars of its line.
+        Assert.Equal("Proven winnable", Text(dumps[4], "TextProof"));
+        Assert.Contains(dumps[4].EnumerateArray(), e => e.GetProperty("name").GetString() == "ProofStar1");
 
         var check = new StringWriter();
         int code = InkGuardCommand.Run(["levels", "check", "--levels-dir", LevelsDir, "--seeds", "2", "--jobs", "2"], check, new StringWriter());
