@@ -1,3 +1,4 @@
+using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 
@@ -5,7 +6,8 @@ namespace InkGuard.LevelTool;
 
 /// <summary>
 /// The level files the tool works on: a folder holding list.json and one file per level name
-/// (the game's content/levels unless told otherwise).
+/// (the game's content/levels unless told otherwise). The list is the game's play order of 194
+/// names or a player's own levels (their levels folder), numbered 1 to their count.
 /// </summary>
 public sealed class LevelSet
 {
@@ -31,7 +33,11 @@ public sealed class LevelSet
             throw new FormatException($"{DisplayPath(listFile)}: no level list here; a level folder holds list.json and the level files.");
         try
         {
-            return new LevelSet(folder, LevelNameList.Load(listFile));
+            string text = File.ReadAllText(listFile);
+            var list = OwnLevelFolder.IsOwnList(text)
+                ? LevelNameList.Own(OwnLevelFolder.ParseList(text, listFile).Select(e => e.name).ToList())
+                : LevelNameList.Load(listFile);
+            return new LevelSet(folder, list);
         }
         catch (FormatException e)
         {
@@ -49,8 +55,11 @@ public sealed class LevelSet
         return null;
     }
 
-    /// <summary>Every level number the game plays, 1 to 194.</summary>
-    public static IReadOnlyList<int> AllLevels { get; } = Enumerable.Range(1, LevelNameList.levelCount).ToArray();
+    /// <summary>Every level number the list plays: 1 to 194 for the game's order, 1 to their count for a player's own levels.</summary>
+    public IReadOnlyList<int> AllLevels => Enumerable.Range(1, list.LevelCount).ToArray();
+
+    /// <summary>Whether this is a folder of a player's own levels, played from memory rather than through the game's level list.</summary>
+    public bool IsOwn => !list.wraps;
 
     public string NameForLevel(int level) => list.NameForLevel(level);
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace InkGuard.Engine;
 
 /// <summary>Keys the game and its tools use.</summary>
-public enum Key { None, Escape, Enter, Space, Back, F1, F11, Left, Right, Up, Down, R, N }
+public enum Key { None, Escape, Enter, Space, Back, F1, F11, Left, Right, Up, Down, R, N, Delete, G, Z, F5, Control, Shift }
 
 /// <summary>
 /// The primary pointer (left mouse button or first touch) and the keys, as of this frame.

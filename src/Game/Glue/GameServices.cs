@@ -76,6 +76,18 @@ public static class GameServices
         }
     }
 
+    public static void HideBanner()
+    {
+        try
+        {
+            Advertisements.Instance.HideBanner();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The banner could not be hidden ({e.Message}).");
+        }
+    }
+
     public static void ForceShowBanner()
     {
         try

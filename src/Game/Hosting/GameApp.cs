@@ -39,6 +39,8 @@ public sealed class GameApp : IDisposable
             Log.SetFile(options.Folders.LogFile);
         }
         Context = new EngineContext(options.Seed);
+        // Scenes that need the run's settings (the editor: the data folder, a headless run) read them here.
+        Context.SetService(options);
         // The player's own folder rather than the system's shared temporary one, where another user could plant the file.
         Context.TemporaryCachePath = options.Folders.Cache;
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));

@@ -11,7 +11,8 @@ public static class GameRunner
 {
     public const double DefaultHeadlessSeconds = 10;
 
-    public static int Run(PlayOptions options)
+    /// <param name="install">Adds services the game's host provides (the command's level tool) to the new game's context.</param>
+    public static int Run(PlayOptions options, Action<Engine.Core.EngineContext>? install = null)
     {
         IReadOnlyList<ScriptStep> script = [];
         if (options.ScriptFile != null)
@@ -37,7 +38,11 @@ public static class GameRunner
             Console.Error.WriteLine($"inkguard play: {e.Message}");
             return ExitCodes.BadArguments;
         }
-        using (app) return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
+        using (app)
+        {
+            install?.Invoke(app.Context);
+            return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
+        }
     }
 
     private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)

@@ -64,6 +64,9 @@ public sealed record PlayOptions
     /// <summary>A folder of level files (list.json and the levels) to play instead of the game's own.</summary>
     public string? LevelsDir { get; init; }
 
+    /// <summary>The level file <c>inkguard edit FILE</c> opens in the editor.</summary>
+    public string? EditFile { get; init; }
+
     /// <summary>
     /// Keeps nothing: preferences in memory and no log file. For tools that run many games side
     /// by side in one process (the level check).

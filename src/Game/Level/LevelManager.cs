@@ -88,6 +88,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>Builds the selected level and runs the checks of a level start.</summary>
     public void LoadLevel()
     {
+        if (OwnLevelRun.Current is { } own)
+        {
+            currentLevel = LevelTemplateBuilder.Instantiate(own.level, null);
+            LoadData();
+            return;
+        }
         int n = UserData.selectedLevel;
         string name = CurrentLevelName();
         var template = Resources.Load<LevelTemplate>(LevelResources.PathPrefix + name);
@@ -123,8 +129,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>Loads the star record, or a fresh one while none is stored.</summary>
     public void LoadData() => levelStarData = LevelStarData.Load();
 
-    /// <summary>Stores the stars of one level (replacing a higher count) and writes the record.</summary>
-    public void SaveStarCount(int level, int starCount) => levelStarData.SaveStarCount(level, starCount);
+    /// <summary>Stores the stars of one level (replacing a higher count) and writes the record; an own level's go to its run.</summary>
+    public void SaveStarCount(int level, int starCount)
+    {
+        if (OwnLevelRun.Current is { } own) own.won?.Invoke(starCount);
+        else levelStarData.SaveStarCount(level, starCount);
+    }
 
     public void SaveStarCountData() => levelStarData.Save();
 
@@ -189,8 +199,8 @@ public sealed class LevelManager : Behaviour
     {
         if (!BeginLeaving()) return;
         var fade = FadeController.instance;
-        if (fade != null) fade.OnFadeInOut(() => SceneHelpers.LoadScene(SceneType.home));
-        else SceneHelpers.LoadScene(SceneType.home);
+        if (fade != null) fade.OnFadeInOut(OwnLevelRun.Leave);
+        else OwnLevelRun.Leave();
     }
 
     /// <summary>Plays the same level again at once: no reward, no unlock; reported as a replay. Not once the level is won.</summary>
@@ -239,6 +249,12 @@ public sealed class LevelManager : Behaviour
 
     public void OnNextTapped()
     {
+        // An own level has no next one: next goes back to where it was started (the editor, My levels).
+        if (OwnLevelRun.Current != null)
+        {
+            OnBackTapped();
+            return;
+        }
         if (IsAlive(linesDrawer)) Destroy(linesDrawer);
         ReloadLevelWithFade();
     }

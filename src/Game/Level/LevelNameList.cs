@@ -8,7 +8,8 @@ namespace InkGuard.Game.Level;
 /// <summary>
 /// The names of the level templates in play order (content/levels/list.json). Entry i serves every
 /// level number n with n mod 194 = i: entry n holds level n for 1 to 193, entry 0 holds level 194,
-/// and level 195 plays entry 1 again.
+/// and level 195 plays entry 1 again. A list of a player's own levels (<see cref="Own"/>) holds any
+/// number of them, level n at entry n - 1, without wrapping.
 /// </summary>
 public sealed partial class LevelNameList
 {
@@ -16,17 +17,34 @@ public sealed partial class LevelNameList
 
     public IReadOnlyList<string> names { get; }
 
-    public LevelNameList(IReadOnlyList<string> names)
+    /// <summary>True for the game's play order, whose level numbers wrap; false for a list of a player's own levels.</summary>
+    public bool wraps { get; }
+
+    public LevelNameList(IReadOnlyList<string> names) : this(names, wraps: true)
     {
         if (names.Count != levelCount)
             throw new ArgumentException($"A level list has exactly {levelCount} names, not {names.Count}.", nameof(names));
+    }
+
+    private LevelNameList(IReadOnlyList<string> names, bool wraps)
+    {
         foreach (var name in names)
             if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a level name: use letters, digits, '_' and '-' only.", nameof(names));
         this.names = names;
+        this.wraps = wraps;
     }
 
-    /// <summary>The template name for a level number. Numbers below 1 wrap the same way instead of failing.</summary>
-    public string NameForLevel(int level) => names[IndexForLevel(level)];
+    /// <summary>A list of a player's own levels: level n is entry n - 1.</summary>
+    public static LevelNameList Own(IReadOnlyList<string> names) => new(names, wraps: false);
+
+    /// <summary>How many level numbers the list plays: 194 for the game's order, else one per entry.</summary>
+    public int LevelCount => wraps ? levelCount : names.Count;
+
+    /// <summary>The template name for a level number. In the game's order numbers below 1 wrap the same way instead of failing.</summary>
+    public string NameForLevel(int level) => names[EntryForLevel(level)];
+
+    /// <summary>The list entry that serves a level number.</summary>
+    public int EntryForLevel(int level) => wraps ? IndexForLevel(level) : level - 1;
 
     public static int IndexForLevel(int level) => ((level % levelCount) + levelCount) % levelCount;
 

@@ -69,7 +69,12 @@ public sealed class TimerCheckResult : Behaviour
     }
 
     /// <summary>Asks for the level-complete interstitial; its close opens the win screen.</summary>
-    public void ExecuteWinAction() => GameServices.ShowInterstitial("level_complete", actionCompleted.Invoke);
+    public void ExecuteWinAction()
+    {
+        // An editor's test run is work in progress: no ad interrupts it.
+        if (OwnLevelRun.Current?.isEditorTest == true) actionCompleted.Invoke();
+        else GameServices.ShowInterstitial("level_complete", actionCompleted.Invoke);
+    }
 
     /// <summary>A dog died: the countdown stops for good.</summary>
     public void OnStop()

@@ -23,7 +23,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Start()
     {
-        textLevel.text = "LEVEL " + UserData.selectedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textLevel.text = OwnLevelRun.Current?.title ?? "LEVEL " + UserData.selectedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SoundController.instance?.AddSoundForButtons(transform);
         GameServices.ForceShowBanner();
     }

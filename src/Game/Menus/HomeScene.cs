@@ -19,6 +19,8 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         ShellObjects.EnsureCreated();
+        // However the player left an own level (the skin maker's way home too), Play plays the campaign again.
+        OwnLevelRun.Set(EngineContext.Current, null);
         Backdrop.Build();
         Mascot.Build(new Vector2(0, -0.7f), withShield: true, wornSkin: true);
 
@@ -40,8 +42,10 @@ public static class HomeScene
         play.gameObject.AddComponent<ButtonSizeAnimation>();
         play.onClick.AddListener(home.OnPlayTapped);
 
-        var levels = MenuButton(screen.transform, "ButtonLevels", "Levels", Icon.Levels, Palette.Purple, -190);
-        var skins = MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 190);
+        var levels = MenuButton(screen.transform, "ButtonLevels", "Levels", Icon.Levels, Palette.Purple, -280);
+        var editor = MenuButton(screen.transform, "ButtonEditor", "Editor", Icon.Pencil, Palette.Green, 0);
+        editor.onClick.AddListener(() => SceneFade.FadeTo(SceneType.editor));
+        var skins = MenuButton(screen.transform, "ButtonSkins", "Skins", Icon.Skins, Palette.Orange, 280);
 
         var road = LevelRoadBuilder.Build(canvas.transform);
         road.listLevelPreviews = LevelPreviews.Current;

@@ -1,4 +1,5 @@
 using InkGuard.Engine.Core;
+using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 using InkGuard.Game.Menus;
 using InkGuard.Game.Skins;
@@ -15,5 +16,6 @@ public static class GameScenes
         scenes.Register(SceneType.home, "Home", HomeScene.Build);
         scenes.Register(SceneType.main, "Main", MainScene.Build);
         scenes.Register(SceneType.skin, "Skin", SkinScene.Build);
+        scenes.Register(SceneType.editor, "Editor", EditorScene.Build);
     }
 }

@@ -8,4 +8,5 @@ public static class SceneType
     public const int home = 2;
     public const int main = 3;
     public const int skin = 4;
+    public const int editor = 5;
 }

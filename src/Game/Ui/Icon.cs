@@ -28,4 +28,5 @@ public enum Icon
     Skip,
     FullScreen,
     SadDog,
+    Pencil,
 }

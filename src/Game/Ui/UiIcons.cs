@@ -160,6 +160,16 @@ public sealed class UiIcons
             case Icon.SadDog:
                 SadDog(painter);
                 break;
+            case Icon.Pencil:
+                {
+                    // A pencil lying from the lower left (its tip) to the upper right (its cap).
+                    var across = new Vector2(-9f, 9f);
+                    Vector2 tipEnd = new(32, 32), capStart = new(70, 70), capEnd = new(80, 80);
+                    painter.FillConvex([tipEnd - across, capStart - across, capStart + across, tipEnd + across], Glyph);
+                    painter.FillConvex([capStart - across + new Vector2(3, 3), capEnd - across, capEnd + across, capStart + across + new Vector2(3, 3)], Glyph);
+                    painter.FillConvex([new(14, 14), tipEnd - across + new Vector2(-2, -2), tipEnd + across + new Vector2(-2, -2)], Glyph);
+                    break;
+                }
             case Icon.Heart:
                 painter.FillCircle(new Vector2(33, 62), 22, Glyph);
                 painter.FillCircle(new Vector2(67, 62), 22, Glyph);

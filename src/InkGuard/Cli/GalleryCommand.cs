@@ -11,7 +11,7 @@ public static class GalleryCommand
 {
     public static Command Create()
     {
-        var seconds = OptionForms.Number("--seconds", "a number of seconds", 0, PlayCommand.MaxSeconds, minExcluded: true);
+        var seconds = OptionForms.Number("--seconds", "a number of seconds", 0, RunOptions.MaxSeconds, minExcluded: true);
         seconds.Description = "Close the window after S seconds (default: when it is closed).";
         var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the gallery as shown at T seconds as PNG. Repeatable." };
         var height = OptionForms.OptionalWholeNumber("--height", "a window height in pixels", 320, 4320);

@@ -18,6 +18,8 @@ public static class InkGuardCommand
         var root = new RootCommand("InkGuard: draw one line to shield the dog from the bees. Without a command, plays in a window.");
         var play = PlayCommand.Create();
         root.Subcommands.Add(play);
+        var edit = EditCommand.Create();
+        root.Subcommands.Add(edit);
         root.Subcommands.Add(PrefsCommand.Create());
         root.Subcommands.Add(LevelsCommand.Create());
         var gallery = GalleryCommand.Create();
@@ -27,6 +29,7 @@ public static class InkGuardCommand
         OptionalArgumentsHelp.Install(root);
         TerminalOutput.AddTo(root);
         TerminalOutput.AddTo(play);
+        TerminalOutput.AddTo(edit);
         TerminalOutput.AddTo(gallery);
 
         var parsed = root.Parse(args);

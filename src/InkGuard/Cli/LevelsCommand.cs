@@ -1,6 +1,7 @@
 using System.CommandLine;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
+using InkGuard.Game.Editor;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.LevelTool;
@@ -12,12 +13,13 @@ public static class LevelsCommand
 {
     public static Command Create()
     {
-        var command = new Command("levels", "Validate, check, solve and preview the level templates.");
+        var command = new Command("levels", "Validate, check, solve and preview the level templates; import a level a player was given.");
         command.Subcommands.Add(CreateValidate());
         command.Subcommands.Add(CreateCheck());
         command.Subcommands.Add(CreateSolve());
         command.Subcommands.Add(CreatePreview());
         command.Subcommands.Add(CreateGenerate());
+        command.Subcommands.Add(CreateImport());
         return command;
     }
 
@@ -226,6 +228,11 @@ public static class LevelsCommand
             var error = result.InvocationConfiguration.Error;
             string[] arguments = result.GetValue(levels) is { Length: > 0 } given ? given : [$"{LevelCurve.FirstGenerated}-194"];
             if (!TryOpen(result.GetValue(levelsDir), arguments, "generate", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            if (set.IsOwn)
+            {
+                error.WriteLine("inkguard levels generate: drafts the game's levels; the folder given holds a player's own levels.");
+                return ExitCodes.BadArguments;
+            }
             if (numbers.Any(n => n < LevelCurve.FirstGenerated))
             {
                 error.WriteLine($"inkguard levels generate: levels 1 to {LevelCurve.FirstGenerated - 1} are made by hand; give {LevelCurve.FirstGenerated} to 194.");
@@ -233,6 +240,58 @@ public static class LevelsCommand
             }
             var generated = new LevelGeneration(set).Run(numbers, result.GetValue(force), output, result.GetValue(variant));
             return generated ? ExitCodes.Ok : ExitCodes.LevelProblems;
+        });
+        return command;
+    }
+
+    private static Command CreateImport()
+    {
+        var file = new Argument<string>("FILE") { Description = "The level file (<name>.json, the game's format with a winning line)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder; the level goes into its levels/ (default: $XDG_DATA_HOME/inkguard)." };
+        var seeds = new Option<int>("--seeds") { Description = "Play the level's line with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var jobs = JobsOption();
+        var command = new Command("import",
+            "Check a level file (it must read, meet the layout rules, and its winning line must win in the real level scene while a line far from the dogs loses) " +
+            "and copy it into the player's levels, where \"My levels\" lists it. A refused file is left alone and every reason is printed; exit code 1.")
+        {
+            file, dataDir, seeds, jobs,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            string path = result.GetValue(file)!;
+            int seedCount = result.GetValue(seeds);
+            int jobCount = result.GetValue(jobs);
+            if (seedCount < 1 || jobCount < 1)
+            {
+                error.WriteLine("inkguard levels import: --seeds and --jobs take a number of 1 or more.");
+                return ExitCodes.BadArguments;
+            }
+            if (!File.Exists(path))
+            {
+                error.WriteLine($"inkguard levels import: no file at '{path}'.");
+                return ExitCodes.BadArguments;
+            }
+            var folder = OwnLevelFolder.In(result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir());
+            var bar = ProgressBar.OnTerminal("checking");
+            ImportResult imported;
+            try
+            {
+                imported = LevelImport.Import(path, folder, seedCount, jobCount, bar == null ? null : bar.Report);
+            }
+            finally
+            {
+                bar?.Clear();
+            }
+            if (imported.Accepted)
+            {
+                output.WriteLine($"imported \"{imported.name}\" into {LevelSet.DisplayPath(folder.directory)}: it plays from My levels.");
+                return ExitCodes.Ok;
+            }
+            error.WriteLine($"inkguard levels import: {LevelSet.DisplayPath(path)} refused:");
+            foreach (var reason in imported.reasons) error.WriteLine("  " + reason);
+            return ExitCodes.LevelProblems;
         });
         return command;
     }
@@ -252,8 +311,8 @@ public static class LevelsCommand
         levels = [];
         try
         {
-            levels = LevelNumbers.Parse(arguments ?? []);
             set = LevelSet.Open(directory);
+            levels = LevelNumbers.Parse(arguments ?? [], set);
             return true;
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)

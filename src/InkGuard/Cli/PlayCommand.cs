@@ -1,7 +1,10 @@
 using System.CommandLine;
 using InkGuard.Engine.Files;
+using InkGuard.Game.Editor;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
+using InkGuard.Game.Shell;
+using InkGuard.LevelTool;
 using InkGuard.Platform.Firebase.RemoteConfig;
 
 namespace InkGuard.Cli;
@@ -11,71 +14,42 @@ public static class PlayCommand
 {
     public static Command Create()
     {
-        var scene = OptionForms.OptionalWholeNumber("--scene", "a scene number", 0, 4);
-        scene.Description = "Start at scene N (0 begin, 1 loading, 2 home, 3 level, 4 skin maker), booting the services as the loading scene would.";
+        var scene = OptionForms.OptionalWholeNumber("--scene", "a scene number", 0, SceneType.editor);
+        scene.Description = "Start at scene N (0 begin, 1 loading, 2 home, 3 level, 4 skin maker, 5 level editor), booting the services as the loading scene would.";
         var level = OptionForms.OptionalWholeNumber("--level", "a level number", 1, int.MaxValue);
         level.Description = "With --scene 3: the level number to play (1 and up; past 194 it wraps).";
-        var headless = new Option<bool>("--headless") { Description = "No window: a virtual clock at 60 frames per second, as fast as the machine runs." };
-        var speed = OptionForms.Number("--speed", "a number R of times real time", MinSpeed, MaxSpeed);
-        speed.Description = "With --headless: run at most R times as fast as real time (default: as fast as the machine runs).";
-        var seconds = OptionForms.Number("--seconds", "a number of seconds", 0, MaxSeconds, minExcluded: true);
-        seconds.Description = "Stop after S seconds of real time (virtual when headless). Headless runs default to 10 s.";
-        var seed = OptionForms.WholeNumber("--seed", "a whole number", int.MinValue, int.MaxValue, 1);
-        seed.Description = "Seeds every random source.";
-        var dataDir = OptionForms.Path("--data-dir");
-        dataDir.Description = "One folder for everything the game keeps: the preference store, the stand-ins' records, the log and the caches (default: $XDG_DATA_HOME/inkguard, the log in $XDG_STATE_HOME/inkguard, caches in $XDG_CACHE_HOME/inkguard).";
-        var script = new Option<string?>("--script") { Description = "A JSON file of timed input steps (tap, stroke, down, move, up, key); see docs/scripts.md." };
-        var screenshot = new Option<string[]>("--screenshot") { Description = "T:FILE saves the frame shown at real time T as PNG (needs a window). Repeatable.", AllowMultipleArgumentsPerToken = false };
-        var uiDump = new Option<string[]>("--ui-dump") { Description = "T:FILE writes every active UI element at real time T as a JSON array. Repeatable." };
+        var run = new RunOptions();
         var remote = new Option<string?>("--remote-config") { Description = "A JSON file or http(s) address of remote values for the remote-config stand-in." };
         var ads = new Option<string?>("--ads") { Description = "A JSON file describing the ad stand-ins' behaviour (fill, latency, failures, revenue)." };
-        var autoClose = OptionForms.Number("--ads-autoclose", "a number of seconds", 0, MaxSeconds);
+        var autoClose = OptionForms.Number("--ads-autoclose", "a number of seconds", 0, RunOptions.MaxSeconds);
         autoClose.Description = "Full-screen stand-in ads close by themselves after S seconds.";
-        var network = OptionForms.Choice<NetworkMode>("--network");
-        network.Description = "machine (ask the machine and probe the internet; the default), online (taken as online, no probes) or offline (no network at all).";
-        var probeUrl = new Option<string?>("--probe-url") { Description = "The http(s) page the connectivity watch asks whether the internet works (default: the kit's public page); with --network machine." };
         var levelsDir = new Option<string?>("--levels-dir") { Description = "Play the level files of this folder (its list.json and levels) instead of the game's own." };
-        var strict = new Option<bool>("--strict") { Description = "Exit with code 4 when any error line was logged during the run (a component threw, a scene failed to build)." };
 
         // The value names the README uses.
-        (scene.HelpName, level.HelpName, speed.HelpName, seconds.HelpName, seed.HelpName, dataDir.HelpName) = ("N", "L", "R", "S", "K", "DIR");
-        (script.HelpName, screenshot.HelpName, uiDump.HelpName, remote.HelpName, ads.HelpName) = ("FILE", "T:FILE", "T:FILE", "PATH|URL", "FILE");
-        (autoClose.HelpName, probeUrl.HelpName, levelsDir.HelpName) = ("S", "URL", "DIR");
+        (scene.HelpName, level.HelpName, remote.HelpName, ads.HelpName, autoClose.HelpName, levelsDir.HelpName) = ("N", "L", "PATH|URL", "FILE", "S", "DIR");
 
-        var command = new Command("play", "Play the game (in a window unless --headless).")
-        {
-            scene, level, headless, speed, seconds, seed, dataDir, script, screenshot, uiDump, remote, ads, autoClose, network, probeUrl, levelsDir, strict,
-        };
+        var command = new Command("play", "Play the game (in a window unless --headless).") { scene, level };
+        run.AddTo(command);
+        foreach (var option in new Option[] { remote, ads, autoClose, levelsDir }) command.Options.Add(option);
         command.SetAction(result =>
         {
             PlayOptions options;
             try
             {
-                options = new PlayOptions
+                options = run.Read(result) with
                 {
                     Scene = result.GetValue(scene),
                     Level = result.GetValue(level),
-                    Headless = result.GetValue(headless),
-                    Speed = result.GetValue(speed),
-                    Seconds = result.GetValue(seconds),
-                    Seed = result.GetValue(seed),
-                    Folders = GameFolders.From(result.GetValue(dataDir)),
-                    ScriptFile = result.GetValue(script),
-                    Screenshots = (result.GetValue(screenshot) ?? []).Select(s => TimedFile.Parse(s, "--screenshot")).ToList(),
-                    UiDumps = (result.GetValue(uiDump) ?? []).Select(s => TimedFile.Parse(s, "--ui-dump")).ToList(),
                     RemoteConfig = result.GetValue(remote),
                     AdsFile = result.GetValue(ads),
                     AdsAutoClose = result.GetValue(autoClose),
-                    Network = result.GetValue(network) ?? NetworkMode.Machine,
-                    ProbeAddress = result.GetValue(probeUrl),
                     LevelsDir = result.GetValue(levelsDir),
-                    Strict = result.GetValue(strict),
                 };
                 Validate(options);
             }
             catch (FormatException e)
             {
-                Console.Error.WriteLine($"inkguard play: {e.Message}");
+                result.InvocationConfiguration.Error.WriteLine($"inkguard play: {e.Message}");
                 return ExitCodes.BadArguments;
             }
             return Play(options);
@@ -83,7 +57,7 @@ public static class PlayCommand
         return command;
     }
 
-    private static void Validate(PlayOptions o)
+    internal static void Validate(PlayOptions o)
     {
         if (o.Level != null && o.Scene != 3) throw new FormatException("--level needs --scene 3 (the level scene).");
         if (o.Speed != null && !o.Headless) throw new FormatException("--speed needs --headless (a window runs at real time).");
@@ -125,6 +99,8 @@ public static class PlayCommand
             throw new FormatException($"--levels-dir: '{folder}' holds no list.json; give a folder with list.json and the level files.");
         try
         {
+            if (OwnLevelFolder.IsOwnList(InputFile.ReadAllText(list)))
+                throw new FormatException($"'{folder}' holds a player's own levels, which play from My levels on the level holder; give --data-dir the folder above it.");
             LevelNameList.Load(list);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
@@ -133,11 +109,6 @@ public static class PlayCommand
         }
     }
 
-    /// <summary>Longest run a player or a test may ask for: a week.</summary>
-    public const double MaxSeconds = 7 * 24 * 3600;
-
-    /// <summary>Slowest and fastest headless pace; slower than 1/100 of real time is a stalled game.</summary>
-    public const double MinSpeed = 0.01, MaxSpeed = 1e6;
-
-    public static int Play(PlayOptions options) => GameRunner.Run(options);
+    /// <summary>Runs the game with what the game cannot reach on its own: the level tool's prover for the editor.</summary>
+    public static int Play(PlayOptions options) => GameRunner.Run(options, context => context.SetService<ILevelProver>(new OwnLevelProver(Environment.ProcessorCount)));
 }

@@ -1,3 +1,4 @@
+using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;
@@ -35,8 +36,8 @@ public static class LevelValidator
                 problems.Add(new LevelProblem(LevelSet.DisplayPath(e.File), e.JsonPath, e.Problem));
                 continue;
             }
-            problems.AddRange(GameNeeds(level).Select(f => new LevelProblem(file, f.path, f.problem)));
-            problems.AddRange(LevelLayoutCheck.Check(level).Select(f => new LevelProblem(file, f.path, f.problem)));
+            var findings = set.IsOwn ? OwnLevelRules.Check(level) : GameNeeds(level).Concat(LevelLayoutCheck.Check(level));
+            problems.AddRange(findings.Select(f => new LevelProblem(file, f.path, f.problem)));
             read.Add((file, level));
         }
         problems.AddRange(Repeats(set, levelList, read));
@@ -52,7 +53,7 @@ public static class LevelValidator
         {
             string name = set.NameForLevel(level);
             if (firstLevel.TryAdd(name, level)) continue;
-            yield return new LevelProblem(list, $"$[{LevelNameList.IndexForLevel(level)}]",
+            yield return new LevelProblem(list, $"$[{set.list.EntryForLevel(level)}]",
                 $"level {level} plays \"{name}\" again, as level {firstLevel[name]} does; every level needs a layout of its own.");
         }
         for (int i = 0; i < read.Count; i++)
@@ -62,12 +63,5 @@ public static class LevelValidator
     }
 
     /// <summary>What the level scene needs beyond what the file format already enforces.</summary>
-    public static IEnumerable<LevelFinding> GameNeeds(LevelTemplate level)
-    {
-        if (level.hives.Count == 0)
-            yield return new LevelFinding("$.hives", "needs at least one hive: without bees the level is won without a line.");
-        for (int i = 0; i < level.hives.Count; i++)
-            if (level.hives[i].bees.Count == 0)
-                yield return new LevelFinding($"$.hives[{i}].bees", "holds no bee; give the hive at least one or remove it.");
-    }
+    public static IEnumerable<LevelFinding> GameNeeds(LevelTemplate level) => OwnLevelRules.GameNeeds(level);
 }

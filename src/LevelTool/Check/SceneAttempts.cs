@@ -28,17 +28,23 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
             var options = new PlayOptions
             {
                 Scene = SceneType.main,
-                Level = level,
+                // A player's own level is played from memory, as the game plays it.
+                Level = set.IsOwn ? 1 : level,
                 Headless = true,
                 Seed = seed,
                 DataDir = dataDir.FullName,
-                LevelsDir = set.directory,
+                LevelsDir = set.IsOwn ? null : set.directory,
                 Ephemeral = true,
                 // Attempts must not depend on, or wait for, the machine's network.
                 Network = NetworkMode.Offline,
             };
             using var app = new GameApp(options);
             app.Context.MakeCurrent();
+            if (set.IsOwn)
+            {
+                string name = set.NameForLevel(level);
+                OwnLevelRun.Set(app.Context, new OwnLevelRun { level = set.Read(name), title = name });
+            }
             // A player who has already seen the level's popups: nothing covers the play area.
             UserData.levelCreateSkinShowed = level;
             UserData.nextLevelShowRate = int.MaxValue;

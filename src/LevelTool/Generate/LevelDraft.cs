@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;

@@ -1,3 +1,4 @@
+using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 
 namespace InkGuard.LevelTool;

@@ -53,7 +53,7 @@ public class PlayCommandTests : IDisposable
         { ["play", "--headless", "--ui-dump", "NaN:F.json"], "--ui-dump: expected T:FILE" },
         { ["play", "--headless", "--ui-dump", "Infinity:F.json"], "--ui-dump: expected T:FILE" },
         { ["play", "--headless", "--network", "lan"], "--network: expected one of machine, online, offline, got 'lan'" },
-        { ["play", "--headless", "--scene", "x"], "--scene: expected a scene number from 0 to 4" },
+        { ["play", "--headless", "--scene", "x"], "--scene: expected a scene number from 0 to 5" },
         { ["play", "--headless", "--seed", "1.5"], "--seed: expected a whole number" },
         { ["play", "--headless", "--data-dir", "data\uFFFDdir"], "--data-dir: the path 'data\uFFFDdir' is not valid UTF-8" },
         { ["gallery", "--height", "tall"], "--height: expected a window height in pixels from 320 to 4320" },

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkGuard.Game.Editor;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.Level;
 using InkGuard.LevelTool;

@@ -19,6 +19,8 @@ internal sealed class RaylibInputEdges : IDisposable
         (Key.Back, KeyboardKey.Backspace), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down), (Key.R, KeyboardKey.R), (Key.N, KeyboardKey.N),
+        (Key.Delete, KeyboardKey.Delete), (Key.G, KeyboardKey.G), (Key.Z, KeyboardKey.Z), (Key.F5, KeyboardKey.F5),
+        (Key.Control, KeyboardKey.LeftControl), (Key.Shift, KeyboardKey.LeftShift),
     ];
 
     private readonly HashSet<Key> keysDown = new();

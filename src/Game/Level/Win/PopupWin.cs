@@ -47,6 +47,12 @@ public sealed class PopupWin : Behaviour
         bool unlocked = false;
         SoundController.instance?.PlaySound(8);
         ShowLevelPicture();
+        if (OwnLevelRun.Current != null)
+        {
+            // A level of the player's own keeps its best stars in its list, and pays nothing.
+            SaveLevelStarCount();
+            return;
+        }
         FlyCoinFx.coinReward = 20;
         // The stars, the next level selected and unlocked, and the reward are one commit: a game
         // that dies now keeps the whole win or none of it. The reward is shown when the reveal ends.
@@ -99,7 +105,7 @@ public sealed class PopupWin : Behaviour
     public void OnReplayTapped()
     {
         if (!BeginLeaving()) return;
-        UserData.selectedLevel = wonLevel;
+        if (OwnLevelRun.Current == null) UserData.selectedLevel = wonLevel;
         CloseLevelPicture();
         LevelManager.instance?.OnReplayTapped();
     }

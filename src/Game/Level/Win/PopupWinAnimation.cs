@@ -28,6 +28,14 @@ public sealed class PopupWinAnimation : Behaviour
 
     protected override void Start()
     {
+        // Own levels pay nothing, so nothing offers to double it.
+        if (OwnLevelRun.Current != null)
+        {
+            rewardPaid = true;
+            goButtonX2?.SetActive(false);
+            // The reward row: its coin and its count.
+            textRewardDiamond?.transform.parent?.gameObject.SetActive(false);
+        }
         HideAllStep();
         StartCoroutine(ExecuteFading());
         RefreshCoinView();

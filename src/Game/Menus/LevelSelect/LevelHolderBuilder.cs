@@ -36,6 +36,9 @@ public static class LevelHolderBuilder
         holder.textStarCount = MenuKit.Label("TextStarCount", total.transform, "0/582", 54, new Vector2(40, 0), new Vector2(240, 80), Palette.Ink);
 
         for (int index = 0; index < Groups; index++) BuildCell(panel, holder, index);
+        var myLevels = PopupMyLevels.Build(parent);
+        var open = MenuKit.Button("ButtonMyLevels", panel, new Vector2(330, PanelSize.Y / 2f - 190), new Vector2(280, 100), Palette.Green, "My levels", textSize: 40);
+        open.onClick.AddListener(() => myLevels.gameObject.SetActive(true));
         shell.CloseButton(PanelSize);
         return holder;
     }

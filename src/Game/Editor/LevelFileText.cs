@@ -4,7 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace InkGuard.LevelTool;
+namespace InkGuard.Game.Editor;
 
 /// <summary>
 /// Reads and writes level files in the house layout: one top-level field per line, one piece per
