@@ -3,20 +3,18 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.UI;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Engine.Tests;
 
 /// <summary>A fresh engine with a headless host, and helpers to build small UI scenes in code.</summary>
-internal sealed class TestScene : IDisposable
+internal sealed class TestScene : HeadlessGame
 {
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
 
     public TestScene(int screenWidth = 540, int screenHeight = 960)
     {
-        Context = new EngineContext();
         Context.Screen.Width = screenWidth;
         Context.Screen.Height = screenHeight;
-        Host = new HeadlessHost(Context);
     }
 
     public GameObject Canvas(string name = "Canvas", int sortingOrder = 0) => UiBuild.Canvas(name, sortingOrder);
@@ -41,5 +39,4 @@ internal sealed class TestScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Context.Dispose();
 }

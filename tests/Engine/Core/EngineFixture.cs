@@ -1,25 +1,18 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Engine.Tests.Core;
 
 /// <summary>A fresh engine on the test's thread with a headless host to step it.</summary>
-public sealed class EngineFixture : IDisposable
+public sealed class EngineFixture : HeadlessGame
 {
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
 
-    public EngineFixture(int seed = 1)
+    public EngineFixture(int seed = 1) : base(seed)
     {
-        Context = new EngineContext(seed);
-        Host = new HeadlessHost(Context);
     }
 
-    public void Frames(int count = 1) => Host.Step(count);
-
-    public void Seconds(double seconds) => Host.RunFor(seconds);
-
-    public void Dispose() => Context.Dispose();
 }
 
 /// <summary>Writes each lifecycle call into a shared journal as "name.Call".</summary>

@@ -145,6 +145,7 @@ public class LifecycleTests
     public void An_exception_in_one_update_does_not_stop_the_others()
     {
         using var engine = new EngineFixture();
+        engine.ExpectErrors();
         var journal = new List<string>();
         new GameObject("Bad").AddComponent<Throwing>();
         Add(new GameObject("Good"), journal, "g");

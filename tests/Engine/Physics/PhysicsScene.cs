@@ -3,20 +3,18 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Physics;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Engine.Tests.Physics;
 
 /// <summary>A fresh game with physics, driven headless, and helpers to put shapes in it.</summary>
-internal sealed class PhysicsScene : IDisposable
+internal sealed class PhysicsScene : HeadlessGame
 {
     public PhysicsScene()
     {
-        Context = new EngineContext(seed: 7);
-        Host = new HeadlessHost(Context);
         World = PhysicsWorld2D.For(Context);
     }
 
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
     public PhysicsWorld2D World { get; }
 
     /// <summary>Runs frames until exactly <paramref name="count"/> more physics steps have been taken.</summary>
@@ -27,8 +25,6 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     public int StepCount => (int)MathF.Round(Context.Clock.FixedTime / GameClock.FixedDeltaTime);
-
-    public void Seconds(double seconds) => Host.RunFor(seconds);
 
     public GameObject Ground(float y = 0f, float halfWidth = 10f, string name = "Ground")
     {
@@ -65,7 +61,6 @@ internal sealed class PhysicsScene : IDisposable
         return box;
     }
 
-    public void Dispose() => Context.Dispose();
 }
 
 /// <summary>Counts the contact and trigger callbacks its object receives.</summary>

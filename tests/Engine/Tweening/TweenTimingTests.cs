@@ -220,6 +220,7 @@ public class TweenTimingTests
     public void A_tween_whose_setter_throws_is_stopped_and_the_others_go_on()
     {
         using var world = new TweenWorld();
+        world.ExpectErrors();
         var thing = world.Object();
         int calls = 0;
         var broken = DOTween.To(() => 0f, _ => throw new InvalidOperationException("half torn down"), 1f, 1f)

@@ -2,23 +2,15 @@ using System.Numerics;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Engine.Tests.Tweening;
 
 /// <summary>A fresh engine on a virtual clock (60 frames a second) for one test.</summary>
-internal sealed class TweenWorld : IDisposable
+internal sealed class TweenWorld : HeadlessGame
 {
     public const int FramesPerSecond = 60;
 
-    public TweenWorld()
-    {
-        Context = new EngineContext();
-        Host = new HeadlessHost(Context);
-    }
-
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
-
-    public void Frames(int count) => Host.Step(count);
 
     public static int FramesFor(float seconds) => (int)MathF.Round(seconds * FramesPerSecond);
 
@@ -29,7 +21,6 @@ internal sealed class TweenWorld : IDisposable
         return go.transform;
     }
 
-    public void Dispose() => Context.Dispose();
 }
 
 /// <summary>A coloured, fillable component, standing in for an image.</summary>

@@ -20,9 +20,9 @@ public sealed class SkinShopTapTests : IDisposable
         run = new GameRun(o => o with { AdsAutoClose = 5.5 }).Start();
         Prefs.SetInt(DataKeyname.keyCoin, Coins);
         run.ToHome();
-        run.RunFor(6); // the app-open ad of the start closes by itself
+        run.Seconds(6); // the app-open ad of the start closes by itself
         run.TapWhenThere("ButtonSkins");
-        run.RunFor(1);
+        run.Seconds(1);
     }
 
     public void Dispose() => run.Dispose();
@@ -76,7 +76,7 @@ public sealed class SkinShopTapTests : IDisposable
         ad.onClick.Invoke();
         run.Host.Step(framesBetween);
         if (IsInteractable(ad)) ad.onClick.Invoke();
-        run.RunFor(8); // the video pays after 5 s and closes by itself after 5.5 s
+        run.Seconds(8); // the video pays after 5 s and closes by itself after 5.5 s
 
         Assert.Equal(1, Prefs.GetInt("keynameSkinAdCount13"));
         Assert.Equal("AD (1/3)", GameObject.Find("SkinCell13")!.GetComponent<InkGuard.Game.Skins.SkinCell>()!.textAdCount!.text);

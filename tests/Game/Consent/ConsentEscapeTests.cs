@@ -16,10 +16,10 @@ public sealed class ConsentEscapeTests
         using var run = new GameRun().Start();
         var targets = run.Context.FindService<IScriptTargets>()!;
         Assert.True(run.RunUntil(() => targets.FindTapTarget("ButtonConsentAccept") != null, 5), "the consent form never came");
-        run.RunFor(0.5);
+        run.Seconds(0.5);
 
         for (int i = 0; i < presses; i++) run.PressKey(Key.Escape);
-        run.RunFor(1);
+        run.Seconds(1);
 
         Assert.False(run.Context.QuitRequested);
         Assert.Equal(0, run.ActiveScene);

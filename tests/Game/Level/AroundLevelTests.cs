@@ -50,19 +50,19 @@ public class AroundLevelTests
         using var scene = new LevelScene(1, TestLevels.DogAndHive());
         scene.Draw(FarAwayLine);
         var pause = scene.Find("LevelPause")!.GetComponent<LevelPause>()!;
-        scene.Run(1.2);
+        scene.Seconds(1.2);
         string shown = scene.Level.timer.textTimer.text;
-        float gameTime = scene.Now;
+        float gameTime = scene.GameTime;
 
         scene.Host.Loop.SetPaused(true);
         scene.Host.Loop.SetPaused(false);
-        scene.Run(3);
+        scene.Seconds(3);
 
         Assert.True(pause.isPaused);
         Assert.Equal(shown, scene.Level.timer.textTimer.text);
-        Assert.Equal(gameTime, scene.Now);
+        Assert.Equal(gameTime, scene.GameTime);
         pause.OnResumeTapped();
-        scene.Run(1.5);
+        scene.Seconds(1.5);
         Assert.False(pause.isPaused);
         Assert.NotEqual(shown, scene.Level.timer.textTimer.text);
     }
@@ -121,7 +121,7 @@ public class AroundLevelTests
 
         Assert.True(scene.RunUntil(() => dog.isDead, 6));
         Assert.Equal(LossCause.FlewAway, scene.Level.lossCause);
-        scene.Run(7);
+        scene.Seconds(7);
         Assert.False(scene.Level.isLevelWin);
     }
 
@@ -157,7 +157,7 @@ public class AroundLevelTests
 
         hint.OnHintTapped();
         Assert.True(hint.IsGhostShown);
-        scene.Run(LevelHint.ShowSeconds + 0.2);
+        scene.Seconds(LevelHint.ShowSeconds + 0.2);
         Assert.False(hint.IsGhostShown);
         hint.OnHintTapped();
 

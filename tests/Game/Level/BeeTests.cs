@@ -40,12 +40,12 @@ public class BeeTests
         using var scene = new LevelScene(1, TestLevels.DogAndHive("""[{"kind": "Bee", "count": 5}]"""));
         var bees = scene.Level.listHives.Single().listBees;
         scene.Draw(FarAwayLine);
-        float start = scene.Now;
+        float start = scene.GameTime;
         var released = new float?[bees.Count];
         scene.RunUntil(() =>
         {
             for (int i = 0; i < bees.Count; i++)
-                if (released[i] == null && bees[i].gameObject.activeSelf) released[i] = scene.Now - start;
+                if (released[i] == null && bees[i].gameObject.activeSelf) released[i] = scene.GameTime - start;
             return released.All(t => t != null);
         }, 2);
 
@@ -57,7 +57,7 @@ public class BeeTests
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee"}]"""));
         scene.Draw(FarAwayLine);
-        scene.Run(1.5);
+        scene.Seconds(1.5);
         var bee = scene.Level.listHives.Single().listBees.Single();
 
         Assert.Equal(0f, bee.rig!.gravityScale);
@@ -71,7 +71,7 @@ public class BeeTests
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee"}]"""));
         scene.Draw(FarAwayLine);
-        scene.Run(0.5);
+        scene.Seconds(0.5);
         var bee = scene.Level.listHives.Single().listBees.Single();
         Assert.Equal(2.3f, bee.attackSpeed);
 
@@ -94,7 +94,7 @@ public class BeeTests
             """;
         using var scene = new LevelScene(1, twoDogs);
         scene.Draw(FarAwayLine);
-        scene.Run(0.5);
+        scene.Seconds(0.5);
         var bee = scene.Level.listHives.Single().listBees.Single();
         bee.rig!.position = new Vector2(-3f, 0f);
         scene.Host.Step();
@@ -109,7 +109,7 @@ public class BeeTests
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee"}]"""));
         scene.Draw(FarAwayLine);
-        scene.Run(0.5);
+        scene.Seconds(0.5);
         var bee = scene.Level.listHives.Single().listBees.Single();
         Assert.True(DOTween.IsTweening(bee.transform));
 
@@ -122,7 +122,7 @@ public class BeeTests
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "BeeAttack"}]"""));
         scene.Draw(LevelScene.Stroke(new Vector2(-4f, 3f), new Vector2(-1f, 3f)));
-        scene.Run(0.5);
+        scene.Seconds(0.5);
         var bee = (BeeAttack)scene.Level.listHives.Single().listBees.Single();
         Assert.Equal(-1, bee.directionMove);
         bee.currentIndex = bee.linePointCount - 1;
@@ -139,7 +139,7 @@ public class BeeTests
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "BeeAttackPrevious"}]"""));
         scene.Draw(LevelScene.Stroke(new Vector2(-4f, 3f), new Vector2(-1f, 3f)));
-        scene.Run(0.5);
+        scene.Seconds(0.5);
 
         var bee = (BeeAttack)scene.Level.listHives.Single().listBees.Single();
         Assert.Equal(1, bee.directionMove);
@@ -168,14 +168,14 @@ public class BeeTests
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee", "count": 30}]"""));
         var bees = scene.Level.listHives.Single().listBees;
         scene.Draw(FarAwayLine);
-        scene.Run(1);
+        scene.Seconds(1);
         scene.Level.StopBees();
         var late = bees.Where(b => !b.gameObject.activeSelf).ToList();
         Assert.NotEmpty(late);
 
         Assert.True(scene.RunUntil(() => late.All(b => b.gameObject.activeSelf), 3));
         var positions = late.Select(b => b.transform.position).ToList();
-        scene.Run(1);
+        scene.Seconds(1);
 
         Assert.All(late, b => Assert.Null(b.GetComponent<Rigidbody2D>()));
         Assert.Equal(positions, late.Select(b => b.transform.position));
@@ -186,13 +186,13 @@ public class BeeTests
     {
         using var scene = new LevelScene(1, PennedDog("""[{"kind": "Bee", "count": 3}]"""));
         scene.Draw(FarAwayLine);
-        scene.Run(1.5);
+        scene.Seconds(1.5);
         scene.Level.timer.OnTimeOver();
         scene.Host.Step();
         var bees = scene.Level.listHives.Single().listBees;
         var positions = bees.Select(b => b.transform.position).ToList();
 
-        scene.Run(1);
+        scene.Seconds(1);
 
         Assert.All(bees, b => Assert.Null(b.GetComponent<Rigidbody2D>()));
         Assert.Equal(positions, bees.Select(b => b.transform.position));

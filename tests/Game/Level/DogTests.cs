@@ -14,7 +14,7 @@ public class DogTests
     private static LevelScene Scene(string json, out RecordingAudio audio)
     {
         var scene = new LevelScene(1, json, prepare: () => TestSkins.RegisterDog(Engine.Core.EngineContext.Current));
-        scene.Run(0.2);
+        scene.Seconds(0.2);
         audio = RecordingAudio.InstallOn(scene.Context);
         return scene;
     }
@@ -25,10 +25,10 @@ public class DogTests
         using var scene = Scene(TestLevels.SafeDog, out var audio);
         scene.Draw(FarAwayLine);
         var dog = scene.Level.doges.Single();
-        scene.Run(1);
+        scene.Seconds(1);
         audio.Played.Clear();
 
-        float stungAt = scene.Now;
+        float stungAt = scene.GameTime;
         dog.OnDie();
         dog.SetAnimation(Doge.animation_being_hit, false);
 
@@ -39,10 +39,10 @@ public class DogTests
         Assert.False(scene.Level.isLevelEnded);
 
         Assert.True(scene.RunUntil(() => dog.useAnimationFailOnly, 3));
-        Assert.InRange(scene.Now - stungAt, 2f - 0.001f, 2.05f);
+        Assert.InRange(scene.GameTime - stungAt, 2f - 0.001f, 2.05f);
         Assert.Equal(Doge.animation_result_fail, TestSkins.Playing(dog));
         Assert.True(scene.RunUntil(() => scene.Level.isLevelEnded, 2));
-        Assert.InRange(scene.Now - stungAt, 3f - 0.001f, 3.05f);
+        Assert.InRange(scene.GameTime - stungAt, 3f - 0.001f, 3.05f);
     }
 
     [Fact]
@@ -54,14 +54,14 @@ public class DogTests
         dog.OnDie();
         dog.SetAnimation(Doge.animation_being_hit, false);
         var firstEntry = dog.skeleton!.AnimationState.GetCurrent(0);
-        scene.Run(1);
+        scene.Seconds(1);
 
         dog.OnDie();
         dog.SetAnimation(Doge.animation_being_hit, false);
 
         Assert.Same(firstEntry, dog.skeleton.AnimationState.GetCurrent(0));
         Assert.Single(audio.Played, "sting");
-        scene.Run(8);
+        scene.Seconds(8);
         Assert.Equal(2, scene.Loads);
     }
 
@@ -72,13 +72,13 @@ public class DogTests
         scene.Draw(FarAwayLine);
         var dog = scene.Level.doges.Single();
         Assert.True(scene.RunUntil(() => dog.isDead, 2));
-        float diedAt = scene.Now;
+        float diedAt = scene.GameTime;
 
         Assert.False(dog.skeleton!.gameObject.activeSelf);
         Assert.Contains("trap_death", audio.Played);
         Assert.NotNull(Engine.Core.GameObject.Find("DestroyFx"));
         Assert.True(scene.RunUntil(() => scene.Level.isLevelEnded, 3));
-        Assert.InRange(scene.Now - diedAt, 2f - 0.001f, 2.05f);
+        Assert.InRange(scene.GameTime - diedAt, 2f - 0.001f, 2.05f);
         Assert.False(dog.useAnimationFailOnly);
     }
 
@@ -106,7 +106,7 @@ public class DogTests
 
         UserData.selectedSkinId = 1;
         loader.LoadSkin();
-        scene.Run(0.1);
+        scene.Seconds(0.1);
         dog.SetAnimation(Doge.animation_result_win, true);
 
         var worn = loader.GetComponentInChildren<SkeletonAnimation>()!;

@@ -26,7 +26,7 @@ public class HazardTests
         scene.Draw(FarAwayLine);
         Assert.True(zone.area.enabled);
         var wood = GameObject.FindGameObjectsWithTag(TagName.wood).Single().GetComponent<Rigidbody2D>()!;
-        scene.Run(0.2);
+        scene.Seconds(0.2);
 
         // Ten steps of a 1 N push (50 x 0.02 s) on a body of 1 kg, less the first step of overlap.
         Assert.InRange(wood.velocity.X, 0.15f, 0.22f);
@@ -58,7 +58,7 @@ public class HazardTests
             """);
         using var scene = new LevelScene(1, level);
         scene.Draw(FarAwayLine);
-        scene.Run(2);
+        scene.Seconds(2);
 
         var crate = GameObject.FindGameObjectsWithTag(TagName.wood).Single();
         var balloon = GameObject.FindObjectsOfType<BalloonString>().Single();

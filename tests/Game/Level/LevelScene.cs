@@ -6,16 +6,16 @@ using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Game.Tests.Level;
 
 /// <summary>
 /// The level scene of a game on a headless host with an in-memory store: load a level (a shipped
 /// one, or a level written in a test), draw with a scripted pointer, and step the virtual clock.
 /// </summary>
-internal sealed class LevelScene : IDisposable
+internal sealed class LevelScene : HeadlessGame
 {
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
 
     /// <summary>How many times the level scene was built (the first load included).</summary>
     public int Loads { get; private set; }
@@ -23,9 +23,8 @@ internal sealed class LevelScene : IDisposable
     /// <param name="level">The selected level.</param>
     /// <param name="json">When given, the level's template (docs/levels.md) replaces the shipped one of that list entry.</param>
     /// <param name="prepare">Runs before the scene loads, e.g. to set stored values.</param>
-    public LevelScene(int level, string? json = null, Action? prepare = null, int seed = 1)
+    public LevelScene(int level, string? json = null, Action? prepare = null, int seed = 1) : base(seed)
     {
-        Context = new EngineContext(seed);
         GameComposition.Compose(Context);
         if (json != null)
         {
@@ -36,18 +35,14 @@ internal sealed class LevelScene : IDisposable
         UserData.selectedLevel = level;
         prepare?.Invoke();
         Context.Scenes.SceneLoaded += scene => { if (scene.buildIndex == SceneType.main) Loads++; };
-        Host = new HeadlessHost(Context);
         Context.Scenes.LoadNow(SceneType.main);
         Host.Step();
     }
 
     public LevelManager Level => LevelManager.instance!;
     public LinesDrawer Drawer => Level.linesDrawer;
-    public float Now => Context.Clock.Time;
-
-    public void Run(double seconds) => Host.RunFor(seconds);
-
-    public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, maxSeconds);
+    /// <summary>Game time: it stands still while the level is paused.</summary>
+    public float GameTime => Context.Clock.Time;
 
     /// <summary>Holds the pointer at each world point for one frame, in order, and releases it at the last one.</summary>
     public void Draw(IEnumerable<Vector2> points, bool release = true)
@@ -97,6 +92,4 @@ internal sealed class LevelScene : IDisposable
     public T Component<T>(string objectName) where T : class =>
         Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"No active '{objectName}' with a {typeof(T).Name}.");
 
-    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
-    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }

@@ -97,7 +97,7 @@ public class LevelSessionTests
     public void Before_the_line_the_scene_is_frozen_and_the_hives_hold_their_bees()
     {
         using var scene = new LevelScene(1, TestLevels.DogAndHive());
-        scene.Run(2);
+        scene.Seconds(2);
 
         var dog = scene.Level.doges.Single();
         Assert.Equal(new Vector2(0f, -3.95f), dog.transform.position);
@@ -110,7 +110,7 @@ public class LevelSessionTests
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
         scene.Draw(FarAwayLine);
-        float start = scene.Now;
+        float start = scene.GameTime;
         Assert.True(scene.Level.isLevelStarted);
         var labels = new List<string>();
         bool won = scene.RunUntil(() =>
@@ -121,16 +121,16 @@ public class LevelSessionTests
         }, 9);
 
         Assert.True(won);
-        Assert.InRange(scene.Now - start, 7f - 0.02f, 7f + 0.05f);
+        Assert.InRange(scene.GameTime - start, 7f - 0.02f, 7f + 0.05f);
         // The last decrement and the end of the countdown fall in the same frame, in either order.
         Assert.Equal(["7", "6", "5", "4", "3", "2", "1"], labels.Take(7));
         Assert.InRange(labels.Count, 7, 8);
         Assert.True(scene.Level.isLevelEnded);
         Assert.True(scene.Level.timer.goWin.activeSelf);
-        float wonAt = scene.Now;
+        float wonAt = scene.GameTime;
         var popup = scene.Find("CanvasPopup")!.transform.Find("PopupWin")!.gameObject;
         Assert.True(scene.RunUntil(() => popup.activeSelf, 2));
-        Assert.InRange(scene.Now - wonAt, 1f - 0.02f, 1f + 0.05f);
+        Assert.InRange(scene.GameTime - wonAt, 1f - 0.02f, 1f + 0.05f);
         Assert.Equal("0", scene.Level.timer.textTimer.text);
     }
 
@@ -139,7 +139,7 @@ public class LevelSessionTests
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
         scene.Draw([new Vector2(-4f, 6f)]);
-        scene.Run(1);
+        scene.Seconds(1);
 
         Assert.False(scene.Level.isLevelStarted);
         Assert.False(scene.Level.timer.gameObject.activeSelf);
@@ -152,17 +152,17 @@ public class LevelSessionTests
         scene.Draw(FarAwayLine);
         var dog = scene.Level.doges.Single();
         Assert.True(scene.RunUntil(() => dog.isDead, 3));
-        float stungAt = scene.Now;
+        float stungAt = scene.GameTime;
         var timer = scene.Level.timer;
         Assert.True(timer.goFail.activeSelf);
         Assert.False(timer.goWin.activeSelf);
 
         Assert.True(scene.RunUntil(() => scene.Loads == 2, 6));
-        float reloadedAfter = scene.Now - stungAt;
+        float reloadedAfter = scene.GameTime - stungAt;
         Assert.InRange(reloadedAfter, 3.5f, 4.0f);
         Assert.NotSame(timer, scene.Level.timer);
         Assert.Equal(1, UserData.selectedLevel);
-        scene.Run(8);
+        scene.Seconds(8);
         Assert.Equal(2, scene.Loads);
     }
 
@@ -173,7 +173,7 @@ public class LevelSessionTests
         scene.Draw(FarAwayLine);
         Assert.True(scene.RunUntil(() => scene.Level.doges.All(d => d.isDead), 4));
 
-        scene.Run(10);
+        scene.Seconds(10);
 
         Assert.Equal(2, scene.Loads);
     }
@@ -185,10 +185,10 @@ public class LevelSessionTests
         scene.Draw(FarAwayLine);
         var dog = scene.Level.doges.Single();
         Assert.True(scene.RunUntil(() => dog.isDead, 3));
-        float diedAt = scene.Now;
+        float diedAt = scene.GameTime;
 
         Assert.True(scene.RunUntil(() => scene.Loads == 2, 4));
-        Assert.InRange(scene.Now - diedAt, 2.5f, 3.0f);
+        Assert.InRange(scene.GameTime - diedAt, 2.5f, 3.0f);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class LevelSessionTests
         var dog = scene.Level.doges.Single();
 
         dog.OnDie();
-        scene.Run(5);
+        scene.Seconds(5);
 
         Assert.True(dog.isDead);
         Assert.Equal(1, scene.Loads);

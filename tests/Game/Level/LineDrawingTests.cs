@@ -102,7 +102,7 @@ public class LineDrawingTests
         var player = new Engine.Hosting.ScriptPlayer(Engine.Hosting.InputScript.Parse(steps), () => scene.Context.FindService<Engine.Hosting.IScriptTargets>(), scene.Host);
         scene.Host.BeforeFrame += now => player.Apply(now, scene.Context.Input);
 
-        scene.Run(1.5);
+        scene.Seconds(1.5);
 
         Assert.True(player.Finished);
         Assert.False(scene.Level.isLevelStarted);
@@ -125,7 +125,7 @@ public class LineDrawingTests
         Assert.All(stroke.Zip(line.edgeCollider.points), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 1e-4f));
 
         scene.Draw(LevelScene.Stroke(new Vector2(2f, 6f), new Vector2(4f, 6f)));
-        scene.Run(0.5);
+        scene.Seconds(0.5);
         Assert.Same(line, scene.Drawer.currentLine);
         Assert.True(line.transform.position.Y < -0.3f, "the line falls when it is let go");
     }
@@ -134,7 +134,7 @@ public class LineDrawingTests
     public void A_bee_hitting_the_line_scares_the_dogs()
     {
         using var scene = new LevelScene(1, TestLevels.DogAndHive(), prepare: () => TestSkins.RegisterDog(Engine.Core.EngineContext.Current));
-        scene.Run(0.2);
+        scene.Seconds(0.2);
         var dog = scene.Level.doges.Single();
         Assert.NotEqual(Doge.animation_scare_direct, TestSkins.Playing(dog));
 

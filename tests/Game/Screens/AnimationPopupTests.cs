@@ -45,7 +45,7 @@ public sealed class AnimationPopupTests : IDisposable
         var popup = MakePopup(PopupAnimationType.scale);
         double opened = world.Now;
         popup.gameObject.SetActive(true);
-        world.RunFor(1.0);
+        world.Seconds(1.0);
 
         Assert.Equal(opened, FirstAt("start", true), 3);
         AssertAfter(0.15, opened, FirstAt("completed", true));
@@ -64,12 +64,12 @@ public sealed class AnimationPopupTests : IDisposable
         });
         double opened = world.Now;
         popup.gameObject.SetActive(true);
-        world.RunFor(1.0);
+        world.Seconds(1.0);
         Assert.DoesNotContain(events, e => e.Event == "start");
         Assert.True(popup.content!.anchoredPosition.X < -1000f, "the panel waits off-screen to the left");
         Assert.Equal(0f, popup.background!.color.a);
 
-        world.RunFor(1.5);
+        world.Seconds(1.5);
         AssertAfter(2.0, opened, FirstAt("start", true));
         Assert.Equal(0f, popup.content.anchoredPosition.X, 2);
 
@@ -85,14 +85,14 @@ public sealed class AnimationPopupTests : IDisposable
     {
         var popup = MakePopup(PopupAnimationType.scale, p => p.showDuration = 3f);
         popup.gameObject.SetActive(true);
-        world.RunFor(2.0);
+        world.Seconds(2.0);
         popup.gameObject.SetActive(false);
         double reopened = world.Now;
         popup.gameObject.SetActive(true);
-        world.RunFor(2.5);
+        world.Seconds(2.5);
         Assert.DoesNotContain(events, e => e.Event == "start" && !e.IsShow);
 
-        world.RunFor(1.0);
+        world.Seconds(1.0);
         AssertAfter(3.0, reopened, FirstAt("start", false));
     }
 
@@ -106,7 +106,7 @@ public sealed class AnimationPopupTests : IDisposable
         Assert.False(popup.isAnimationCompleted);
         Assert.DoesNotContain(events, e => e.Event == "start" && !e.IsShow);
 
-        world.RunFor(0.3);
+        world.Seconds(0.3);
         popup.OnHide();
         Assert.Contains(events, e => e.Event == "start" && !e.IsShow);
     }
@@ -116,9 +116,9 @@ public sealed class AnimationPopupTests : IDisposable
     {
         var popup = MakePopup(PopupAnimationType.scale);
         popup.gameObject.SetActive(true);
-        world.RunFor(0.3);
+        world.Seconds(0.3);
         popup.OnHide();
-        world.RunFor(1.0);
+        world.Seconds(1.0);
         Assert.DoesNotContain(events, e => e.Event == "animationCompleted");
     }
 
@@ -127,11 +127,11 @@ public sealed class AnimationPopupTests : IDisposable
     {
         var popup = MakePopup(PopupAnimationType.moveRight);
         popup.gameObject.SetActive(true);
-        world.RunFor(0.3);
+        world.Seconds(0.3);
         double hidden = world.Now;
         popup.OnHide();
         popup.ExecuteHidePopup();
-        world.RunFor(0.3);
+        world.Seconds(0.3);
 
         Assert.False(popup.gameObject.activeSelf);
         AssertAfter(0.15, hidden, FirstAt("completed", false));
@@ -144,12 +144,12 @@ public sealed class AnimationPopupTests : IDisposable
     {
         var popup = MakePopup(PopupAnimationType.scale);
         popup.gameObject.SetActive(true);
-        world.RunFor(0.3);
+        world.Seconds(0.3);
         popup.ExecuteHidePopup();
         world.Host.Step(2);
         popup.gameObject.SetActive(false);
         popup.gameObject.SetActive(true);
-        world.RunFor(0.5);
+        world.Seconds(0.5);
 
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(Vector2.One, popup.content!.localScale);
@@ -160,9 +160,9 @@ public sealed class AnimationPopupTests : IDisposable
     {
         var popup = MakePopup(PopupAnimationType.scale, p => p.destroyOnHide = true);
         popup.gameObject.SetActive(true);
-        world.RunFor(0.3);
+        world.Seconds(0.3);
         popup.ExecuteHidePopup();
-        world.RunFor(0.3);
+        world.Seconds(0.3);
 
         Assert.True(popup.gameObject.isDestroyed);
         Assert.Contains(events, e => e.Event == "completed" && !e.IsShow);
@@ -210,7 +210,7 @@ public sealed class AnimationPopupTests : IDisposable
         Time.timeScale = 0f;
         var popup = MakePopup(PopupAnimationType.scale);
         popup.gameObject.SetActive(true);
-        world.RunFor(1.0);
+        world.Seconds(1.0);
         Assert.Contains(events, e => e.Event == "animationCompleted" && e.IsShow);
     }
 }

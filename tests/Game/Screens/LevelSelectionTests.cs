@@ -24,7 +24,7 @@ public sealed class LevelSelectionTests : IDisposable
         run.Start();
         Assert.True(run.RunUntil(() => run.ActiveScene == 2, 5));
         run.TapWhenThere("ButtonLevels");
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         return run.Find<PopupLevelHolder>()!;
     }
 
@@ -61,7 +61,7 @@ public sealed class LevelSelectionTests : IDisposable
     {
         var holder = OpenHolder();
         Assert.True(run.Tap("LevelGroup3"));
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         Assert.False(holder.levelRoad!.gameObject.activeSelf);
     }
 
@@ -87,10 +87,10 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.NotNull(road.levelCells[0].imageLevelMap!.sprite);
 
         // Three segments, 0.15 s each, one after another.
-        run.RunFor(0.2);
+        run.Seconds(0.2);
         Assert.Equal(1f, road.listRoadLineImages[0].fillAmount);
         Assert.True(road.listRoadLineImages[1].fillAmount < 1f);
-        run.RunFor(0.35);
+        run.Seconds(0.35);
         Assert.Equal([1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f], road.listRoadLineImages.Select(s => s.fillAmount));
         Assert.Contains("popup_show_level_road", run.EventNames());
     }
@@ -102,7 +102,7 @@ public sealed class LevelSelectionTests : IDisposable
         StoreStars(Enumerable.Range(1, 20).Select(level => (level, 2)).ToArray());
         OpenHolder();
         Assert.True(run.Tap("LevelGroup2"));
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         Assert.True(run.Tap("LevelCell3"));
 
         Assert.Equal(24, UserData.selectedLevel);
@@ -138,11 +138,11 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.True(run.RunUntil(() => run.ActiveScene == 2, 5));
         var road = run.Find<PopupLevelRoad>()!;
         road.gameObject.SetActive(true);
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         road.gameObject.SetActive(false);
 
         run.TapWhenThere("ButtonLevels");
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         var holder = run.Find<PopupLevelHolder>()!;
 
         Assert.Equal("5/582", holder.textStarCount!.text);
@@ -155,13 +155,13 @@ public sealed class LevelSelectionTests : IDisposable
     {
         var holder = OpenHolder();
         Assert.True(run.Tap("LevelGroup0"));
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         run.PressKey(InkGuard.Engine.Key.Escape);
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         Assert.False(holder.levelRoad!.gameObject.activeSelf);
         Assert.True(holder.gameObject.activeSelf);
         run.PressKey(InkGuard.Engine.Key.Escape);
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         Assert.False(holder.gameObject.activeSelf);
     }
 }

@@ -27,7 +27,7 @@ public sealed class SettingsAndRatingTests : IDisposable
     {
         run.TapWhenThere("ButtonSettings");
         run.TapWhenThere("ButtonRate");
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         return run.Find<RatePopup>()!;
     }
 
@@ -103,7 +103,7 @@ public sealed class SettingsAndRatingTests : IDisposable
         UserData.nextLevelShowRate = 13;
         OpenRating();
         Assert.True(run.Tap("PopupRate/Content/ButtonClose"));
-        run.RunFor(0.4);
+        run.Seconds(0.4);
 
         Assert.Contains("rate_notNow", run.EventNames());
         Assert.Equal(13, UserData.nextLevelShowRate);
@@ -117,7 +117,7 @@ public sealed class SettingsAndRatingTests : IDisposable
     public void A_volume_slider_takes_the_volume_where_it_is_pressed_stores_it_and_plays_at_it(string slider, float at)
     {
         run.TapWhenThere("ButtonSettings");
-        run.RunFor(0.4);
+        run.Seconds(0.4);
         var control = run.Find<PopupSettings>()!.GetComponentsInChildren<InkGuard.Engine.UI.Slider>().Single(s => s.name == slider);
         var rect = (InkGuard.Engine.Core.RectTransform)control.transform;
         var area = InkGuard.Engine.UI.UiHitTest.ScreenRect(rect, run.Context.Screen.Width, run.Context.Screen.Height);
@@ -164,7 +164,7 @@ public sealed class SettingsAndRatingTests : IDisposable
         run.TapWhenThere("ButtonSettings");
         run.TapWhenThere("ButtonPrivacy");
         run.TapWhenThere(answer, 3);
-        run.RunFor(0.2);
+        run.Seconds(0.2);
 
         Assert.Equal(choice, InkGuard.Platform.Consent.ConsentInformation.Choice);
         Assert.Equal(consent, QXMobileAds.Advertisements.Instance.GetUserConsent());
@@ -177,7 +177,7 @@ public sealed class SettingsAndRatingTests : IDisposable
         InkGuard.Platform.Network.NetworkReachability.Override(false);
         run.TapWhenThere("ButtonSettings");
         run.TapWhenThere("ButtonPrivacy");
-        run.RunFor(0.5);
+        run.Seconds(0.5);
 
         Assert.Equal(PopupSettings.PrivacyUnavailable, QX.Common.QXCommon.UI.goToastNoVideo.shownText);
         Assert.Equal("", InkGuard.Platform.Consent.ConsentInformation.Choice);

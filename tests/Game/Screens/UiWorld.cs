@@ -3,27 +3,20 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.UI;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Game.Tests.Screens;
 
 /// <summary>A fresh headless game with one canvas, stepped frame by frame on its virtual clock.</summary>
-internal sealed class UiWorld : IDisposable
+internal sealed class UiWorld : HeadlessGame
 {
-    public EngineContext Context { get; } = new();
-    public HeadlessHost Host { get; }
     public GameObject Canvas { get; }
 
     public UiWorld()
     {
-        Context.Screen.Width = 540;
-        Context.Screen.Height = 960;
-        Host = new HeadlessHost(Context);
         Canvas = GameObject.CreateUI("Canvas");
         Canvas.AddComponent<Canvas>();
     }
-
-    public double Now => Context.Clock.RealtimeSinceStartup;
-
-    public void RunFor(double seconds) => Host.RunFor(seconds);
 
     /// <summary>Runs until the condition holds and returns the real time it first held at (or NaN).</summary>
     public double TimeWhen(Func<bool> condition, double maxSeconds)
@@ -38,6 +31,4 @@ internal sealed class UiWorld : IDisposable
         return go;
     }
 
-    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
-    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }

@@ -50,7 +50,7 @@ public class WinScreenTests
         Assert.Equal(25, UserData.coin);
         Assert.Equal(2, UserData.level);
         Assert.Equal("5", reveal.textCurrentDiamond!.text);
-        scene.Run(1.25);
+        scene.Seconds(1.25);
         Assert.Equal(25, UserData.coin);
         Assert.Equal("5", reveal.textCurrentDiamond.text);
         reveal.RefreshCoinView();
@@ -96,11 +96,11 @@ public class WinScreenTests
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
         var popup = Win(scene);
-        scene.Run(1.5);
+        scene.Seconds(1.5);
         var reveal = popup.GetComponent<PopupWinAnimation>()!;
 
         reveal.OnGetX2Tapped();
-        scene.Run(1);
+        scene.Seconds(1);
 
         Assert.Equal(20, UserData.coin);
         Assert.True(reveal.goButtonX2!.activeSelf);
@@ -112,16 +112,16 @@ public class WinScreenTests
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
         var popup = Win(scene);
-        scene.Run(1.5);
+        scene.Seconds(1.5);
         var reveal = popup.GetComponent<PopupWinAnimation>()!;
 
         reveal.GrantDoubleReward();
-        float grantedAt = scene.Now;
+        float grantedAt = scene.GameTime;
         var labels = new List<(float At, string Text)>();
         scene.RunUntil(() =>
         {
             string text = reveal.textRewardDiamond!.text;
-            if (labels.Count == 0 || labels[^1].Text != text) labels.Add((scene.Now - grantedAt, text));
+            if (labels.Count == 0 || labels[^1].Text != text) labels.Add((scene.GameTime - grantedAt, text));
             return text == "X 40";
         }, 2);
 
@@ -170,7 +170,7 @@ public class WinScreenTests
             UserData.coin = 120;
             FlyCoinFx.coinReward = 20;
         });
-        float start = scene.Now - (float)Engine.Hosting.HeadlessHost.FrameSeconds;
+        float start = scene.GameTime - (float)Engine.Hosting.HeadlessHost.FrameSeconds;
         var label = scene.Component<FlyCoinFx>("CoinCounter").textCurrentDiamond;
         Assert.Equal(0, FlyCoinFx.coinReward);
         Assert.Equal("100", label.text);
@@ -179,8 +179,8 @@ public class WinScreenTests
         var samples = new List<(float At, int Coins, string Label)>();
         scene.RunUntil(() =>
         {
-            samples.Add((scene.Now - start, Coins(), label.text));
-            return scene.Now - start > 2.5f;
+            samples.Add((scene.GameTime - start, Coins(), label.text));
+            return scene.GameTime - start > 2.5f;
         }, 3);
 
         Assert.Equal(5, samples.Max(s => s.Coins));

@@ -22,7 +22,7 @@ public sealed class BackKeyTests : IDisposable
         run.PressKey(Key.Escape);
         Assert.False(run.Context.QuitRequested);
         Assert.Equal(BackKey.QuitHint, QX.Common.QXCommon.UI.goToastNoVideo.shownText);
-        run.RunFor(0.5);
+        run.Seconds(0.5);
         run.PressKey(Key.Escape);
         Assert.True(run.Context.QuitRequested);
     }
@@ -31,7 +31,7 @@ public sealed class BackKeyTests : IDisposable
     public void A_second_Esc_after_the_warning_ran_out_warns_again()
     {
         run.PressKey(Key.Escape);
-        run.RunFor(BackKey.QuitConfirmSeconds + 0.5);
+        run.Seconds(BackKey.QuitConfirmSeconds + 0.5);
         run.PressKey(Key.Escape);
         Assert.False(run.Context.QuitRequested);
     }
@@ -41,13 +41,13 @@ public sealed class BackKeyTests : IDisposable
     {
         run.TapWhenThere("ButtonSettings");
         run.TapWhenThere("ButtonRate");
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         run.PressKey(Key.Escape);
-        run.RunFor(0.4);
+        run.Seconds(0.4);
         Assert.False(HomeController.instance!.goPopupRate!.activeSelf);
         Assert.Contains("rate_notNow", run.EventNames());
         run.PressKey(Key.Escape);
-        run.RunFor(0.4);
+        run.Seconds(0.4);
         Assert.Null(run.Find<InkGuard.Game.Menus.PopupSettings>());
         Assert.False(run.Context.QuitRequested);
     }
@@ -57,19 +57,19 @@ public sealed class BackKeyTests : IDisposable
     {
         run.TapWhenThere("ButtonPlay");
         Assert.True(run.RunUntil(() => run.ActiveScene == 3, 3));
-        run.RunFor(1);
+        run.Seconds(1);
         var pause = run.Find<InkGuard.Game.Level.LevelPause>()!;
 
         run.PressKey(Key.Escape);
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         Assert.True(pause.isPaused);
         run.PressKey(Key.Escape);
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         Assert.False(pause.isPaused);
         Assert.Equal(3, run.ActiveScene);
 
         run.PressKey(Key.Escape);
-        run.RunFor(0.3);
+        run.Seconds(0.3);
         run.TapWhenThere("PopupPause/Content/ButtonHome");
         Assert.True(run.RunUntil(() => run.ActiveScene == 2, 3));
     }

@@ -10,7 +10,7 @@ public sealed class BootTests
     public void A_first_launch_asks_for_consent_then_loads_and_opens_the_home_screen()
     {
         using var run = new GameRun().Start();
-        run.RunFor(1);
+        run.Seconds(1);
         Assert.Equal(0, run.ActiveScene);
         Assert.Equal(0f, InkGuard.Engine.Core.Time.timeScale);
 
@@ -103,10 +103,10 @@ public sealed class BootTests
     public void A_second_main_controller_destroys_itself()
     {
         using var run = new GameRun(options => options with { Scene = 1 }).Start();
-        run.RunFor(0.5);
+        run.Seconds(0.5);
         var first = MainController.Instance;
         InkGuard.Game.Shell.SplashScene.Build(run.Context.Scenes.ActiveScene!);
-        run.RunFor(0.1);
+        run.Seconds(0.1);
         Assert.Same(first, MainController.Instance);
         Assert.Single(InkGuard.Engine.Core.GameObject.FindObjectsOfType<MainController>());
     }

@@ -16,7 +16,7 @@ public sealed class DebugConsoleTests
         Assert.False(console.isShown);
 
         run.PressKey(Key.F1);
-        run.RunFor(0.5);
+        run.Seconds(0.5);
         Assert.True(console.isShown);
         // The start-up's ad loads fill the analytics section quickly: it shows recent events, not the first.
         var recentNames = run.Context.FindService<ServiceStandIns>()!.Analytics.Recent().TakeLast(20)
@@ -35,7 +35,7 @@ public sealed class DebugConsoleTests
     public void The_console_is_not_there_when_the_common_settings_disable_it()
     {
         using var run = new GameRun(options => options with { Scene = 1 }).Start();
-        run.RunFor(0.5);
+        run.Seconds(0.5);
         QXCONST.DisableInGameDebug = true;
         MainController.Instance!.HandleSomeDebugTools();
         Assert.False(MainController.Instance._inGameDebugObj!.activeSelf);

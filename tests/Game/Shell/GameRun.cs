@@ -3,6 +3,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Game.Hosting;
 using InkGuard.Platform.Services;
+using InkGuard.Tests.Shared;
 
 namespace InkGuard.Game.Tests.Shell;
 
@@ -10,20 +11,28 @@ namespace InkGuard.Game.Tests.Shell;
 /// The whole game, headless, in a fresh data folder: started as the command starts it, stepped
 /// on the virtual clock, with taps by element name and the analytics stand-in's record at hand.
 /// </summary>
-internal sealed class GameRun : IDisposable
+internal sealed class GameRun : HeadlessGame
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder folder;
 
     public GameApp App { get; }
-    public HeadlessHost Host { get; }
-    public EngineContext Context => App.Context;
     public string DataDir => folder.Path;
 
-    public GameRun(Func<PlayOptions, PlayOptions>? configure = null)
+    public GameRun(Func<PlayOptions, PlayOptions>? configure = null) : this(Prepare(configure))
     {
+    }
+
+    private GameRun((TempFolder Folder, GameApp App) game) : base(game.App.Context)
+    {
+        folder = game.Folder;
+        App = game.App;
+    }
+
+    private static (TempFolder, GameApp) Prepare(Func<PlayOptions, PlayOptions>? configure)
+    {
+        var folder = new TempFolder();
         var options = new PlayOptions { Headless = true, DataDir = folder.Path, AdsAutoClose = 0.5 };
-        App = new GameApp(configure?.Invoke(options) ?? options);
-        Host = new HeadlessHost(App.Context);
+        return (folder, new GameApp(configure?.Invoke(options) ?? options));
     }
 
     public GameRun Start()
@@ -31,12 +40,6 @@ internal sealed class GameRun : IDisposable
         App.Start();
         return this;
     }
-
-    public double Now => Context.Clock.RealtimeSinceStartup;
-
-    public void RunFor(double seconds) => Host.RunFor(seconds);
-
-    public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, maxSeconds);
 
     public int ActiveScene => Context.Scenes.ActiveScene?.buildIndex ?? -1;
 
@@ -64,7 +67,7 @@ internal sealed class GameRun : IDisposable
     public void TapWhenThere(string name, double maxSeconds = 20)
     {
         Assert.True(RunUntil(() => Context.FindService<IScriptTargets>()!.FindTapTarget(name) != null, maxSeconds), $"'{name}' never appeared.");
-        RunFor(0.4);
+        Seconds(0.4);
         Assert.True(Tap(name), $"'{name}' went away before it could be tapped.");
     }
 
@@ -103,10 +106,9 @@ internal sealed class GameRun : IDisposable
             .Select(json => (json.GetProperty("user_property").GetString()!, json.GetProperty("value").GetString()!))
             .ToList();
 
-    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
-    public void Dispose() => LoggedErrors.DisposeAndCheck(Context, () =>
+    protected override void DisposeGame()
     {
         App.Dispose();
         folder.Dispose();
-    });
+    }
 }

@@ -20,7 +20,7 @@ public class WiringTests
     {
         using var run = new GameRun(o => o with { Scene = scene, Level = scene == 3 ? 1 : null, Network = NetworkMode.Offline }).Start();
         Assert.True(run.RunUntil(() => run.ActiveScene == scene, 10), $"scene {scene} never came up");
-        run.RunFor(1);
+        run.Seconds(1);
         var nullability = new NullabilityInfoContext();
         var unwired = new List<string>();
         int checkedFields = 0;

@@ -5,25 +5,22 @@ using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Skins;
 
+using InkGuard.Tests.Shared;
+
 namespace InkGuard.Game.Tests.Skins;
 
 /// <summary>
 /// A headless game with the real skin art, part tables and shop content, an in-memory store and
 /// recorded services. Scene 3 (an empty level scene) can be loaded to stand for the main scene.
 /// </summary>
-internal sealed class SkinWorld : IDisposable
+internal sealed class SkinWorld : HeadlessGame
 {
-    public EngineContext Context { get; } = new();
-    public HeadlessHost Host { get; }
     public RecordingSkinServices Services { get; } = new();
     public GameObject Canvas { get; private set; } = null!;
 
     /// <param name="scene">The scene to start in; scene 4 is the real skin maker, the others are empty canvases.</param>
     public SkinWorld(int scene = 2)
     {
-        Context.Screen.Width = 540;
-        Context.Screen.Height = 960;
-        Host = new HeadlessHost(Context);
         GameComposition.Compose(Context);
         Context.SetService<ISkinServices>(Services);
         // Plain canvases stand in for the other scenes: the skin screens are what is under test.
@@ -55,6 +52,4 @@ internal sealed class SkinWorld : IDisposable
         return Assert.Single(shown);
     }
 
-    /// <summary>Fails the test when the game logged an error line (a component threw ...).</summary>
-    public void Dispose() => LoggedErrors.DisposeAndCheck(Context);
 }

@@ -52,6 +52,7 @@ public class AdManagerStartupTests
     public void Without_a_settings_asset_no_adapter_is_made_but_the_launch_is_counted()
     {
         using var game = new AdsFixture();
+        game.ExpectErrors();
         game.Context.Resources.Register(AdSettings.ResourcePath, () => null);
         game.Start();
 

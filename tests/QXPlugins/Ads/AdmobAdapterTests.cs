@@ -149,6 +149,7 @@ public class AdmobAdapterTests
     {
         var settings = AdmobInterstitials(new AdKindBehaviour { Revenue = 0.002 });
         using var game = new AdsFixture(settings, appLovin: false);
+        game.ExpectErrors();
         game.Remote();
         game.Start();
         var heard = new List<string>();

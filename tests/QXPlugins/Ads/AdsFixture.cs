@@ -4,6 +4,7 @@ using InkGuard.Engine.Hosting;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Network;
 using InkGuard.Platform.Services;
+using InkGuard.Tests.Shared;
 using QX.Common;
 using QX.MOD;
 using QXMobileAds;
@@ -14,7 +15,7 @@ namespace QXPlugins.Tests.Ads;
 /// A headless game with the ad stand-ins, an ad settings asset and the ad manager. Start it with
 /// <see cref="Start"/> after adjusting the asset, remote values or the stand-ins' behaviour.
 /// </summary>
-public sealed class AdsFixture : IDisposable
+public sealed class AdsFixture : HeadlessGame
 {
     public const string AdmobInterstitial = "admob-inter";
     public const string AdmobRewarded = "admob-video";
@@ -25,15 +26,11 @@ public sealed class AdsFixture : IDisposable
     public const string MaxAppOpen = "max-open";
     public const string MaxBanner = "max-banner";
 
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
     public AdSettings Asset { get; }
     public AdStandInEnvironment StandIns { get; }
 
     public AdsFixture(AdStandInSettings? standIns = null, double? autoClose = null, bool admob = true, bool appLovin = true, ServiceStandInOptions? services = null)
     {
-        Context = new EngineContext(1);
-        Host = new HeadlessHost(Context);
         Services = ServiceStandIns.Install(Context, services ?? new ServiceStandInOptions());
         QXPluginsContent.Register(Context.Resources,
             new ModSettings { enableFirebase = true, enableRemoteConfig = true, enableAnalytics = true, enableAdjust = true },
@@ -67,12 +64,6 @@ public sealed class AdsFixture : IDisposable
         Seconds(settle);
         return this;
     }
-
-    public void Frames(int count = 1) => Host.Step(count);
-
-    public void Seconds(double seconds) => Host.RunFor(seconds);
-
-    public bool RunUntil(Func<bool> condition, double maxSeconds = 30) => Host.RunUntil(condition, maxSeconds);
 
     /// <summary>The machine drops off the network (the watch sees it at once, and keeps seeing it).</summary>
     public void Offline()
@@ -128,5 +119,4 @@ public sealed class AdsFixture : IDisposable
         return settings;
     }
 
-    public void Dispose() => Context.Dispose();
 }

@@ -78,6 +78,7 @@ public sealed class RemoteConfigTests : IDisposable
         try
         {
             using var game = Fetched(remoteJson);
+            game.ExpectErrors();
             var remote = QXMOD.RemoteConfig!;
             Assert.True(remote.IsFetchSuccess);
             Assert.True(remote.HideBannerWhenShowAppOpen);

@@ -14,10 +14,8 @@ namespace QXPlugins.Tests.Services;
 /// debug lines on, the connectivity watch off. Adjust <see cref="Mod"/> and <see cref="Common"/>
 /// before <see cref="Start"/>. Pass a store to carry preferences from one launch to the next.
 /// </summary>
-public sealed class ServicesFixture : IDisposable
+public sealed class ServicesFixture : HeadlessGame
 {
-    public EngineContext Context { get; }
-    public HeadlessHost Host { get; }
     public ServiceStandIns StandIns { get; }
     public ModSettings Mod { get; } = new()
     {
@@ -32,8 +30,6 @@ public sealed class ServicesFixture : IDisposable
 
     public ServicesFixture(ServiceStandInOptions? options = null, IPreferenceStore? store = null)
     {
-        Context = new EngineContext(1);
-        Host = new HeadlessHost(Context);
         if (store != null) Context.SetService(store);
         StandIns = ServiceStandIns.Install(Context, options ?? new ServiceStandInOptions());
         QXPluginsContent.Register(Context.Resources, Mod, Common);
@@ -56,10 +52,6 @@ public sealed class ServicesFixture : IDisposable
         Frames(2);
         return mod;
     }
-
-    public void Frames(int count = 1) => Host.Step(count);
-
-    public void Seconds(double seconds) => Host.RunFor(seconds);
 
     public bool RunUntil(Func<bool> condition, double virtualSeconds = 30, double wallSeconds = 10, double maxSpeedUp = double.PositiveInfinity) =>
         Host.RunUntil(condition, virtualSeconds, wallSeconds, maxSpeedUp);
@@ -89,5 +81,4 @@ public sealed class ServicesFixture : IDisposable
     private static List<JsonElement> Parse(JsonLinesJournal journal) =>
         journal.Recent().Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
 
-    public void Dispose() => Context.Dispose();
 }

@@ -64,6 +64,7 @@ public sealed class StartUpEventTests
     public void A_failing_subscriber_does_not_keep_the_others_from_hearing()
     {
         using var game = new ServicesFixture();
+        game.ExpectErrors();
         game.Mod.enableFirebase = false;
         var mod = QXMOD.Instance;
         int heard = 0;
@@ -105,6 +106,7 @@ public sealed class StartUpEventTests
     public void Without_the_settings_asset_the_services_run_with_everything_off()
     {
         using var game = new ServicesFixture();
+        game.ExpectErrors();
         game.Context.Resources.Register(ModSettings.ResourcePath, () => null);
         var mod = game.Start();
         Assert.True(QXMOD.RemoteConfig!.IsFetchDone);
