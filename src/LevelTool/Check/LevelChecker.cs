@@ -50,8 +50,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         }
 
         var results = new AttemptResult[work.Count];
-        int done = 0;
-        Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
+        AttemptBatch.Run(work.Count, jobs, i =>
         {
             var job = work[i];
             try
@@ -62,8 +61,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             {
                 results[i] = new AttemptResult(false, 0, 0, $"crashed ({e.GetType().Name}: {e.Message})");
             }
-            progress?.Invoke(Interlocked.Increment(ref done), work.Count);
-        });
+        }, progress);
 
         return levels.Select(level => unplayable.TryGetValue(level, out var bad) ? bad : Summarise(level, seeds, work, results)).ToList();
     }
