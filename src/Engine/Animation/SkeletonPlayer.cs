@@ -32,7 +32,7 @@ internal sealed class SkeletonPlayer
 
     public SkeletonData Data { get; }
 
-    /// <summary>The skeleton, posed as of the last step.</summary>
+    /// <summary>The skeleton, posed as of the last step (a bone kept from it is as current as the last read).</summary>
     public Skeleton Skeleton
     {
         get
