@@ -11,6 +11,7 @@ public sealed class BatchTiming
 {
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    private readonly TimeSpan pausedAtStart = GC.GetTotalPauseDuration();
 
     public static BatchTiming Start() => new();
 
@@ -21,7 +22,8 @@ public sealed class BatchTiming
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
         int cores = Math.Clamp(jobs, 1, Environment.ProcessorCount);
         double efficiency = seconds > 0 ? cpu / seconds / cores : 0;
+        double paused = (GC.GetTotalPauseDuration() - pausedAtStart).TotalSeconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{seconds:0.0} s, {cpu:0.0} s of processor time on {cores} cores: {efficiency:0%} parallel efficiency");
+            $"{seconds:0.0} s, {cpu:0.0} s of processor time on {cores} cores: {efficiency:0%} parallel efficiency ({paused:0.00} s paused for garbage collection)");
     }
 }
