@@ -13,8 +13,8 @@ namespace InkGuard.Game.Art;
 /// </summary>
 internal static class BakedArt
 {
-    /// <summary>Enough for the pieces of dozens of levels; a long session stays within it.</summary>
-    private const long ByteBudget = 12L << 20;
+    /// <summary>Enough for the pieces of the levels a batch plays at once; a long session through many levels stays within it.</summary>
+    private const long ByteBudget = 4L << 20;
 
     private static readonly ConcurrentDictionary<ArtKey, ShapeMesh> meshes = new();
     private static long bytes;

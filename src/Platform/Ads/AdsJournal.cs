@@ -11,7 +11,7 @@ namespace InkGuard.Platform.Ads;
 public sealed class AdsJournal : IDisposable
 {
     public const string FileName = "ads.jsonl";
-    public const int RecentCapacity = 2000;
+    public const int RecentCapacity = 200;
 
     private readonly StreamWriter? file;
     private readonly Queue<string> recent = new();

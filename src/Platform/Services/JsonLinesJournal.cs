@@ -9,7 +9,7 @@ namespace InkGuard.Platform.Services;
 /// </summary>
 public sealed class JsonLinesJournal : IDisposable
 {
-    public const int RecentCapacity = 2000;
+    public const int RecentCapacity = 200;
 
     private readonly object gate = new();
     private readonly Queue<string> recent = new();
