@@ -73,6 +73,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>The physics engine's own world (the benchmarks copy it into a bare one to compare against).</summary>
+    internal World EngineWorld => world;
+
     public int BodyCount => bodies.Count;
 
     /// <summary>The bodies in the world, in the order they were added (a removed one's place is taken by the last).</summary>
