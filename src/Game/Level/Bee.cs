@@ -130,7 +130,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public Vector2 GetRandomAttackPosition(float distance)
     {
         var spot = GetRandomMovePosition(distance);
-        if (Physics2D.CircleCast(spot, 1f, Vector2.Zero, 1f, LayerMask.GetMask(LevelLayers.Ground)))
+        if (Physics2D.CircleCast(spot, 1f, Vector2.Zero, 1f, LevelLayers.GroundMask))
         {
             failPointCount++;
             return Vector2.Zero;
