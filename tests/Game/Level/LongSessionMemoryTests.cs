@@ -11,8 +11,10 @@ namespace InkGuard.Game.Tests.Level;
 /// <summary>
 /// A long session must not keep anything per attempt: one game plays level 1 a thousand times
 /// (three in four won and left with NEXT, the rest lost to a line that shields nothing), and the
-/// managed heap and the live objects after attempt 1,000 are those after attempt 200.
+/// managed heap and the live objects as attempt 1,000 begins are those as attempt 200 began.
+/// It runs alone: the heap is the whole process's, and other tests' games would grow it.
 /// </summary>
+[Collection(nameof(HeapCensusCollection))]
 public sealed class LongSessionMemoryTests : IDisposable
 {
     private static readonly Vector2[] UselessLine = [new(4f, 8f), new(4.5f, 8f)];
@@ -40,16 +42,22 @@ public sealed class LongSessionMemoryTests : IDisposable
         {
             Assert.True(host.RunUntil(() => LevelManager.instance is { } m && m != previous && !m.isLeaving, 30), $"attempt {attempt}: the level did not come back");
             host.RunFor(1.0);
+            // Counted as an attempt begins, the level freshly loaded: what the attempts before it left behind.
+            if (attempt is 200 or 1000) counts[attempt] = Count(app.Context);
             var manager = previous = LevelManager.instance!;
             Draw(app.Context, host, attempt % 4 == 0 ? UselessLine : solution);
             host.RunUntil(() => manager.isLevelWin || manager.doges.Any(d => d.isDead), TimerCheckResult.duration + 2.0);
             if (manager.isLevelWin) LeaveWin(host, manager);
             else if (!manager.doges.Any(d => d.isDead)) manager.ReloadLevelWithFade();
-            if (attempt is 200 or 1000) counts[attempt] = Count(app.Context);
         }
 
         var (early, late) = (counts[200], counts[1000]);
-        Assert.Equal((early.Objects, early.Components, early.Behaviours), (late.Objects, late.Components, late.Behaviours));
+        // A banner or an ad's view may be up at one census and not at the other (in a busy test
+        // run they came out one object apart); what the attempts left behind would be hundreds.
+        const int AdsComeAndGo = 4;
+        Assert.InRange(late.Objects, early.Objects - AdsComeAndGo, early.Objects + AdsComeAndGo);
+        Assert.InRange(late.Components, early.Components - AdsComeAndGo, early.Components + AdsComeAndGo);
+        Assert.InRange(late.Behaviours, early.Behaviours - AdsComeAndGo, early.Behaviours + AdsComeAndGo);
         // A full collection still leaves a little noise between two moments of a session.
         Assert.True(late.ManagedBytes < early.ManagedBytes * 1.015, $"the managed heap grew from {early.ManagedBytes:N0} to {late.ManagedBytes:N0} bytes");
     }
@@ -90,3 +98,6 @@ public sealed class LongSessionMemoryTests : IDisposable
         return new Census(bytes, objects.Count, objects.Sum(o => o.AllComponents.Count), context.Components.LiveCount);
     }
 }
+
+[CollectionDefinition(nameof(HeapCensusCollection), DisableParallelization = true)]
+public class HeapCensusCollection;
