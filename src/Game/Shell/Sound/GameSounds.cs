@@ -51,9 +51,13 @@ public static class GameSounds
     /// </summary>
     public static void ComposeInBackground()
     {
+        // Once per process: every game that starts asks, and a thread is not free to start.
+        if (Interlocked.Exchange(ref composing, 1) == 1) return;
         _ = OnThreadOfItsOwn(() => musics.Count);
         _ = OnThreadOfItsOwn(() => effects.Count);
     }
+
+    private static int composing;
 
     /// <summary>
     /// Synthesis runs on threads of its own, never queued behind the thread pool's work: games
