@@ -42,6 +42,10 @@ internal sealed class TriggerContacts
     private readonly List<TriggerContact> contacts = new(64);
     private readonly HashSet<long> pairKeys = new(64);
     private readonly Stack<TriggerContact> pool = new();
+    // A piece's bounds, worked out once per step (a wind zone meets every piece of the line).
+    private AABB[] boundsOfProxy = [];
+    private int[] boundsStepOfProxy = [];
+    private int step;
     private bool waiting;
 
     public TriggerContacts(TrackingBroadPhase broadPhase) => this.broadPhase = broadPhase;
@@ -84,6 +88,7 @@ internal sealed class TriggerContacts
     public void BeginStep()
     {
         waiting = false;
+        step++;
         for (int i = contacts.Count - 1; i >= 0; i--)
         {
             var contact = contacts[i];
@@ -190,9 +195,17 @@ internal sealed class TriggerContacts
     /// <summary>A piece's world bounds, widened once more by its rounding (wider bounds only settle fewer pairs).</summary>
     private AABB BoundsOf(int proxyId, Fixture fixture, ref Transform transform)
     {
+        if (proxyId >= boundsOfProxy.Length)
+        {
+            int size = Math.Max(16, proxyId * 2);
+            Array.Resize(ref boundsOfProxy, size);
+            Array.Resize(ref boundsStepOfProxy, size);
+        }
+        if (boundsStepOfProxy[proxyId] == step) return boundsOfProxy[proxyId];
         fixture.Shape.ComputeAABB(out var bounds, ref transform, broadPhase.GetProxy(proxyId).ChildIndex);
         var rounding = new Vector2(fixture.Shape.Radius);
-        return new AABB(bounds.LowerBound - rounding, bounds.UpperBound + rounding);
+        boundsStepOfProxy[proxyId] = step;
+        return boundsOfProxy[proxyId] = new AABB(bounds.LowerBound - rounding, bounds.UpperBound + rounding);
     }
 
     private static bool Apart(in AABB a, in AABB b) =>
