@@ -26,7 +26,7 @@ public static class LevelSoak
 
     /// <summary>
     /// Samples up to this many attempts are warm-up and left out of the verdict: the stand-ins keep
-    /// their last 2,000 lines each in memory, and the attribution journal (a few lines a win) fills last.
+    /// their last 200 lines each in memory, and the attribution journal (a few lines a win) fills last.
     /// </summary>
     public const int WarmUpAttempts = 400;
     private const double SettleSeconds = 1.0;

@@ -1,3 +1,3 @@
 using InkGuard.Cli;
 
-return InkGuardCommand.Run(args);
+return BatchRuntime.Wants(args) ? BatchRuntime.Run(args) : InkGuardCommand.Run(args);

@@ -2,36 +2,72 @@ using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Animation;
 
-/// <summary>The skeleton and animation state a skeleton component owns, and the step that poses it.</summary>
+/// <summary>
+/// The skeleton and animation state a skeleton component owns, and the step that poses it. A
+/// step advances the animation at once (its events come when they are due) but poses the bones
+/// only when someone looks: when the skeleton is drawn, or when code reads the skeleton or the
+/// animation state (so what it sees, and any change it makes, follows the step as before). A
+/// game without a window, or a skeleton off screen, skips the posing altogether; a pose depends
+/// only on where the tracks are, so the one drawn is the same.
+/// </summary>
 internal sealed class SkeletonPlayer
 {
+    private readonly Skeleton skeleton;
+    private readonly AnimationState state;
+    private bool posePending;
+
     public SkeletonPlayer(SkeletonData data, string? skinName)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        Skeleton = new Skeleton(data);
+        skeleton = new Skeleton(data);
         if (!string.IsNullOrEmpty(skinName))
         {
-            Skeleton.SetSkin(skinName);
-            Skeleton.SetSlotsToSetupPose();
+            skeleton.SetSkin(skinName);
+            skeleton.SetSlotsToSetupPose();
         }
-        State = new AnimationState(data.StateData);
-        Skeleton.UpdateWorldTransform();
+        state = new AnimationState(data.StateData);
+        skeleton.UpdateWorldTransform();
     }
 
     public SkeletonData Data { get; }
-    public Skeleton Skeleton { get; }
-    public AnimationState State { get; }
+
+    /// <summary>The skeleton, posed as of the last step (a bone kept from it is as current as the last read).</summary>
+    public Skeleton Skeleton
+    {
+        get
+        {
+            PoseIfPending();
+            return skeleton;
+        }
+    }
+
+    /// <summary>The animation state; the skeleton is posed as of the last step before anyone may change it.</summary>
+    public AnimationState State
+    {
+        get
+        {
+            PoseIfPending();
+            return state;
+        }
+    }
 
     public void Step(float delta)
     {
-        State.Update(delta);
-        State.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        state.Update(delta);
+        posePending = true;
+    }
+
+    private void PoseIfPending()
+    {
+        if (!posePending) return;
+        posePending = false;
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
     }
 
     /// <summary>The animation on track 0, or null when the track is empty.</summary>
-    public string? CurrentAnimationName => State.GetCurrentAnimation(0)?.Name;
+    public string? CurrentAnimationName => state.GetCurrentAnimation(0)?.Name;
 
     /// <summary>Plays the named animation on track 0; null clears the track.</summary>
     public void PlayOnly(string? animationName, bool loop)

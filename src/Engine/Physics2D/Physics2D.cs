@@ -63,6 +63,18 @@ public static class Physics2D
         return CopyOut(hits, results);
     }
 
+    /// <summary>
+    /// Begins casting rays from one point for the nearest solid collider each meets (no trigger
+    /// areas, and not <paramref name="ignore"/>, say the caster's own shape): what the point lies
+    /// in is looked up once for all the rays. The rays see the world as it is now; cast them
+    /// before anything moves.
+    /// </summary>
+    public static RaySearch2D RaySearch(Vector2 origin, Collider2D? ignore, int layerMask = DefaultRaycastLayers)
+    {
+        var queries = Synced().Queries;
+        return new RaySearch2D(queries, queries.BeginSearch(origin, layerMask, ignore));
+    }
+
     /// <summary>The first collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = DefaultRaycastLayers)
     {

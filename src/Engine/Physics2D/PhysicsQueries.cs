@@ -28,17 +28,24 @@ internal sealed class PhysicsQueries
 
     private readonly World world;
     private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly RayCastReportFixtureDelegate nearestCallback;
     private readonly QueryReportFixtureDelegate collectCallback;
     private readonly List<Fixture> fixtures = new(64);
     private readonly List<Collider2D> startInside = new(8);
     private readonly List<Candidate> candidates = new(32);
     private int rayMask;
     private float rayLength;
+    private Vector2 searchOrigin;
+    private int searchMask;
+    private Collider2D? searchIgnores;
+    private Candidate nearest;
+    private bool hasNearest;
 
     public PhysicsQueries(World world)
     {
         this.world = world;
         rayCallback = ReportRayHit;
+        nearestCallback = ReportNearestHit;
         collectCallback = CollectFixture;
     }
 
@@ -111,6 +118,58 @@ internal sealed class PhysicsQueries
         if (!Accepts(fixture, rayMask, out var collider) || startInside.Contains(collider)) return -1f;
         KeepNearest(new Candidate(collider, fraction * rayLength, point.ToNumerics(), normal.ToNumerics()));
         return 1f;
+    }
+
+    // ---- ray searches --------------------------------------------------------------------
+
+    /// <summary>The number of the search begun last; a search's rays are cast while it is the last.</summary>
+    public int SearchNumber { get; private set; }
+
+    /// <summary>Begins rays from one origin: the shapes it lies in are found once for all of them.</summary>
+    public int BeginSearch(Vector2 origin, int layerMask, Collider2D? ignore)
+    {
+        searchOrigin = origin;
+        searchMask = layerMask;
+        searchIgnores = ignore;
+        startInside.Clear();
+        Overlap(origin, 0f, layerMask, startInside);
+        return ++SearchNumber;
+    }
+
+    /// <summary>
+    /// The nearest solid collider (no trigger areas, not the one the search ignores) along a ray
+    /// from the search's origin: a shape the origin lies in first (at distance 0), else the first
+    /// hit along the ray, which the engine's cast stops at.
+    /// </summary>
+    public RaycastHit2D SearchNearest(Vector2 direction, float distance)
+    {
+        var unit = UnitOrZero(direction);
+        float length = unit == Vector2.Zero ? 0f : Reach(distance);
+        if (StartInColliders)
+            foreach (var collider in startInside)
+                if (IsSought(collider)) return new RaycastHit2D(collider, searchOrigin, -unit, 0f, 0f, searchOrigin);
+        if (length <= 0f) return default;
+        hasNearest = false;
+        rayLength = length;
+        world.RayCast(nearestCallback, searchOrigin.ToAether(), (searchOrigin + unit * length).ToAether());
+        if (!hasNearest) return default;
+        float reach = Reach(distance);
+        return new RaycastHit2D(nearest.Collider, nearest.Point, nearest.Normal, nearest.Distance, nearest.Distance / reach, nearest.Point);
+    }
+
+    private bool IsSought(Collider2D collider) => collider != searchIgnores && !collider.isTrigger;
+
+    private float ReportNearestHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (!Accepts(fixture, searchMask, out var collider) || startInside.Contains(collider) || !IsSought(collider)) return -1f;
+        float travelled = fraction * rayLength;
+        if (!hasNearest || travelled < nearest.Distance)
+        {
+            nearest = new Candidate(collider, travelled, point.ToNumerics(), normal.ToNumerics());
+            hasNearest = true;
+        }
+        // Nothing beyond this hit can be nearer: the cast goes on only up to it.
+        return fraction;
     }
 
     // ---- circles -------------------------------------------------------------------------

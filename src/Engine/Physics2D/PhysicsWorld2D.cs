@@ -73,7 +73,13 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>The physics engine's own world (the benchmarks copy it into a bare one to compare against).</summary>
+    internal World EngineWorld => world;
+
     public int BodyCount => bodies.Count;
+
+    /// <summary>The bodies in the world, in the order they were added (a removed one's place is taken by the last).</summary>
+    public IReadOnlyList<Rigidbody2D> Bodies => bodies;
     public int ColliderCount => colliders.Count;
 
     public void FixedStep(float fixedDeltaTime)

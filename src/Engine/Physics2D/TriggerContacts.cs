@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -20,6 +21,9 @@ internal sealed class TriggerContacts
     /// <summary>Closer than this, two shapes overlap (as the engine decides for its triggers).</summary>
     private const float OverlapDistance = 10f * Settings.Epsilon;
 
+    /// <summary>Bounds further apart than this, or this far inside a zone's edges, settle the overlap test without it: far beyond its rounding.</summary>
+    private const float BoundsMargin = 1e-3f;
+
     internal sealed class TriggerContact
     {
         public int proxyA;
@@ -38,6 +42,10 @@ internal sealed class TriggerContacts
     private readonly List<TriggerContact> contacts = new(64);
     private readonly HashSet<long> pairKeys = new(64);
     private readonly Stack<TriggerContact> pool = new();
+    // A piece's bounds, worked out once per step (a wind zone meets every piece of the line).
+    private AABB[] boundsOfProxy = [];
+    private int[] boundsStepOfProxy = [];
+    private int step;
     private bool waiting;
 
     public TriggerContacts(TrackingBroadPhase broadPhase) => this.broadPhase = broadPhase;
@@ -80,6 +88,7 @@ internal sealed class TriggerContacts
     public void BeginStep()
     {
         waiting = false;
+        step++;
         for (int i = contacts.Count - 1; i >= 0; i--)
         {
             var contact = contacts[i];
@@ -94,7 +103,7 @@ internal sealed class TriggerContacts
             }
             // Poses and bounds stay as they are while the engine updates its contacts.
             contact.boundsOverlap = broadPhase.TestOverlap(contact.proxyA, contact.proxyB);
-            contact.shapesOverlap = contact.boundsOverlap && Overlap(contact, bodyA, bodyB);
+            contact.shapesOverlap = contact.boundsOverlap && ShapesOverlap(contact, bodyA, bodyB);
             if (IsActive(contact)) Apply(i);
             else contact.waiting = waiting = true;
         }
@@ -156,18 +165,71 @@ internal sealed class TriggerContacts
         }
     }
 
-    private bool Overlap(TriggerContact contact, Body bodyA, Body bodyB)
+    /// <summary>
+    /// Whether the pieces overlap, as the engine's distance test says. Most pairs are settled by
+    /// the pieces' bounds alone, with the same answer: bounds clearly apart cannot overlap, and a
+    /// piece whose bounds lie inside a trigger's convex outline (a drawn line's pieces in a wind
+    /// zone) overlaps it. Only pieces on a zone's edge need the exact test.
+    /// </summary>
+    private bool ShapesOverlap(TriggerContact contact, Body bodyA, Body bodyB)
     {
+        bodyA.GetTransform(out var transformA);
+        bodyB.GetTransform(out var transformB);
+        var boundsA = BoundsOf(contact.proxyA, contact.fixtureA, ref transformA);
+        var boundsB = BoundsOf(contact.proxyB, contact.fixtureB, ref transformB);
+        if (Apart(boundsA, boundsB)) return false;
+        if (contact.fixtureA.IsSensor && Inside(boundsB, contact.fixtureA.Shape, ref transformA)) return true;
+        if (contact.fixtureB.IsSensor && Inside(boundsA, contact.fixtureB.Shape, ref transformB)) return true;
         var input = new DistanceInput
         {
             ProxyA = broadPhase.ShapeOf(contact.proxyA),
             ProxyB = broadPhase.ShapeOf(contact.proxyB),
+            TransformA = transformA,
+            TransformB = transformB,
             UseRadii = true,
         };
-        bodyA.GetTransform(out input.TransformA);
-        bodyB.GetTransform(out input.TransformB);
         Distance.ComputeDistance(out DistanceOutput output, out _, input);
         return output.Distance < OverlapDistance;
+    }
+
+    /// <summary>A piece's world bounds, widened once more by its rounding (wider bounds only settle fewer pairs).</summary>
+    private AABB BoundsOf(int proxyId, Fixture fixture, ref Transform transform)
+    {
+        if (proxyId >= boundsOfProxy.Length)
+        {
+            int size = Math.Max(16, proxyId * 2);
+            Array.Resize(ref boundsOfProxy, size);
+            Array.Resize(ref boundsStepOfProxy, size);
+        }
+        if (boundsStepOfProxy[proxyId] == step) return boundsOfProxy[proxyId];
+        fixture.Shape.ComputeAABB(out var bounds, ref transform, broadPhase.GetProxy(proxyId).ChildIndex);
+        var rounding = new Vector2(fixture.Shape.Radius);
+        boundsStepOfProxy[proxyId] = step;
+        return boundsOfProxy[proxyId] = new AABB(bounds.LowerBound - rounding, bounds.UpperBound + rounding);
+    }
+
+    private static bool Apart(in AABB a, in AABB b) =>
+        a.LowerBound.X > b.UpperBound.X + BoundsMargin || b.LowerBound.X > a.UpperBound.X + BoundsMargin
+        || a.LowerBound.Y > b.UpperBound.Y + BoundsMargin || b.LowerBound.Y > a.UpperBound.Y + BoundsMargin;
+
+    /// <summary>Whether the bounds lie well inside a zone's convex outline (its rounding aside); false for a zone that is not a polygon.</summary>
+    private static bool Inside(in AABB bounds, Shape zone, ref Transform transform)
+    {
+        if (zone is not PolygonShape polygon) return false;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        Span<Vector2> corners = [bounds.LowerBound, new(bounds.UpperBound.X, bounds.LowerBound.Y), bounds.UpperBound, new(bounds.LowerBound.X, bounds.UpperBound.Y)];
+        foreach (var corner in corners)
+        {
+            var local = Transform.Divide(corner, ref transform);
+            for (int i = 0; i < vertices.Count; i++)
+            {
+                var normal = normals[i];
+                var offset = local - vertices[i];
+                if (normal.X * offset.X + normal.Y * offset.Y > -BoundsMargin) return false;
+            }
+        }
+        return true;
     }
 
     private void RemoveAt(int index)

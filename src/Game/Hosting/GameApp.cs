@@ -46,9 +46,11 @@ public sealed class GameApp : IDisposable
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameComposition.Compose(Context, options.LevelsDir, options.Network, options.ProbeAddress);
         LevelPreviews.Install(Context, options.Folders.LevelPictures);
-        ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = options.DataDir, RemoteConfigSource = options.RemoteConfig });
+        // An ephemeral game keeps the stand-ins' records in memory only.
+        string? recordsDir = options.Ephemeral ? null : options.DataDir;
+        ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = recordsDir, RemoteConfigSource = options.RemoteConfig });
         var adBehaviour = options.AdsFile != null ? AdStandInSettings.Load(options.AdsFile) : AdStandInSettings.Default.WithSeed(options.Seed);
-        AdStandInEnvironment.Install(Context, adBehaviour, Path.Combine(options.DataDir, AdsJournal.FileName), options.AdsAutoClose);
+        AdStandInEnvironment.Install(Context, adBehaviour, recordsDir == null ? null : Path.Combine(recordsDir, AdsJournal.FileName), options.AdsAutoClose);
     }
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);

@@ -68,8 +68,8 @@ public sealed record PlayOptions
     public string? EditFile { get; init; }
 
     /// <summary>
-    /// Keeps nothing: preferences in memory and no log file. For tools that run many games side
-    /// by side in one process (the level check).
+    /// Keeps nothing: preferences and the stand-ins' records in memory, no log file. For tools
+    /// that run many games side by side in one process (the level check).
     /// </summary>
     public bool Ephemeral { get; init; }
 

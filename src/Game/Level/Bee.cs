@@ -36,7 +36,6 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public float lastTimeTouched;
     public Transform m_transform = null!;
 
-    private readonly RaycastHit2D[] searchHits = new RaycastHit2D[16];
     private Collider2D? ownCollider;
 
     // A bee bounces many times a second in a busy level, so its follow-up steps are made once
@@ -131,7 +130,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public Vector2 GetRandomAttackPosition(float distance)
     {
         var spot = GetRandomMovePosition(distance);
-        if (Physics2D.CircleCast(spot, 1f, Vector2.Zero, 1f, LayerMask.GetMask(LevelLayers.Ground)))
+        if (Physics2D.CircleCast(spot, 1f, Vector2.Zero, 1f, LevelLayers.GroundMask))
         {
             failPointCount++;
             return Vector2.Zero;
@@ -222,12 +221,13 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     {
         int k = GameRandom.Range(0, 10);
         float step = k <= 4 ? -searchRayStep : searchRayStep;
-        var origin = Position;
+        // Past the bee's own shape and trigger areas.
+        var search = Physics2D.RaySearch(Position, ownCollider, Physics2D.AllLayers);
         for (int i = 0; i < searchRayCount; i++)
         {
             float radians = i * step * Mathf.Deg2Rad;
             var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
-            var hit = FirstSeen(origin, direction);
+            var hit = search.Nearest(direction, searchRayLength);
             if (hit.collider == null || !hit.collider.CompareTag(TagName.doge) || hit.point == Vector2.Zero) continue;
             seenDoges.Enqueue(hit.collider.transform);
             MainThreadQueue.Current.Enqueue(retargetSeenDoge);
@@ -313,18 +313,5 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         var at = Position;
         Destroy(gameObject);
         EffectFactory.instance?.SpawnDestroyFX(at, 0.2f);
-    }
-
-    /// <summary>The first collider along a ray, past the bee's own shape and trigger areas.</summary>
-    private RaycastHit2D FirstSeen(Vector2 origin, Vector2 direction)
-    {
-        int count = Physics2D.RaycastNonAlloc(origin, direction, searchHits, searchRayLength, Physics2D.AllLayers);
-        for (int i = 0; i < count; i++)
-        {
-            var hit = searchHits[i];
-            if (hit.collider == ownCollider || hit.collider!.isTrigger) continue;
-            return hit;
-        }
-        return default;
     }
 }

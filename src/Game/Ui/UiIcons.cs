@@ -1,39 +1,35 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using InkGuard.Engine;
-using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 
 namespace InkGuard.Game.Ui;
 
 /// <summary>
-/// The interface's pictures, drawn in code the first time a game asks for them and kept for that
-/// game. Each is drawn on a 100 x 100 grid, y up, and rendered smooth at <see cref="Size"/> pixels.
-/// Most are white, to sit on the coloured buttons; the stars and the coin carry their own colours.
+/// The interface's pictures, drawn in code the first time the process asks for one and shared by
+/// every game in it (they never change). Each is drawn on a 100 x 100 grid, y up, and rendered
+/// smooth at <see cref="Size"/> pixels. Most are white, to sit on the coloured buttons; the stars
+/// and the coin carry their own colours.
 /// </summary>
-public sealed class UiIcons
+public static class UiIcons
 {
     public const int Size = 128;
 
     /// <summary>The icons' own colour: white, to sit on the coloured buttons.</summary>
     private static readonly Color Glyph = Color.white;
 
-    private readonly Dictionary<Icon, Sprite> made = new();
+    private static readonly ConcurrentDictionary<Icon, Lazy<Sprite>> made = new();
 
-    public static UiIcons Current => EngineContext.Current.GetService(static () => new UiIcons());
+    public static Sprite Get(Icon icon) => made.GetOrAdd(icon, static key => new Lazy<Sprite>(() => Render(key))).Value;
 
-    public static Sprite Get(Icon icon) => Current.Sprite(icon);
-
-    public Sprite Sprite(Icon icon)
+    private static Sprite Render(Icon icon)
     {
-        if (made.TryGetValue(icon, out var sprite)) return sprite;
         var picture = SoftwareDrawBackend.Render(Size, Size, Color.clear, painter =>
         {
             painter.transform = Matrix3x2.CreateScale(Size / 100f, -Size / 100f) * Matrix3x2.CreateTranslation(0, Size);
             Draw(painter, icon);
         });
-        sprite = Engine.Rendering.Sprite.Create(new Texture2D(picture) { name = "Icon" + icon });
-        made[icon] = sprite;
-        return sprite;
+        return Sprite.Create(new Texture2D(picture) { name = "Icon" + icon });
     }
 
     /// <summary>Draws one icon on the 100 x 100 grid (also for tools that draw icons into larger pictures).</summary>

@@ -16,6 +16,7 @@ public static class LevelsCommand
         var command = new Command("levels", "Validate, check, solve and preview the level templates; import a level a player was given.");
         command.Subcommands.Add(CreateValidate());
         command.Subcommands.Add(CreateCheck());
+        command.Subcommands.Add(CreateHash());
         command.Subcommands.Add(CreateSolve());
         command.Subcommands.Add(CreatePreview());
         command.Subcommands.Add(CreateGenerate());
@@ -98,7 +99,7 @@ public static class LevelsCommand
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
 
-            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var timing = BatchTiming.Start();
             var bar = ProgressBar.OnTerminal("checking");
             IReadOnlyList<LevelCheckResult> results;
             try
@@ -117,10 +118,58 @@ public static class LevelsCommand
                     output.WriteLine($"    {(decoy ? "decoy" : "seed " + seed)}: {attempt.outcome} ({attempt.pointsUsed}/{attempt.budget} points)");
             }
             int failed = results.Count(r => !r.Passed);
-            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {clock.Elapsed.TotalSeconds:0.0} s"));
+            output.WriteLine($"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {timing.Describe(jobCount)}");
             output.WriteLine($"{results.Count - failed} passed, {failed} failed");
             return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
+        });
+        return command;
+    }
+
+    private static Command CreateHash()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var seeds = new Option<int>("--seeds") { Description = "Play each solution with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var jobs = JobsOption();
+        var verbose = new Option<bool>("--verbose") { Description = "Also print the fingerprint of every attempt." };
+        var command = new Command("hash",
+            "Play each level's stored solution headless in the real level scene for seeds 1 to K and fingerprint every body's pose and velocity at every physics step. " +
+            "The last line is the fingerprint of them all: a change that is meant only to be faster must leave it as it was.")
+        {
+            levels, levelsDir, seeds, jobs, verbose,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "hash", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            int seedCount = result.GetValue(seeds);
+            int jobCount = result.GetValue(jobs);
+            if (seedCount < 1 || jobCount < 1)
+            {
+                error.WriteLine("inkguard levels hash: --seeds and --jobs take a number of 1 or more.");
+                return ExitCodes.BadArguments;
+            }
+
+            var timing = BatchTiming.Start();
+            var bar = ProgressBar.OnTerminal("hashing");
+            SolutionHashes.Report report;
+            try
+            {
+                report = new SolutionHashes(set).Hash(numbers, seedCount, jobCount, bar == null ? null : bar.Report);
+            }
+            finally
+            {
+                bar?.Clear();
+            }
+            foreach (var (level, why) in report.Skipped)
+                output.WriteLine($"level {level,3}  {set.NameForLevel(level)}: not played: {why}");
+            if (result.GetValue(verbose))
+                foreach (var entry in report.Entries)
+                    output.WriteLine($"level {entry.Level,3}  seed {entry.Seed}  {entry.Hash:x16}  {entry.Steps} steps  {entry.Result.outcome}");
+            output.WriteLine($"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {timing.Describe(jobCount)}");
+            output.WriteLine($"{report.Entries.Count} attempts, {report.Entries.Sum(e => (long)e.Steps)} physics steps: hash {report.Whole:x16}");
+            return report.Skipped.Count == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
         });
         return command;
     }

@@ -20,7 +20,7 @@ public static class DecoyLine
     /// <summary>The decoy stroke, or null when the pen has no room anywhere.</summary>
     public static IReadOnlyList<Vector2>? Find(LevelTemplate level)
     {
-        var obstacles = Obstacles(level);
+        var obstacles = Obstacles(level).Select(shape => (Shape: shape, Bounds: shape.Bounds)).ToList();
         var dogs = level.dogs.Select(d => (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f)).ToList();
         Vector2[]? best = null;
         float bestDistance = -1f;
@@ -31,7 +31,7 @@ public static class DecoyLine
             {
                 var a = new Vector2(x - half, y);
                 var b = new Vector2(x + half, y);
-                if (obstacles.Any(shape => LevelGeometry.SegmentShapeDistance(a, b, shape) < LevelLayoutCheck.SolutionClearance)) continue;
+                if (obstacles.Any(o => Near(a, b, o.Bounds) && LevelGeometry.SegmentShapeDistance(a, b, o.Shape) < LevelLayoutCheck.SolutionClearance)) continue;
                 float distance = dogs.Min(dog => LevelGeometry.SegmentShapeDistance(a, b, dog));
                 if (distance > bestDistance + 1e-4f)
                 {
@@ -41,6 +41,15 @@ public static class DecoyLine
             }
         }
         return best;
+    }
+
+    /// <summary>Whether a shape's bounds come within the clearance of a segment's (a shape further off cannot be too close).</summary>
+    private static bool Near(Vector2 a, Vector2 b, (Vector2 Min, Vector2 Max) bounds)
+    {
+        const float reach = LevelLayoutCheck.SolutionClearance + 1e-3f;
+        var low = Vector2.Min(a, b);
+        var high = Vector2.Max(a, b);
+        return low.X - reach <= bounds.Max.X && bounds.Min.X <= high.X + reach && low.Y - reach <= bounds.Max.Y && bounds.Min.Y <= high.Y + reach;
     }
 
     /// <summary>What the pen may not cross and what the line may not start inside of.</summary>

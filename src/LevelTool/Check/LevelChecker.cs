@@ -24,35 +24,19 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
     /// <param name="progress">Called after each attempt with (attempts done, attempts in all), from any thread.</param>
     public IReadOnlyList<LevelCheckResult> Check(IReadOnlyList<int> levels, int seeds, int jobs, Action<int, int>? progress = null)
     {
+        // Reading the levels and finding their decoys is work of its own, done side by side too.
+        var plans = new (List<Job> Jobs, LevelCheckResult? Unplayable)[levels.Count];
+        Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i => plans[i] = Plan(levels[i], seeds));
         var unplayable = new Dictionary<int, LevelCheckResult>();
         var work = new List<Job>();
-        foreach (int level in levels)
+        for (int i = 0; i < levels.Count; i++)
         {
-            string name = set.NameForLevel(level);
-            LevelTemplate template;
-            try
-            {
-                template = set.Read(name);
-            }
-            catch (LevelFormatException e)
-            {
-                unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, $"does not load ({e.JsonPath}: {e.Problem})");
-                continue;
-            }
-            if (template.solution == null)
-            {
-                unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, "has no solution stroke; run 'inkguard levels solve' or add one");
-                continue;
-            }
-            for (int seed = 1; seed <= seeds; seed++) work.Add(new Job(level, template.solution, seed, false));
-            foreach (var (hand, stroke) in OtherHands.Of(template.solution)) work.Add(new Job(level, stroke, OtherHands.Seed, false, hand));
-            if (DecoyLine.Find(template) is { } decoy) work.Add(new Job(level, decoy, DecoySeed, true));
-            else unplayable[level] = LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line");
+            work.AddRange(plans[i].Jobs);
+            if (plans[i].Unplayable is { } bad) unplayable[levels[i]] = bad;
         }
 
         var results = new AttemptResult[work.Count];
-        int done = 0;
-        Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
+        AttemptBatch.Run(work.Count, jobs, i =>
         {
             var job = work[i];
             try
@@ -63,13 +47,38 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             {
                 results[i] = new AttemptResult(false, 0, 0, $"crashed ({e.GetType().Name}: {e.Message})");
             }
-            progress?.Invoke(Interlocked.Increment(ref done), work.Count);
-        });
+        }, progress);
 
         return levels.Select(level => unplayable.TryGetValue(level, out var bad) ? bad : Summarise(level, seeds, work, results)).ToList();
     }
 
     private static string Describe(Job job) => job.IsDecoy ? "decoy line" : job.Hand ?? $"seed {job.Seed}";
+
+    /// <summary>The attempts that check a level, or why it cannot be checked (a level with no room for a decoy still plays its solution).</summary>
+    private (List<Job> Jobs, LevelCheckResult? Unplayable) Plan(int level, int seeds)
+    {
+        string name = set.NameForLevel(level);
+        LevelTemplate template;
+        try
+        {
+            template = set.Read(name);
+        }
+        catch (LevelFormatException e)
+        {
+            return ([], LevelCheckResult.NotPlayable(level, name, seeds, $"does not load ({e.JsonPath}: {e.Problem})"));
+        }
+        if (template.solution == null)
+            return ([], LevelCheckResult.NotPlayable(level, name, seeds, "has no solution stroke; run 'inkguard levels solve' or add one"));
+        var work = new List<Job>();
+        for (int seed = 1; seed <= seeds; seed++) work.Add(new Job(level, template.solution, seed, false));
+        foreach (var (hand, stroke) in OtherHands.Of(template.solution)) work.Add(new Job(level, stroke, OtherHands.Seed, false, hand));
+        if (DecoyLine.Find(template) is { } decoy)
+        {
+            work.Add(new Job(level, decoy, DecoySeed, true));
+            return (work, null);
+        }
+        return (work, LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line"));
+    }
 
     private LevelCheckResult Summarise(int level, int seeds, List<Job> work, AttemptResult[] results)
     {

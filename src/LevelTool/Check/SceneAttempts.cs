@@ -20,7 +20,10 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
     /// <summary>How long the start-up may take before the level scene is up.</summary>
     private const double SceneWithin = 20;
 
-    public AttemptResult Play(int level, IReadOnlyList<Vector2> stroke, int seed)
+    public AttemptResult Play(int level, IReadOnlyList<Vector2> stroke, int seed) => Play(level, stroke, seed, null);
+
+    /// <param name="hash">When given, fingerprints the attempt's simulation from its first physics step to its result.</param>
+    public AttemptResult Play(int level, IReadOnlyList<Vector2> stroke, int seed, SimulationHash? hash)
     {
         var dataDir = Directory.CreateTempSubdirectory("inkguard-check-");
         try
@@ -45,6 +48,7 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
                 string name = set.NameForLevel(level);
                 OwnLevelRun.Set(app.Context, new OwnLevelRun { level = set.Read(name), title = name });
             }
+            if (hash != null) app.Context.Systems.Add(hash);
             // A player who has already seen the level's popups: nothing covers the play area.
             UserData.levelCreateSkinShowed = level;
             UserData.nextLevelShowRate = int.MaxValue;

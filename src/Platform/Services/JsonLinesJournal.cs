@@ -14,7 +14,7 @@ namespace InkGuard.Platform.Services;
 /// </summary>
 public sealed class JsonLinesJournal : IDisposable
 {
-    public const int RecentCapacity = 2000;
+    public const int RecentCapacity = 200;
 
     private static readonly JsonWriterOptions RelaxedEscaping = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

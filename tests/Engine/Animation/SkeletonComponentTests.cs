@@ -14,6 +14,46 @@ public class SkeletonComponentTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
+    /// <summary>
+    /// A skeleton is posed only when drawn or read, so one nobody looks at for many frames must
+    /// show, when it is read, exactly the pose of one read every frame: through mixes, queued
+    /// animations, attachment keys and animations that ended.
+    /// </summary>
+    [Fact]
+    public void A_skeleton_read_now_and_then_shows_the_same_pose_as_one_read_every_frame()
+    {
+        var mixed = TestRig.Make(defaultMix: 0.3f);
+        var watched = new GameObject("watched").AddComponent<SkeletonAnimation>();
+        var unwatched = new GameObject("unwatched").AddComponent<SkeletonAnimation>();
+        watched.Initialize(mixed);
+        unwatched.Initialize(mixed);
+        (int Frame, Action<AnimationState> Change)[] program =
+        [
+            (0, s => s.SetAnimation(0, "wave", true)),
+            (0, s => s.SetAnimation(1, "blink", false)),
+            (20, s => s.SetAnimation(0, "lift", false)),
+            (25, s => s.AddAnimation(0, "nod", true, 0.2f)),
+            (70, s => s.ClearTrack(1)),
+            (90, s => s.SetAnimation(0, "wave", false)),
+        ];
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            foreach (var (at, change) in program)
+            {
+                if (at != frame) continue;
+                change(watched.AnimationState);
+                change(unwatched.AnimationState);
+            }
+            engine.Frames();
+            _ = watched.Skeleton;
+            if (frame % 17 == 0) Assert.Equal(PoseOf(watched.Skeleton), PoseOf(unwatched.Skeleton));
+        }
+    }
+
+    private static string PoseOf(Skeleton skeleton) =>
+        string.Join(" ", skeleton.Bones.Select(b => b.WorldMatrix.ToString()).Concat(skeleton.Slots.Select(s => $"{s.Attachment?.Name}:{s.Color}")));
+
     [Fact]
     public void The_world_component_animates_on_game_time()
     {

@@ -184,3 +184,59 @@ public sealed class QueryTests
         Assert.True(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, Physics2D.AllLayers));
     }
 }
+
+/// <summary>Rays from one point for the nearest solid collider, as a bee looks round for a dog.</summary>
+public sealed class RaySearchTests
+{
+    [Fact]
+    public void Each_ray_reports_the_nearest_solid_collider_past_the_own_shape_and_trigger_areas_as_ray_all_would()
+    {
+        using var scene = new PhysicsScene();
+        var own = scene.StaticBox(Vector2.Zero, new Vector2(0.5f, 0.5f), name: "Own");
+        var zone = scene.StaticBox(new Vector2(2f, 0f), new Vector2(1f, 6f), name: "Zone");
+        zone.isTrigger = true;
+        var near = scene.StaticBox(new Vector2(4f, 0f), Vector2.One, name: "Near");
+        scene.StaticBox(new Vector2(7f, 0f), Vector2.One, name: "Far");
+        var above = scene.StaticBox(new Vector2(0f, 5f), Vector2.One, name: "Above");
+
+        var search = Physics2D.RaySearch(Vector2.Zero, own);
+
+        foreach (var direction in new[] { Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX })
+        {
+            var expected = Physics2D.RaycastAll(Vector2.Zero, direction, 30f).FirstOrDefault(h => h.collider != own && !h.collider!.isTrigger);
+            var hit = search.Nearest(direction, 30f);
+            Assert.Equal(expected.collider, hit.collider);
+            Assert.Equal(expected.point, hit.point);
+            Assert.Equal(expected.distance, hit.distance);
+            Assert.Equal(expected.fraction, hit.fraction);
+        }
+        Assert.Same(near, search.Nearest(Vector2.UnitX, 30f).collider);
+        Assert.Same(above, search.Nearest(Vector2.UnitY, 30f).collider);
+        Assert.False(search.Nearest(-Vector2.UnitX, 30f));
+        Assert.False(search.Nearest(Vector2.UnitX, 2f));
+    }
+
+    [Fact]
+    public void A_solid_shape_the_point_lies_in_is_every_rays_hit_at_distance_zero()
+    {
+        using var scene = new PhysicsScene();
+        var rock = scene.StaticBox(Vector2.Zero, new Vector2(2f, 2f), name: "Rock");
+        scene.StaticBox(new Vector2(4f, 0f), Vector2.One, name: "Wall");
+
+        var hit = Physics2D.RaySearch(new Vector2(0.5f, 0f), ignore: null).Nearest(Vector2.UnitX, 10f);
+
+        Assert.Same(rock, hit.collider);
+        Assert.Equal(0f, hit.distance);
+        Assert.Equal(new Vector2(0.5f, 0f), hit.point);
+    }
+
+    [Fact]
+    public void A_search_is_over_once_another_begins()
+    {
+        using var scene = new PhysicsScene();
+        var first = Physics2D.RaySearch(Vector2.Zero, ignore: null);
+        Physics2D.RaySearch(Vector2.One, ignore: null);
+
+        Assert.Throws<InvalidOperationException>(() => first.Nearest(Vector2.UnitX));
+    }
+}

@@ -5,6 +5,33 @@ namespace InkGuard.Engine.Tests.Physics;
 
 public class TriggerContactTests
 {
+    /// <summary>
+    /// A zone from -2 to 2 across: a ball well inside it, on its edge, within the shapes' thin
+    /// rounding of it, just clear of it or far off. Most are settled by the ball's bounds alone,
+    /// the edge cases by the exact test; the answers are the engine's own.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.7f, true)]
+    [InlineData(2.2f, true)]
+    [InlineData(2.26f, true)]
+    [InlineData(2.3f, false)]
+    [InlineData(2.6f, false)]
+    public void A_ball_is_in_a_trigger_zone_exactly_when_its_shape_overlaps_it(float x, bool inside)
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.StaticBox(Vector2.Zero, new Vector2(4f, 4f), name: "Zone");
+        zone.isTrigger = true;
+        var ball = scene.DynamicCircle(new Vector2(x, 0f), 0.25f);
+        ball.gravityScale = 0f;
+        var recorder = ball.gameObject.AddComponent<ContactRecorder>();
+
+        scene.FixedSteps(3);
+
+        Assert.Equal(inside ? 1 : 0, recorder.TriggerEnters);
+        Assert.Equal(inside ? 2 : 0, recorder.TriggerStays);
+    }
+
     [Fact]
     public void A_body_asleep_inside_a_trigger_stays_in_it_until_it_leaves()
     {

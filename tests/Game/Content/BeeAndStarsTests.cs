@@ -18,12 +18,12 @@ public class BeeAndStarsTests : IDisposable
         Assert.Equal(BeeRig.Fly, bee.AnimationState.GetCurrent(0)!.Animation.Name);
 
         bee.AnimationState.SetAnimation(0, BeeRig.Hit, false);
-        var wing = bee.Skeleton.FindBone("wing_l")!;
         var angles = new HashSet<float>();
         for (int i = 0; i < 60; i++)
         {
             engine.Host.Step();
-            angles.Add(MathF.Round(wing.Rotation));
+            // Read through the skeleton: it is posed when read.
+            angles.Add(MathF.Round(bee.Skeleton.FindBone("wing_l")!.Rotation));
         }
         Assert.Equal(BeeRig.Hit, bee.AnimationName);
         Assert.True(bee.AnimationState.GetCurrent(0)!.IsComplete);

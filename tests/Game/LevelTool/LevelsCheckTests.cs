@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using InkGuard.Cli;
 using InkGuard.Game.Hosting;
+using InkGuard.Tests.Shared;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
@@ -66,6 +68,25 @@ public sealed class LevelsCheckTests : IDisposable
         Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("decoy WON", output);
         Assert.Contains("the level needs no line", output);
+    }
+
+    /// <summary>The command runs in a child process of its own, set up for a batch: what it prints and its exit code come through.</summary>
+    [Fact]
+    public async Task The_check_started_as_a_program_reports_and_exits_as_the_command_does()
+    {
+        folder.Put(9, "nine", LevelFolder.Sound(8, solution: "[[-4.5, 0.0], [-3.5, 0.0]]"));
+
+        using var check = Process.Start(ChildDotnet.Exec("inkguard.dll", ["levels", "check", "3", "9", "--seeds", "1", "--jobs", "2", "--levels-dir", folder.Path]))
+            ?? throw new InvalidOperationException("the check did not start");
+        var errors = check.StandardError.ReadToEndAsync();
+        string output = await check.StandardOutput.ReadToEndAsync();
+        await check.WaitForExitAsync();
+
+        Assert.True(check.ExitCode == ExitCodes.LevelProblems, $"exit {check.ExitCode}: {await errors}");
+        Assert.Contains("level   3  3.json", output);
+        Assert.Contains("seed 1: dog 0 was stung", output);
+        Assert.Matches(@"parallel efficiency \(\d+\.\d\d s paused for garbage collection\)", output);
+        Assert.EndsWith("1 passed, 1 failed", output.TrimEnd());
     }
 
     private (int Code, string Output) Check(params string[] args)

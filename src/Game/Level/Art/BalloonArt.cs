@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
@@ -27,12 +28,17 @@ public static class BalloonArt
     public static GameObject Create(float radius, string colorName = "red", Transform? parent = null, string name = "Balloon")
     {
         var color = ColorNamed(colorName);
+        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("balloon " + colorName, radius), () => Bake(radius, color)), ArtLayers.Balloon);
+    }
+
+    private static ShapeMesh Bake(float radius, Color color)
+    {
         var s = new Sketch(ArtColors.Shade(color, -0.45f), radius * 0.07f) { PixelsPerUnit = 120f }
             .Polygon([new(-radius * 0.16f, -radius * 1.12f), new(radius * 0.16f, -radius * 1.12f), new(0f, -radius * 0.98f)], ArtColors.Shade(color, -0.15f))
             .Ellipse(new Vector2(0f, 0.02f * radius), new Vector2(radius * 0.92f, radius), ShapeFill.Vertical(ArtColors.Shade(color, 0.12f), ArtColors.Shade(color, -0.15f)))
             .Ellipse(new Vector2(-radius * 0.35f, radius * 0.38f), new Vector2(radius * 0.2f, radius * 0.3f), Color.white.WithAlpha(0.6f), outlined: false, rotation: 30f)
             .Circle(new Vector2(-radius * 0.12f, radius * 0.68f), radius * 0.07f, Color.white.WithAlpha(0.8f), outlined: false);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Balloon);
+        return s.Build();
     }
 
     /// <summary>Where the string is tied, below the balloon's centre.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
@@ -34,25 +35,36 @@ public static class GroundArt
     /// <summary>Any simple outline of ground; grass grows on the edges facing up.</summary>
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Ground")
     {
+        var corners = points.ToArray();
+        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("ground", corners), () => BakePolygon(corners)), ArtLayers.Ground);
+    }
+
+    private static ShapeMesh BakePolygon(Vector2[] points)
+    {
         var outline = Outlines.CounterClockwise(points);
         var s = new Sketch(ArtColors.Outline, 0.04f) { PixelsPerUnit = 60f };
         s.Polygon(outline, ShapeFill.Vertical(SoilTop, SoilBottom));
         foreach (var p in Outlines.Scatter(outline, 0.55f, 0.35f))
             s.Ellipse(p, new Vector2(0.07f, 0.045f), Pebble.WithAlpha(0.55f), outlined: false);
         AddGrass(s, outline);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Ground);
+        return s.Build();
     }
 
     /// <summary>An open chain of ground (a grassy ridge of <paramref name="thickness"/>), solid from both sides.</summary>
     public static GameObject CreateEdge(ReadOnlySpan<Vector2> points, float thickness = 0.22f, Transform? parent = null, string name = "Ground")
     {
         var chain = points.ToArray();
+        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("ground edge", chain, thickness), () => BakeEdge(chain, thickness)), ArtLayers.Ground);
+    }
+
+    private static ShapeMesh BakeEdge(Vector2[] chain, float thickness)
+    {
         var raised = new Vector2[chain.Length];
         for (int i = 0; i < chain.Length; i++) raised[i] = chain[i] + new Vector2(0f, thickness * 0.22f);
         var s = new Sketch(ArtColors.Outline, 0.035f) { PixelsPerUnit = 60f }
             .Stroke(chain, thickness, SoilTop)
             .Stroke(raised, thickness * 0.5f, Grass, outlined: false);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Ground);
+        return s.Build();
     }
 
     /// <summary>Grass along each upward edge: a band hanging below the edge, a light rim and a few tufts.</summary>

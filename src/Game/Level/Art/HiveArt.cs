@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
@@ -14,7 +15,10 @@ public static class HiveArt
     private static readonly Color Drip = ArtColors.Hex("#FFA31A");
 
     /// <summary>A hive about 1.0 wide and 1.2 high, centred on the origin.</summary>
-    public static GameObject Create(Transform? parent = null, string name = "HiveArt")
+    public static GameObject Create(Transform? parent = null, string name = "HiveArt") =>
+        PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("hive"), Bake), ArtLayers.Hive);
+
+    private static ShapeMesh Bake()
     {
         var s = new Sketch(ArtColors.Hex("#8A4B12"), 0.035f) { PixelsPerUnit = 120f };
         s.Ellipse(new Vector2(0.08f, 0.58f), new Vector2(0.13f, 0.06f), ArtColors.Hex("#5FBF4A"), rotation: 25f)
@@ -38,6 +42,6 @@ public static class HiveArt
             s.RoundedRect(new Vector2(x, y - length / 2f), new Vector2(0.07f, length), 0.035f, Drip, outlined: false)
              .Circle(new Vector2(x, y - length), 0.05f, Drip, outlined: false);
         }
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Hive);
+        return s.Build();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Game.Art;
 
@@ -19,6 +20,12 @@ public static class NoDrawArt
 
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "NoDraw")
     {
+        var corners = points.ToArray();
+        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("no draw", corners), () => Bake(corners)), ArtLayers.NoDraw);
+    }
+
+    private static ShapeMesh Bake(Vector2[] points)
+    {
         var outline = Outlines.CounterClockwise(points);
         var s = new Sketch(Color.clear, 0f) { PixelsPerUnit = 60f }.Polygon(outline, Wash, outlined: false);
         var (min, max) = Geometry2D.Bounds(outline);
@@ -37,6 +44,6 @@ public static class NoDrawArt
             for (float d = 0f; d < length; d += 0.3f)
                 s.Line(Vector2.Lerp(a, b, d / length), Vector2.Lerp(a, b, MathF.Min(1f, (d + 0.16f) / length)), 0.045f, Hatch);
         }
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.NoDraw);
+        return s.Build();
     }
 }

@@ -54,12 +54,12 @@ public static class SkyArt
         {
             sky.Circle(sunAt, sunRadius, ShapeFill.Vertical(ArtColors.Shade(look.Sun, 0.3f), look.Sun), outlined: false);
         }
-        PieceArt.Create("Gradient", root.transform, sky.Build(), ArtLayers.Sky);
+        PieceArt.Create("Gradient", root.transform, BakedArt.Get(new ArtKey("sky " + palette, viewSize.X, viewSize.Y), sky.Build), ArtLayers.Sky);
 
         var hills = new Sketch(Color.clear, 0f) { PixelsPerUnit = 30f }
             .Polygon(Hill(half, -0.36f * half.Y, 0.1f * half.Y, 0.9f), ShapeFill.Vertical(ArtColors.Shade(look.HillFar, 0.08f), look.HillFar), outlined: false)
             .Polygon(Hill(half, -0.52f * half.Y, 0.08f * half.Y, 2.3f), ShapeFill.Vertical(ArtColors.Shade(look.HillNear, 0.08f), look.HillNear), outlined: false);
-        PieceArt.Create("Hills", root.transform, hills.Build(), ArtLayers.Hills);
+        PieceArt.Create("Hills", root.transform, BakedArt.Get(new ArtKey("hills " + palette, viewSize.X, viewSize.Y), hills.Build), ArtLayers.Hills);
 
         var clouds = new GameObject("Clouds").transform;
         clouds.SetParent(root.transform, false);
@@ -67,7 +67,7 @@ public static class SkyArt
         foreach (var (x, y, scale, speed) in placements)
         {
             float size = scale * unit;
-            var cloud = PieceArt.Create("Cloud", clouds, Cloud(look.Night ? look.Cloud.WithAlpha(0.55f) : look.Cloud).Build(), ArtLayers.SkyDetail);
+            var cloud = PieceArt.Create("Cloud", clouds, BakedArt.Get(new ArtKey("cloud " + palette), () => Cloud(look.Night ? look.Cloud.WithAlpha(0.55f) : look.Cloud).Build()), ArtLayers.SkyDetail);
             float reach = half.X - 1.45f * size;
             cloud.transform.localPosition = new Vector2(x * 2f * MathF.Max(reach, 0f), MathF.Min(y * half.Y, half.Y - 1.1f * size));
             cloud.transform.localScale = new Vector2(size, size);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
@@ -26,6 +27,12 @@ public static class ThornArt
 
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Thorns")
     {
+        var corners = points.ToArray();
+        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("thorns", corners), () => Bake(corners)), ArtLayers.Thorns);
+    }
+
+    private static ShapeMesh Bake(Vector2[] points)
+    {
         var outline = Outlines.CounterClockwise(points);
         var s = new Sketch(ArtColors.Hex("#1E1629"), 0.03f) { PixelsPerUnit = 80f };
         var glints = new List<(Vector2, Vector2)>();
@@ -46,7 +53,7 @@ public static class ThornArt
         foreach (var p in Outlines.Scatter(outline, 0.4f, 0.12f))
             s.Circle(p, 0.035f, Spike.WithAlpha(0.7f), outlined: false);
         foreach (var (a, b) in glints) s.Line(a, b, 0.018f, Glint.WithAlpha(0.7f));
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Thorns);
+        return s.Build();
     }
 
     private static Vector2[] Triangle(Vector2 a, Vector2 b, Vector2 c) =>

@@ -18,7 +18,10 @@ public static class WoodArt
     private static Sketch NewSketch() => new(ArtColors.Outline, 0.035f) { PixelsPerUnit = 80f };
 
     /// <summary>A plank (or a stack of boards for a tall box), centred on the origin; grain runs along the long side.</summary>
-    public static GameObject CreateBox(Vector2 size, Transform? parent = null, string name = "Wood")
+    public static GameObject CreateBox(Vector2 size, Transform? parent = null, string name = "Wood") =>
+        PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("wood box", size.X, size.Y), () => BakeBox(size)), ArtLayers.Wood);
+
+    private static ShapeMesh BakeBox(Vector2 size)
     {
         bool tall = size.Y > size.X;
         var s = NewSketch().RoundedRect(Vector2.Zero, size, MathF.Min(0.08f, MathF.Min(size.X, size.Y) / 2f),
@@ -49,22 +52,31 @@ public static class WoodArt
             foreach (float at in new[] { start + 0.12f, end - 0.12f })
                 if (across > 0.2f && end - start > 0.35f) s.Circle(Axis(at, 0f), 0.028f, Nail, outlined: false);
         }
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood);
+        return s.Build();
     }
 
     /// <summary>A log seen end-on: bark round a pale face with rings.</summary>
-    public static GameObject CreateCircle(float radius, Transform? parent = null, string name = "Wood")
+    public static GameObject CreateCircle(float radius, Transform? parent = null, string name = "Wood") =>
+        PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("wood circle", radius), () => BakeCircle(radius)), ArtLayers.Wood);
+
+    private static ShapeMesh BakeCircle(float radius)
     {
         var s = NewSketch()
             .Circle(Vector2.Zero, radius, Dark)
             .Circle(Vector2.Zero, radius * 0.82f, ShapeFill.Vertical(ArtColors.Hex("#F2C98F"), Light), outlined: false);
         for (int ring = 1; ring <= 3; ring++)
             s.Stroke(ShapeMeshBuilder.Arc(Vector2.Zero, new Vector2(radius * 0.2f * ring), 0f, 360f, 24), 0.02f, Grain.WithAlpha(0.6f), outlined: false);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood);
+        return s.Build();
     }
 
     /// <summary>Any outline as a wooden board: a lighter face inside a darker rim.</summary>
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Wood")
+    {
+        var corners = points.ToArray();
+        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("wood", corners), () => BakePolygon(corners)), ArtLayers.Wood);
+    }
+
+    private static ShapeMesh BakePolygon(Vector2[] points)
     {
         var outline = Outlines.CounterClockwise(points);
         var s = NewSketch().Polygon(outline, Dark);
@@ -77,6 +89,6 @@ public static class WoodArt
                 foreach (var (a, b) in Outlines.Clip(face, new Vector2(min.X - 1f, y), new Vector2(max.X + 1f, y)))
                     if (Vector2.Distance(a, b) > 0.2f) s.Line(a + new Vector2(0.08f, 0f), b - new Vector2(0.08f, 0f), 0.018f, Grain.WithAlpha(0.45f));
         }
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood);
+        return s.Build();
     }
 }

@@ -32,6 +32,9 @@ public static class LevelLayers
 
     private const int FirstGameLayer = 8;
 
+    /// <summary>The mask of the ground layer; the numbering is fixed, so it needs no look-up by name (which takes a lock every game shares).</summary>
+    public static readonly int GroundMask = 1 << (FirstGameLayer + Array.IndexOf(GameLayers, Ground));
+
     public static void Register()
     {
         for (int i = 0; i < GameLayers.Length; i++) LayerMask.SetLayerName(FirstGameLayer + i, GameLayers[i]);

@@ -42,8 +42,8 @@ public static class GameSounds
     // The pieces are composed side by side: each takes over a hundred milliseconds.
     private static readonly Lazy<IReadOnlyList<SynthClip>> musicClips = new(() =>
     {
-        var meadowHop = Task.Run(MusicPieces.MeadowHop);
-        var sunnyBreeze = Task.Run(MusicPieces.SunnyBreeze);
+        var meadowHop = OnThreadOfItsOwn(MusicPieces.MeadowHop);
+        var sunnyBreeze = OnThreadOfItsOwn(MusicPieces.SunnyBreeze);
         return [new("meadow_hop", meadowHop.Result), new("sunny_breeze", sunnyBreeze.Result)];
     });
 
@@ -54,9 +54,19 @@ public static class GameSounds
     /// </summary>
     public static void ComposeInBackground()
     {
-        _ = Task.Run(() => musics.Count);
-        _ = Task.Run(() => effects.Count);
+        // Once per process: every game that starts asks, and a thread is not free to start.
+        if (Interlocked.Exchange(ref composing, 1) == 1) return;
+        _ = OnThreadOfItsOwn(() => musics.Count);
+        _ = OnThreadOfItsOwn(() => effects.Count);
     }
+
+    private static int composing;
+
+    /// <summary>
+    /// Synthesis runs on threads of its own, never queued behind the thread pool's work: games
+    /// that start side by side on every pool thread (the level check) all wait for these clips.
+    /// </summary>
+    private static Task<T> OnThreadOfItsOwn<T>(Func<T> compose) => Task.Factory.StartNew(compose, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>The ten effects, index 0 to 9.</summary>
     public static IReadOnlyList<SynthClip> effects => effectClips.Value;

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace InkGuard.Cli;
+
+/// <summary>
+/// The level tool's batch commands play thousands of short games on every core at once. The
+/// runtime's garbage collector is set up for the game (a small young generation collected in the
+/// background, so frames never wait long); for a batch that stops every thread far too often. Such
+/// a command runs in a child process of its own, started with a large young generation and
+/// collections in the foreground; its output, errors and exit code are the command's.
+/// </summary>
+internal static class BatchRuntime
+{
+    /// <summary>Set in the child, so it runs the command itself.</summary>
+    private const string ChildMarker = "INKGUARD_BATCH_CHILD";
+
+    private static readonly Dictionary<string, string> Settings = new()
+    {
+        ["DOTNET_GCgen0size"] = "0x4000000",
+        ["DOTNET_gcConcurrent"] = "0",
+    };
+
+    /// <summary>Whether these arguments name a batch command that should run in a child with the batch settings.</summary>
+    public static bool Wants(string[] args) =>
+        args is ["levels", "check" or "solve" or "hash", ..] && !args.Contains("--help") && !args.Contains("-h")
+        && Environment.GetEnvironmentVariable(ChildMarker) == null;
+
+    public static int Run(string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        // Started as 'dotnet inkguard.dll', the child needs the program's file as well.
+        string program = Environment.GetCommandLineArgs()[0];
+        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(program), StringComparison.OrdinalIgnoreCase))
+            start.ArgumentList.Add(program);
+        foreach (string argument in args) start.ArgumentList.Add(argument);
+        start.Environment[ChildMarker] = "1";
+        foreach (var (name, value) in Settings) start.Environment.TryAdd(name, value);
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("the batch process did not start");
+        // Ctrl+C reaches the child too; wait for it to finish its report.
+        Console.CancelKeyPress += (_, e) => e.Cancel = true;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+}
