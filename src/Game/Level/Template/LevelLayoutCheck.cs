@@ -44,6 +44,7 @@ public static class LevelLayoutCheck
         for (int i = 0; i < level.balloons.Count; i++)
             InView($"$.balloons[{i}]", new CircleShape(level.balloons[i].position, level.balloons[i].radius).Bounds);
         if (level.tutorial != null) InView("$.tutorial.position", (level.tutorial.position, level.tutorial.position));
+        for (int i = 0; i < level.seesaws.Count; i++) SeesawLayout.CheckInView(level.seesaws[i], $"$.seesaws[{i}]", InView);
 
         CheckDogsStartSafe(level, findings);
         if (level.solution != null) CheckSolution(level, level.solution, findings, InView);
@@ -72,6 +73,8 @@ public static class LevelLayoutCheck
                 if (ShapesTouch(dogCore, new BoxShape(hive.position, LevelMetrics.HiveSize - inset, 0f))) findings.Add(new(path, $"starts inside the hive $.hives[{h}]."));
             foreach (var (balloon, b) in level.balloons.Select((b, j) => (b, j)))
                 if (ShapesTouch(dogCore, new CircleShape(balloon.position, balloon.radius))) findings.Add(new(path, $"starts inside the balloon $.balloons[{b}]."));
+            foreach (var (seesaw, k) in level.seesaws.Select((k, j) => (k, j)))
+                if (ShapesTouch(dogCore, seesaw.Plank) || ShapesTouch(dogCore, seesaw.Stand)) findings.Add(new(path, $"starts inside the seesaw $.seesaws[{k}]."));
             for (int j = i + 1; j < level.dogs.Count; j++)
                 if (ShapesTouch(dogCore, new BoxShape(level.dogs[j].position, LevelMetrics.DogSize - inset, 0f))) findings.Add(new(path, $"starts inside the dog $.dogs[{j}]."));
         }
@@ -88,11 +91,13 @@ public static class LevelLayoutCheck
         blocked.AddRange(level.ground.Select((g, i) => ($"$.ground[{i}]", g.shape)));
         blocked.AddRange(level.thorns.Select((t, i) => ($"$.thorns[{i}]", t.shape)));
         blocked.AddRange(level.noDraw.Select((s, i) => ($"$.noDraw[{i}]", s)));
+        blocked.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}] (its stand)", (LevelShape)k.Stand)));
         blocked.AddRange(level.dogs.Select((d, i) => ($"$.dogs[{i}]", (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f))));
         blocked.AddRange(level.hives.Select((h, i) => ($"$.hives[{i}]", (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f))));
         // Pieces the line may cross while drawing but would start inside of as a body.
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
+        solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
         solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
         for (int s = 1; s < stroke.Count; s++)
         {

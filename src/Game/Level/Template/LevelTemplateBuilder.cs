@@ -69,6 +69,7 @@ public static class LevelTemplateBuilder
             LevelLooks.Thorns(go, piece.shape);
             Remember(pieces, piece.id, go.transform, mass);
         }
+        for (int i = 0; i < level.seesaws.Count; i++) BuildSeesaw(root.transform, level.seesaws[i], i, pieces);
         for (int i = 0; i < level.water.Count; i++) BuildWater(root.transform, level.water[i], i);
         for (int i = 0; i < level.wind.Count; i++) BuildWind(root.transform, level.wind[i], i);
         for (int i = 0; i < level.noDraw.Count; i++)
@@ -150,6 +151,42 @@ public static class LevelTemplateBuilder
     private static void Remember(Dictionary<string, (Transform, float)> pieces, string? id, Transform transform, float mass)
     {
         if (id != null) pieces[id] = (transform, mass);
+    }
+
+    /// <summary>The stand (fixed ground) and the plank, a frozen wooden body pinned to the world at its middle.</summary>
+    private static void BuildSeesaw(Transform parent, SeesawPiece seesaw, int index, Dictionary<string, (Transform, float)> pieces)
+    {
+        var stand = seesaw.Stand;
+        var standObject = Piece($"SeesawStand{index}", parent, stand, TagName.ground, LevelLayers.Ground);
+        AddCollider(standObject, stand, stand.Center);
+        LevelLooks.SeesawStand(standObject, stand);
+
+        var plank = seesaw.Plank;
+        var go = Piece($"Seesaw{index}", parent, plank, TagName.wood, LevelLayers.Wood);
+        var body = FrozenBody(go);
+        body.useAutoMass = true;
+        AddCollider(go, plank, plank.Center).density = SeesawPiece.Density;
+        if (seesaw.counterweight > 0f) AddCounterweight(go, seesaw);
+        var pivot = go.AddComponent<HingeJoint2D>();
+        pivot.useLimits = true;
+        pivot.limits = new JointAngleLimits2D(-seesaw.tilt - seesaw.angle, seesaw.tilt - seesaw.angle);
+        // A motor held at rest is the pivot's stiffness: it gives only to more than its torque.
+        pivot.useMotor = seesaw.holdTorque > 0f;
+        pivot.motor = new JointMotor2D(0f, seesaw.holdTorque);
+        LevelLooks.Seesaw(go, seesaw);
+        Remember(pieces, seesaw.id, go.transform, Area(plank) * SeesawPiece.Density + seesaw.counterweight);
+    }
+
+    /// <summary>An iron block on the plank's top face, part of the plank's body.</summary>
+    private static void AddCounterweight(GameObject plank, SeesawPiece seesaw)
+    {
+        var go = new GameObject("Counterweight") { tag = TagName.wood, layer = plank.layer };
+        go.transform.SetParent(plank.transform, false);
+        go.transform.localPosition = seesaw.CounterweightCenter;
+        var block = go.AddComponent<BoxCollider2D>();
+        block.size = SeesawPiece.CounterweightSize;
+        block.density = seesaw.counterweight / (SeesawPiece.CounterweightSize.X * SeesawPiece.CounterweightSize.Y);
+        LevelLooks.Counterweight(go);
     }
 
     private static void BuildWater(Transform parent, WaterArea water, int index)

@@ -26,6 +26,9 @@ public static class LevelTemplateParser
     private static readonly string[] TopFields =
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];
 
+    /// <summary>Pieces held by joints, read after the plain pieces.</summary>
+    private static readonly string[] JointedPieceLists = ["seesaws"];
+
     private enum Allowed { Solid, SolidOrEdge }
 
     /// <summary>Reads the file at <paramref name="path"/>; the template's name is the file name without ".json".</summary>
@@ -67,7 +70,7 @@ public static class LevelTemplateParser
 
     private static LevelTemplate ReadLevel(JsonField root, string name)
     {
-        var fields = root.Object(TopFields);
+        var fields = root.Object([.. TopFields, .. JointedPieceLists]);
         CheckPieceCounts(fields);
         var ids = new Dictionary<string, (Vector2 Reference, string Path)>(StringComparer.Ordinal);
 
@@ -102,6 +105,7 @@ public static class LevelTemplateParser
                 var body = piece.Optional("body")?.Choice(("static", ThornBody.Static), ("dynamic", ThornBody.Dynamic)) ?? ThornBody.Static;
                 return new ThornPiece(ReadId(piece, shape.Center, ids), shape, body);
             }),
+            seesaws = List(fields, "seesaws", required: false, field => ReadSeesaw(field, ids)),
             balloons = List(fields, "balloons", required: false, field => ReadBalloon(field, ids)),
             water = List(fields, "water", required: false, ReadWater),
             wind = List(fields, "wind", required: false, ReadWind),
@@ -115,7 +119,7 @@ public static class LevelTemplateParser
     private static void CheckPieceCounts(FieldSet fields)
     {
         int pieces = 0;
-        foreach (string name in PieceLists)
+        foreach (string name in PieceLists.Concat(JointedPieceLists))
         {
             if (fields.Optional(name) is not { element.ValueKind: JsonValueKind.Array } list) continue;
             int count = list.element.GetArrayLength();
@@ -208,6 +212,38 @@ public static class LevelTemplateParser
             if (balloon.Optional("lift") is { } liftField) throw liftField.Error("applies only to a balloon tied to a piece (\"tiedTo\").");
         }
         return new BalloonPiece(position, radius, tiedTo, anchor, lift, color);
+    }
+
+    private static SeesawPiece ReadSeesaw(JsonField field, Dictionary<string, (Vector2 Reference, string Path)> ids)
+    {
+        var seesaw = field.Object("id", "position", "length", "thickness", "angle", "tilt", "holdTorque", "height", "counterweight", "counterweightAt");
+        var position = seesaw.Required("position").Point();
+        float tilt = seesaw.Optional("tilt")?.Number(1, 60) ?? SeesawPiece.DefaultTilt;
+        float angle = SeesawPiece.DefaultAngle;
+        if (seesaw.Optional("angle") is { } angleField)
+        {
+            angle = angleField.Number(-60, 60);
+            if (MathF.Abs(angle) > tilt) throw angleField.Error($"is beyond the tilt of {tilt:0.##} degrees; the plank starts within its swing.");
+        }
+        float length = seesaw.Optional("length")?.Number(1, 20) ?? SeesawPiece.DefaultLength;
+        float counterweightAt = SeesawPiece.DefaultCounterweightAt(length);
+        if (seesaw.Optional("counterweightAt") is { } atField)
+        {
+            counterweightAt = atField.Number(-10, 10);
+            float reach = length / 2f - SeesawPiece.CounterweightSize.X / 2f;
+            if (MathF.Abs(counterweightAt) > reach) throw atField.Error($"puts the counterweight off the plank; it sits at most {reach:0.##} from the pivot.");
+        }
+        var piece = new SeesawPiece(null, position, length,
+            seesaw.Optional("thickness")?.Number(0.05, 2) ?? SeesawPiece.DefaultThickness,
+            angle, tilt,
+            seesaw.Optional("holdTorque")?.Number(0, 10000) ?? SeesawPiece.DefaultHoldTorque,
+            seesaw.Optional("height")?.Number(0.1, 20) ?? SeesawPiece.DefaultHeight,
+            seesaw.Optional("counterweight")?.Number(0, 50) ?? SeesawPiece.DefaultCounterweight,
+            counterweightAt);
+        var stand = piece.Stand.points;
+        if (stand[2].Y - stand[0].Y < 0.1f)
+            throw (seesaw.Optional("height") ?? field).Error($"leaves no room for the stand: the pivot must be at least {position.Y - stand[2].Y + 0.1f:0.##} above the stand's foot.");
+        return piece with { id = ReadId(seesaw, position, ids) };
     }
 
     private static TutorialHint ReadTutorial(JsonField field)
