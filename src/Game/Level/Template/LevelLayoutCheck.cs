@@ -74,7 +74,7 @@ public static class LevelLayoutCheck
             foreach (var (balloon, b) in level.balloons.Select((b, j) => (b, j)))
                 if (ShapesTouch(dogCore, new CircleShape(balloon.position, balloon.radius))) findings.Add(new(path, $"starts inside the balloon $.balloons[{b}]."));
             foreach (var (seesaw, k) in level.seesaws.Select((k, j) => (k, j)))
-                if (ShapesTouch(dogCore, seesaw.Plank) || ShapesTouch(dogCore, seesaw.Stand)) findings.Add(new(path, $"starts inside the seesaw $.seesaws[{k}]."));
+                if (ShapesTouch(dogCore, seesaw.Plank) || ShapesTouch(dogCore, seesaw.Stand) || (seesaw.CounterweightBlock is { } block && ShapesTouch(dogCore, block))) findings.Add(new(path, $"starts inside the seesaw $.seesaws[{k}]."));
             for (int j = i + 1; j < level.dogs.Count; j++)
                 if (ShapesTouch(dogCore, new BoxShape(level.dogs[j].position, LevelMetrics.DogSize - inset, 0f))) findings.Add(new(path, $"starts inside the dog $.dogs[{j}]."));
         }
@@ -98,6 +98,8 @@ public static class LevelLayoutCheck
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
         solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
+        foreach (var (seesaw, i) in level.seesaws.Select((k, i) => (k, i)))
+            if (seesaw.CounterweightBlock is { } block) solid.Add(($"$.seesaws[{i}] (its counterweight)", block));
         solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
         for (int s = 1; s < stroke.Count; s++)
         {

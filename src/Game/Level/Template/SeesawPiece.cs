@@ -37,6 +37,23 @@ public sealed record SeesawPiece(string? id, Vector2 position, float length, flo
     /// <summary>The counterweight's block in the plank's space.</summary>
     public Vector2 CounterweightCenter => new(counterweightAt, thickness / 2f + CounterweightSize.Y / 2f);
 
+    /// <summary>The counterweight's block in the world as the level loads, or null without one.</summary>
+    public BoxShape? CounterweightBlock => counterweight > 0f ? new BoxShape(OnPlank(CounterweightCenter), CounterweightSize, angle) : null;
+
+    /// <summary>The height of the plank's top face above (or below) x, as the level loads.</summary>
+    public float TopAt(float x)
+    {
+        float radians = angle * MathF.PI / 180f;
+        return position.Y + thickness / 2f / MathF.Cos(radians) + (x - position.X) * MathF.Tan(radians);
+    }
+
+    /// <summary>A point given in the plank's space, in the world as the level loads.</summary>
+    public Vector2 OnPlank(Vector2 local)
+    {
+        var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180f);
+        return position + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+    }
+
     /// <summary>The plank as it stands when the level loads.</summary>
     public BoxShape Plank => new(position, new Vector2(length, thickness), angle);
 

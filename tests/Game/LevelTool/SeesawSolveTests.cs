@@ -1,0 +1,51 @@
+using System.Text.Json;
+using InkGuard.Cli;
+using InkGuard.Game.Hosting;
+using InkGuard.Game.Tests.Level;
+
+namespace InkGuard.Game.Tests.LevelTool;
+
+/// <summary>The solver on a dog standing on a seesaw, where a dome over the dog tips it into deadly water.</summary>
+public sealed class SeesawSolveTests : IDisposable
+{
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static string Level(string solution = "") => SeesawTests.DogOnSeesaw(
+        hives: """
+            "hives": [{"position": [4, 1.5], "bees": [{"kind": "Bee", "count": 3}]}],
+            """ + solution);
+
+    [Fact]
+    public void The_solver_keeps_a_line_that_weighs_on_the_far_arm_and_the_check_passes_it()
+    {
+        string file = folder.Put(7, "seven", Level());
+
+        var (code, output) = Run("solve", "7", "--seeds", "2");
+
+        Assert.True(code == ExitCodes.Ok, output);
+        Assert.Matches(@"kept a seesaw (hook|wall|prop) line", output);
+        Assert.EndsWith("1 passed, 0 failed", Run("check", "7", "--seeds", "3").Output.TrimEnd());
+        using var level = JsonDocument.Parse(File.ReadAllText(file));
+        Assert.True(level.RootElement.GetProperty("solution").GetArrayLength() >= 2);
+    }
+
+    [Fact]
+    public void The_check_fails_a_dome_over_the_dog_on_the_seesaw()
+    {
+        folder.Put(7, "seven", Level("\n\"solution\": [[-2.8, -1.95], [-2.6, -0.9], [-1.3, -0.45], [0, -0.9], [0.2, -1.95]],"));
+
+        var (code, output) = Run("check", "7", "--seeds", "2");
+
+        Assert.NotEqual(ExitCodes.Ok, code);
+        Assert.EndsWith("0 passed, 1 failed", output.TrimEnd());
+    }
+
+    private (int Code, string Output) Run(string verb, params string[] args)
+    {
+        var output = new StringWriter();
+        int code = InkGuardCommand.Run(["levels", verb, .. args, "--levels-dir", folder.Path, "--jobs", "2"], output, new StringWriter());
+        return (code, output.ToString());
+    }
+}
