@@ -45,6 +45,11 @@ public static class LevelLayoutCheck
             InView($"$.balloons[{i}]", new CircleShape(level.balloons[i].position, level.balloons[i].radius).Bounds);
         if (level.tutorial != null) InView("$.tutorial.position", (level.tutorial.position, level.tutorial.position));
         for (int i = 0; i < level.seesaws.Count; i++) SeesawLayout.CheckInView(level.seesaws[i], $"$.seesaws[{i}]", InView);
+        for (int i = 0; i < level.wreckingBalls.Count; i++)
+        {
+            InView($"$.wreckingBalls[{i}]", level.wreckingBalls[i].Ball.Bounds);
+            InView($"$.wreckingBalls[{i}].anchor", (level.wreckingBalls[i].anchor, level.wreckingBalls[i].anchor));
+        }
 
         CheckDogsStartSafe(level, findings);
         if (level.solution != null) CheckSolution(level, level.solution, findings, InView);
@@ -75,6 +80,8 @@ public static class LevelLayoutCheck
                 if (ShapesTouch(dogCore, new CircleShape(balloon.position, balloon.radius))) findings.Add(new(path, $"starts inside the balloon $.balloons[{b}]."));
             foreach (var (seesaw, k) in level.seesaws.Select((k, j) => (k, j)))
                 if (ShapesTouch(dogCore, seesaw.Plank) || ShapesTouch(dogCore, seesaw.Stand) || (seesaw.CounterweightBlock is { } block && ShapesTouch(dogCore, block))) findings.Add(new(path, $"starts inside the seesaw $.seesaws[{k}]."));
+            foreach (var (ball, b) in level.wreckingBalls.Select((b, j) => (b, j)))
+                if (ShapesTouch(dogCore, ball.Ball)) findings.Add(new(path, $"starts inside the wrecking ball $.wreckingBalls[{b}]."));
             for (int j = i + 1; j < level.dogs.Count; j++)
                 if (ShapesTouch(dogCore, new BoxShape(level.dogs[j].position, LevelMetrics.DogSize - inset, 0f))) findings.Add(new(path, $"starts inside the dog $.dogs[{j}]."));
         }
@@ -98,6 +105,7 @@ public static class LevelLayoutCheck
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
         solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
+        solid.AddRange(level.wreckingBalls.Select((b, i) => ($"$.wreckingBalls[{i}]", (LevelShape)b.Ball)));
         foreach (var (seesaw, i) in level.seesaws.Select((k, i) => (k, i)))
             if (seesaw.CounterweightBlock is { } block) solid.Add(($"$.seesaws[{i}] (its counterweight)", block));
         solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));

@@ -30,6 +30,7 @@ public sealed class LevelTemplate
     public IReadOnlyList<WindZone> wind { get; init; } = [];
     public IReadOnlyList<BalloonPiece> balloons { get; init; } = [];
     public IReadOnlyList<SeesawPiece> seesaws { get; init; } = [];
+    public IReadOnlyList<WreckingBallPiece> wreckingBalls { get; init; } = [];
 
     /// <summary>Extra areas the line may not cross (invisible to physics, shown as hatched zones).</summary>
     public IReadOnlyList<LevelShape> noDraw { get; init; } = [];
@@ -55,6 +56,7 @@ public sealed class LevelTemplate
         wind = wind,
         balloons = balloons,
         seesaws = seesaws,
+        wreckingBalls = wreckingBalls,
         noDraw = noDraw,
         tutorial = tutorial,
         solution = stroke,

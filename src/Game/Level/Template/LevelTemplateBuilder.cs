@@ -70,6 +70,7 @@ public static class LevelTemplateBuilder
             Remember(pieces, piece.id, go.transform, mass);
         }
         for (int i = 0; i < level.seesaws.Count; i++) BuildSeesaw(root.transform, level.seesaws[i], i, pieces);
+        for (int i = 0; i < level.wreckingBalls.Count; i++) BuildWreckingBall(root.transform, level.wreckingBalls[i], i, pieces);
         for (int i = 0; i < level.water.Count; i++) BuildWater(root.transform, level.water[i], i);
         for (int i = 0; i < level.wind.Count; i++) BuildWind(root.transform, level.wind[i], i);
         for (int i = 0; i < level.noDraw.Count; i++)
@@ -175,6 +176,20 @@ public static class LevelTemplateBuilder
         pivot.motor = new JointMotor2D(0f, seesaw.holdTorque);
         LevelLooks.Seesaw(go, seesaw);
         Remember(pieces, seesaw.id, go.transform, Area(plank) * SeesawPiece.Density + seesaw.counterweight);
+    }
+
+    /// <summary>A frozen iron ball pinned to the world at its chain's anchor.</summary>
+    private static void BuildWreckingBall(Transform parent, WreckingBallPiece piece, int index, Dictionary<string, (Transform, float)> pieces)
+    {
+        var ball = piece.Ball;
+        var go = Piece($"WreckingBall{index}", parent, ball, TagName.wood, LevelLayers.Wood);
+        var body = FrozenBody(go);
+        body.useAutoMass = true;
+        AddCollider(go, ball, ball.Center).density = piece.density;
+        var chain = go.AddComponent<HingeJoint2D>();
+        chain.anchor = piece.anchor - piece.position;
+        LevelLooks.WreckingBall(go, piece);
+        Remember(pieces, piece.id, go.transform, Area(ball) * piece.density);
     }
 
     /// <summary>An iron block on the plank's top face, part of the plank's body.</summary>

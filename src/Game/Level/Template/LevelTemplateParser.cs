@@ -27,7 +27,7 @@ public static class LevelTemplateParser
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];
 
     /// <summary>Pieces held by joints, read after the plain pieces.</summary>
-    private static readonly string[] JointedPieceLists = ["seesaws"];
+    private static readonly string[] JointedPieceLists = ["seesaws", "wreckingBalls"];
 
     private enum Allowed { Solid, SolidOrEdge }
 
@@ -106,6 +106,7 @@ public static class LevelTemplateParser
                 return new ThornPiece(ReadId(piece, shape.Center, ids), shape, body);
             }),
             seesaws = List(fields, "seesaws", required: false, field => ReadSeesaw(field, ids)),
+            wreckingBalls = List(fields, "wreckingBalls", required: false, field => ReadWreckingBall(field, ids)),
             balloons = List(fields, "balloons", required: false, field => ReadBalloon(field, ids)),
             water = List(fields, "water", required: false, ReadWater),
             wind = List(fields, "wind", required: false, ReadWind),
@@ -244,6 +245,19 @@ public static class LevelTemplateParser
         if (stand[2].Y - stand[0].Y < 0.1f)
             throw (seesaw.Optional("height") ?? field).Error($"leaves no room for the stand: the pivot must be at least {position.Y - stand[2].Y + 0.1f:0.##} above the stand's foot.");
         return piece with { id = ReadId(seesaw, position, ids) };
+    }
+
+    private static WreckingBallPiece ReadWreckingBall(JsonField field, Dictionary<string, (Vector2 Reference, string Path)> ids)
+    {
+        var ball = field.Object("id", "position", "radius", "anchor", "density");
+        var position = ball.Required("position").Point();
+        float radius = ball.Optional("radius")?.Number(0.1, 5) ?? WreckingBallPiece.DefaultRadius;
+        var anchorField = ball.Required("anchor");
+        var anchor = anchorField.Point();
+        if (Vector2.Distance(anchor, position) < radius + WreckingBallPiece.MinChain)
+            throw anchorField.Error($"is too close to the ball: the chain from the ball's rim to the anchor must be at least {WreckingBallPiece.MinChain} long.");
+        float density = ball.Optional("density")?.Number(0.01, 100) ?? WreckingBallPiece.DefaultDensity;
+        return new WreckingBallPiece(ReadId(ball, position, ids), position, radius, anchor, density);
     }
 
     private static TutorialHint ReadTutorial(JsonField field)
