@@ -12,7 +12,7 @@ public class WreckingBallTests
     private static readonly Vector2 Start = new(-3.4f, 0f);
 
     /// <summary>A dog on a ledge by deadly water, in the ball's path; the ball hangs to its left, raised level with its anchor. No hive.</summary>
-    private static readonly string DogInTheSwing = $$"""
+    internal static readonly string DogInTheSwing = $$"""
         {
           "maxDrawPointCount": 120,
           "dogs": [{"position": [0, -3.95]}],

@@ -5,8 +5,8 @@ using InkGuard.Game.Tests.Level;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
-/// <summary>The solver on a dog standing on a seesaw, where a dome over the dog tips it into deadly water.</summary>
-public sealed class SeesawSolveTests : IDisposable
+/// <summary>The solver on the jointed pieces: a dog on a seesaw, where a dome over the dog tips it into deadly water, and a dog in a wrecking ball's path.</summary>
+public sealed class JointedPieceSolveTests : IDisposable
 {
     private readonly LevelFolder folder = new();
 
@@ -40,6 +40,18 @@ public sealed class SeesawSolveTests : IDisposable
 
         Assert.NotEqual(ExitCodes.Ok, code);
         Assert.EndsWith("0 passed, 1 failed", output.TrimEnd());
+    }
+
+    [Fact]
+    public void The_solver_holds_a_wrecking_ball_back_with_a_post_and_the_check_passes_it()
+    {
+        folder.Put(7, "seven", WreckingBallTests.DogInTheSwing);
+
+        var (code, output) = Run("solve", "7", "--seeds", "2");
+
+        Assert.True(code == ExitCodes.Ok, output);
+        Assert.Contains("kept a ball post line", output);
+        Assert.EndsWith("1 passed, 0 failed", Run("check", "7", "--seeds", "3").Output.TrimEnd());
     }
 
     private (int Code, string Output) Run(string verb, params string[] args)
