@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using InkGuard.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
@@ -111,9 +112,9 @@ public sealed class HingeJoint2D : Behaviour
     // ---- called by the world ---------------------------------------------------------------
 
     /// <summary>The engine bodies the joint should join now, or false while one of them is missing.</summary>
-    internal bool TryGetBodies(out Body? holder, out Body own)
+    internal bool TryGetBodies(out Body? holder, [NotNullWhen(true)] out Body? own)
     {
-        own = GetComponent<Rigidbody2D>()?.body!;
+        own = GetComponent<Rigidbody2D>()?.body;
         holder = connectedBodyValue?.body;
         return own != null && (connectedBodyValue == null || (holder != null && holder != own));
     }
