@@ -8,7 +8,7 @@ using InkGuard.Game.Art;
 namespace InkGuard.Game.Level;
 
 /// <summary>
-/// The seesaw: a wooden plank with a steel bolt at its pivot and a painted band at each end, so
+/// The seesaw and the lid: a wooden plank with a steel bolt at its pivot and a painted band at each end, so
 /// it reads as something that tips, on a sturdy A-frame stand in darker timber.
 /// </summary>
 public static class SeesawArt
@@ -23,8 +23,8 @@ public static class SeesawArt
 
     private static Sketch NewSketch() => new(ArtColors.Outline, 0.035f) { PixelsPerUnit = 80f };
 
-    /// <summary>The plank, centred on the pivot: wood, with the bolt and end bands drawn over it.</summary>
-    public static GameObject CreatePlank(float length, float thickness, Transform? parent = null, string name = "Seesaw")
+    /// <summary>A plank centred on the origin: wood, with end bands and the bolt at <paramref name="pivot"/> drawn over it.</summary>
+    public static GameObject CreatePlank(float length, float thickness, Vector2 pivot, Transform? parent = null, string name = "Seesaw")
     {
         var plank = WoodArt.CreateBox(new Vector2(length, thickness), parent, name);
         float band = MathF.Min(0.18f, length / 10f), inset = 0.06f;
@@ -35,8 +35,8 @@ public static class SeesawArt
             float x = side * (length / 2f - inset - band / 2f);
             s.RoundedRect(new Vector2(x, 0f), new Vector2(band, thickness - 0.04f), 0.02f, Band.WithAlpha(0.9f), outlined: false);
         }
-        s.Circle(Vector2.Zero, bolt, ShapeFill.Vertical(Steel, SteelDark))
-            .Line(new Vector2(-bolt * 0.5f, 0f), new Vector2(bolt * 0.5f, 0f), bolt * 0.3f, SteelDark);
+        s.Circle(pivot, bolt, ShapeFill.Vertical(Steel, SteelDark))
+            .Line(pivot - new Vector2(bolt * 0.5f, 0f), pivot + new Vector2(bolt * 0.5f, 0f), bolt * 0.3f, SteelDark);
         PieceArt.Create("Bolt", plank.transform, s.Build(), ArtLayers.Wood + 1);
         return plank;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using InkGuard.Engine.Core;
 
 namespace InkGuard.Game.Level;
@@ -5,7 +6,7 @@ namespace InkGuard.Game.Level;
 public static partial class LevelLooks
 {
     public static void Seesaw(GameObject piece, SeesawPiece seesaw) =>
-        Dress(piece, SeesawArt.CreatePlank(seesaw.length, seesaw.thickness, piece.transform));
+        Dress(piece, SeesawArt.CreatePlank(seesaw.length, seesaw.thickness, Vector2.Zero, piece.transform));
 
     public static void Counterweight(GameObject piece) =>
         Dress(piece, SeesawArt.CreateCounterweight(SeesawPiece.CounterweightSize, piece.transform));

@@ -45,6 +45,11 @@ public static class LevelLayoutCheck
             InView($"$.balloons[{i}]", new CircleShape(level.balloons[i].position, level.balloons[i].radius).Bounds);
         if (level.tutorial != null) InView("$.tutorial.position", (level.tutorial.position, level.tutorial.position));
         for (int i = 0; i < level.seesaws.Count; i++) SeesawLayout.CheckInView(level.seesaws[i], $"$.seesaws[{i}]", InView);
+        for (int i = 0; i < level.lids.Count; i++)
+        {
+            InView($"$.lids[{i}]", level.lids[i].Plank.Bounds);
+            InView($"$.lids[{i}] shut", level.lids[i].ClosedPlank.Bounds);
+        }
         for (int i = 0; i < level.wreckingBalls.Count; i++)
         {
             InView($"$.wreckingBalls[{i}]", level.wreckingBalls[i].Ball.Bounds);
@@ -52,6 +57,7 @@ public static class LevelLayoutCheck
         }
 
         CheckDogsStartSafe(level, findings);
+        CheckHingedPlanksStartFree(level, findings);
         if (level.solution != null) CheckSolution(level, level.solution, findings, InView);
         return findings;
     }
@@ -80,11 +86,25 @@ public static class LevelLayoutCheck
                 if (ShapesTouch(dogCore, new CircleShape(balloon.position, balloon.radius))) findings.Add(new(path, $"starts inside the balloon $.balloons[{b}]."));
             foreach (var (seesaw, k) in level.seesaws.Select((k, j) => (k, j)))
                 if (ShapesTouch(dogCore, seesaw.Plank) || ShapesTouch(dogCore, seesaw.Stand) || (seesaw.CounterweightBlock is { } block && ShapesTouch(dogCore, block))) findings.Add(new(path, $"starts inside the seesaw $.seesaws[{k}]."));
+            foreach (var (lid, l) in level.lids.Select((l, j) => (l, j)))
+                if (ShapesTouch(dogCore, lid.Plank) || (lid.CounterweightBlock is { } weight && ShapesTouch(dogCore, weight))) findings.Add(new(path, $"starts inside the lid $.lids[{l}]."));
             foreach (var (ball, b) in level.wreckingBalls.Select((b, j) => (b, j)))
                 if (ShapesTouch(dogCore, ball.Ball)) findings.Add(new(path, $"starts inside the wrecking ball $.wreckingBalls[{b}]."));
             for (int j = i + 1; j < level.dogs.Count; j++)
                 if (ShapesTouch(dogCore, new BoxShape(level.dogs[j].position, LevelMetrics.DogSize - inset, 0f))) findings.Add(new(path, $"starts inside the dog $.dogs[{j}]."));
         }
+    }
+
+    /// <summary>A hinged plank that starts inside the ground is thrown out of it as play starts, hinge and all.</summary>
+    private static void CheckHingedPlanksStartFree(LevelTemplate level, List<LevelFinding> findings)
+    {
+        var inset = new Vector2(2f * StartOverlapSlack);
+        var planks = level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", k.Plank))
+            .Concat(level.lids.Select((l, i) => ($"$.lids[{i}]", l.Plank)));
+        foreach (var (path, plank) in planks)
+            foreach (var (ground, g) in level.ground.Select((g, j) => (g, j)))
+                if (ShapesTouch(plank with { size = plank.size - inset }, ground.shape))
+                    findings.Add(new(path, $"starts inside the ground $.ground[{g}]; it would be thrown out of it as play starts."));
     }
 
     private static void CheckSolution(LevelTemplate level, IReadOnlyList<Vector2> stroke, List<LevelFinding> findings, Action<string, (Vector2, Vector2)> inView)
@@ -105,6 +125,9 @@ public static class LevelLayoutCheck
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
         solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
+        solid.AddRange(level.lids.Select((l, i) => ($"$.lids[{i}]", (LevelShape)l.Plank)));
+        foreach (var (lid, i) in level.lids.Select((l, i) => (l, i)))
+            if (lid.CounterweightBlock is { } weight) solid.Add(($"$.lids[{i}] (its counterweight)", weight));
         solid.AddRange(level.wreckingBalls.Select((b, i) => ($"$.wreckingBalls[{i}]", (LevelShape)b.Ball)));
         foreach (var (seesaw, i) in level.seesaws.Select((k, i) => (k, i)))
             if (seesaw.CounterweightBlock is { } block) solid.Add(($"$.seesaws[{i}] (its counterweight)", block));

@@ -31,6 +31,7 @@ public sealed class LevelTemplate
     public IReadOnlyList<BalloonPiece> balloons { get; init; } = [];
     public IReadOnlyList<SeesawPiece> seesaws { get; init; } = [];
     public IReadOnlyList<WreckingBallPiece> wreckingBalls { get; init; } = [];
+    public IReadOnlyList<LidPiece> lids { get; init; } = [];
 
     /// <summary>Extra areas the line may not cross (invisible to physics, shown as hatched zones).</summary>
     public IReadOnlyList<LevelShape> noDraw { get; init; } = [];
@@ -57,6 +58,7 @@ public sealed class LevelTemplate
         balloons = balloons,
         seesaws = seesaws,
         wreckingBalls = wreckingBalls,
+        lids = lids,
         noDraw = noDraw,
         tutorial = tutorial,
         solution = stroke,

@@ -71,6 +71,7 @@ public static class LevelTemplateBuilder
         }
         for (int i = 0; i < level.seesaws.Count; i++) BuildSeesaw(root.transform, level.seesaws[i], i, pieces);
         for (int i = 0; i < level.wreckingBalls.Count; i++) BuildWreckingBall(root.transform, level.wreckingBalls[i], i, pieces);
+        for (int i = 0; i < level.lids.Count; i++) BuildLid(root.transform, level.lids[i], i, pieces);
         for (int i = 0; i < level.water.Count; i++) BuildWater(root.transform, level.water[i], i);
         for (int i = 0; i < level.wind.Count; i++) BuildWind(root.transform, level.wind[i], i);
         for (int i = 0; i < level.noDraw.Count; i++)
@@ -167,7 +168,7 @@ public static class LevelTemplateBuilder
         var body = FrozenBody(go);
         body.useAutoMass = true;
         AddCollider(go, plank, plank.Center).density = SeesawPiece.Density;
-        if (seesaw.counterweight > 0f) AddCounterweight(go, seesaw);
+        if (seesaw.counterweight > 0f) AddCounterweight(go, seesaw.CounterweightCenter, seesaw.counterweight);
         var pivot = go.AddComponent<HingeJoint2D>();
         pivot.useLimits = true;
         pivot.limits = new JointAngleLimits2D(-seesaw.tilt - seesaw.angle, seesaw.tilt - seesaw.angle);
@@ -192,15 +193,33 @@ public static class LevelTemplateBuilder
         Remember(pieces, piece.id, go.transform, Area(ball) * piece.density);
     }
 
+    /// <summary>A frozen plank pinned to the world at its hinge, free to swing only between open and shut.</summary>
+    private static void BuildLid(Transform parent, LidPiece lid, int index, Dictionary<string, (Transform, float)> pieces)
+    {
+        var plank = lid.Plank;
+        var go = Piece($"Lid{index}", parent, plank, TagName.wood, LevelLayers.Wood);
+        var body = FrozenBody(go);
+        body.useAutoMass = true;
+        AddCollider(go, plank, plank.Center).density = LidPiece.Density;
+        if (lid.counterweight > 0f) AddCounterweight(go, lid.CounterweightCenter, lid.counterweight);
+        var hinge = go.AddComponent<HingeJoint2D>();
+        hinge.anchor = lid.HingeOnPlank;
+        hinge.useLimits = true;
+        float swing = lid.closedAngle - lid.openAngle;
+        hinge.limits = new JointAngleLimits2D(MathF.Min(0f, swing), MathF.Max(0f, swing));
+        LevelLooks.Lid(go, lid);
+        Remember(pieces, lid.id, go.transform, Area(plank) * LidPiece.Density + lid.counterweight);
+    }
+
     /// <summary>An iron block on the plank's top face, part of the plank's body.</summary>
-    private static void AddCounterweight(GameObject plank, SeesawPiece seesaw)
+    private static void AddCounterweight(GameObject plank, Vector2 center, float mass)
     {
         var go = new GameObject("Counterweight") { tag = TagName.wood, layer = plank.layer };
         go.transform.SetParent(plank.transform, false);
-        go.transform.localPosition = seesaw.CounterweightCenter;
+        go.transform.localPosition = center;
         var block = go.AddComponent<BoxCollider2D>();
         block.size = SeesawPiece.CounterweightSize;
-        block.density = seesaw.counterweight / (SeesawPiece.CounterweightSize.X * SeesawPiece.CounterweightSize.Y);
+        block.density = mass / (SeesawPiece.CounterweightSize.X * SeesawPiece.CounterweightSize.Y);
         LevelLooks.Counterweight(go);
     }
 

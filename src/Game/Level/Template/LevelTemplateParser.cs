@@ -27,7 +27,7 @@ public static class LevelTemplateParser
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];
 
     /// <summary>Pieces held by joints, read after the plain pieces.</summary>
-    private static readonly string[] JointedPieceLists = ["seesaws", "wreckingBalls"];
+    private static readonly string[] JointedPieceLists = ["seesaws", "wreckingBalls", "lids"];
 
     private enum Allowed { Solid, SolidOrEdge }
 
@@ -107,6 +107,7 @@ public static class LevelTemplateParser
             }),
             seesaws = List(fields, "seesaws", required: false, field => ReadSeesaw(field, ids)),
             wreckingBalls = List(fields, "wreckingBalls", required: false, field => ReadWreckingBall(field, ids)),
+            lids = List(fields, "lids", required: false, field => ReadLid(field, ids)),
             balloons = List(fields, "balloons", required: false, field => ReadBalloon(field, ids)),
             water = List(fields, "water", required: false, ReadWater),
             wind = List(fields, "wind", required: false, ReadWind),
@@ -258,6 +259,25 @@ public static class LevelTemplateParser
             throw anchorField.Error($"is too close to the ball: the chain from the ball's rim to the anchor must be at least {WreckingBallPiece.MinChain} long.");
         float density = ball.Optional("density")?.Number(0.01, 100) ?? WreckingBallPiece.DefaultDensity;
         return new WreckingBallPiece(ReadId(ball, position, ids), position, radius, anchor, density);
+    }
+
+    private static LidPiece ReadLid(JsonField field, Dictionary<string, (Vector2 Reference, string Path)> ids)
+    {
+        var lid = field.Object("id", "hinge", "length", "back", "thickness", "openAngle", "closedAngle", "counterweight");
+        var hinge = lid.Required("hinge").Point();
+        float open = lid.Optional("openAngle")?.Number(-180, 180) ?? LidPiece.DefaultOpenAngle;
+        float closed = LidPiece.DefaultClosedAngle;
+        if (lid.Optional("closedAngle") is { } closedField)
+        {
+            closed = closedField.Number(-180, 180);
+            if (MathF.Abs(closed - open) < 5f) throw closedField.Error("must be at least 5 degrees from the open angle, or the lid has nowhere to swing.");
+        }
+        float back = lid.Optional("back")?.Number(0.5, 10) ?? LidPiece.DefaultBack;
+        return new LidPiece(ReadId(lid, hinge, ids), hinge,
+            lid.Optional("length")?.Number(0.5, 20) ?? LidPiece.DefaultLength, back,
+            lid.Optional("thickness")?.Number(0.05, 2) ?? LidPiece.DefaultThickness,
+            open, closed,
+            lid.Optional("counterweight")?.Number(0, 50) ?? LidPiece.DefaultCounterweight);
     }
 
     private static TutorialHint ReadTutorial(JsonField field)
