@@ -5,7 +5,7 @@ using InkGuard.Game.Tests.Level;
 
 namespace InkGuard.Game.Tests.LevelTool;
 
-/// <summary>The solver on the jointed pieces: a dog on a seesaw, where a dome over the dog tips it into deadly water, and a dog in a wrecking ball's path.</summary>
+/// <summary>The solver on the jointed pieces: a dog on a seesaw (a dome over it tips it into deadly water), a dog in a wrecking ball's path, a dog under a lid.</summary>
 public sealed class JointedPieceSolveTests : IDisposable
 {
     private readonly LevelFolder folder = new();
@@ -51,6 +51,32 @@ public sealed class JointedPieceSolveTests : IDisposable
 
         Assert.True(code == ExitCodes.Ok, output);
         Assert.Contains("kept a ball post line", output);
+        Assert.EndsWith("1 passed, 0 failed", Run("check", "7", "--seeds", "3").Output.TrimEnd());
+    }
+
+    /// <summary>
+    /// A dog in a pit under an open lid that shuts across it; no line may be drawn near the dog, so
+    /// only a line's weight on the lid can roof the pit.
+    /// </summary>
+    [Fact]
+    public void The_solver_shuts_a_lid_with_a_bar_dropped_on_it_and_the_check_passes_it()
+    {
+        folder.Put(7, "seven", $$"""
+            {
+              "maxDrawPointCount": 120,
+              "dogs": [{"position": [-0.3, -3.95]}],
+              "lids": [{"hinge": [-1.6, -1.95], "length": 2.75}],
+              "hives": [{"position": [2.5, 4], "bees": [{"kind": "Bee", "count": 3}]}],
+              "noDraw": [{"shape": "box", "position": [-0.3, -3.2], "size": [3.2, 2.4]}],
+              "ground": [{{TestLevels.Floor}}, {"shape": "box", "position": [-1.6, -3.45], "size": [0.16, 2.1]},
+                         {"shape": "box", "position": [1.05, -3.275], "size": [0.2, 2.45]}]
+            }
+            """);
+
+        var (code, output) = Run("solve", "7", "--seeds", "3");
+
+        Assert.True(code == ExitCodes.Ok, output);
+        Assert.Contains("kept a lid weight line", output);
         Assert.EndsWith("1 passed, 0 failed", Run("check", "7", "--seeds", "3").Output.TrimEnd());
     }
 
