@@ -54,10 +54,10 @@ public static class SolutionCandidates
             candidates.AddRange(Lids(level, groups[0]));
             candidates.AddRange(LeanTos(level, groups[0]));
         }
-        candidates.AddRange(TuckLines.For(level, groups));
         candidates.AddRange(SeesawLines.For(level));
         candidates.AddRange(WreckingBallLines.For(level));
         candidates.AddRange(LidLines.For(level));
+        candidates.AddRange(TuckLines.For(level, groups));
         return candidates
             .Where(c => Drawable(level, c.stroke))
             .OrderBy(c => c.EstimatedPoints)

@@ -118,12 +118,13 @@ public static class LevelLayoutCheck
         blocked.AddRange(level.ground.Select((g, i) => ($"$.ground[{i}]", g.shape)));
         blocked.AddRange(level.thorns.Select((t, i) => ($"$.thorns[{i}]", t.shape)));
         blocked.AddRange(level.noDraw.Select((s, i) => ($"$.noDraw[{i}]", s)));
-        blocked.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}] (its stand)", (LevelShape)k.Stand)));
         blocked.AddRange(level.dogs.Select((d, i) => ($"$.dogs[{i}]", (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f))));
         blocked.AddRange(level.hives.Select((h, i) => ($"$.hives[{i}]", (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f))));
+        blocked.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}] (its stand)", (LevelShape)k.Stand)));
         // Pieces the line may cross while drawing but would start inside of as a body.
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
+        solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
         solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
         solid.AddRange(level.lids.Select((l, i) => ($"$.lids[{i}]", (LevelShape)l.Plank)));
         foreach (var (lid, i) in level.lids.Select((l, i) => (l, i)))
@@ -131,7 +132,6 @@ public static class LevelLayoutCheck
         solid.AddRange(level.wreckingBalls.Select((b, i) => ($"$.wreckingBalls[{i}]", (LevelShape)b.Ball)));
         foreach (var (seesaw, i) in level.seesaws.Select((k, i) => (k, i)))
             if (seesaw.CounterweightBlock is { } block) solid.Add(($"$.seesaws[{i}] (its counterweight)", block));
-        solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
         for (int s = 1; s < stroke.Count; s++)
         {
             foreach (var (path, shape) in blocked)
