@@ -46,10 +46,10 @@ public static class LevelPreviewPainter
                 Solid(painter, thorn.shape, Thorn, Color.FromBytes(30, 26, 40), 0.14f, null);
             }
             foreach (var zone in level.noDraw) Fill(painter, zone, Color.FromBytes(240, 80, 80, 70));
+            foreach (var balloon in level.balloons) Balloon(painter, balloon);
             foreach (var seesaw in level.seesaws) Seesaw(painter, seesaw);
             foreach (var lid in level.lids) Solid(painter, lid.Plank, Plank, PlankDeep, 0.1f, null);
             foreach (var ball in level.wreckingBalls) Solid(painter, ball.Ball, Thorn, Color.FromBytes(30, 26, 40), 0.06f, null);
-            foreach (var balloon in level.balloons) Balloon(painter, balloon);
             foreach (var hive in level.hives) Hive(painter, hive.position);
             foreach (var dog in level.dogs) Dog(painter, dog);
         }, 3);
