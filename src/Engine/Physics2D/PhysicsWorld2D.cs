@@ -27,6 +27,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
     private readonly List<Collider2D> reattach = new(8);
+    private readonly List<HingeJoint2D> joints = new(8);
     private readonly ShapeBuilder builder = new();
     private readonly ContactTracker contacts = new();
     private readonly LayerCollisionMatrix matrix = new();
@@ -82,9 +83,22 @@ public sealed class PhysicsWorld2D : IEngineSystem
     public IReadOnlyList<Rigidbody2D> Bodies => bodies;
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Joints holding in the world now.</summary>
+    public int JointCount
+    {
+        get
+        {
+            int joined = 0;
+            foreach (var joint in joints)
+                if (joint.isJoined) joined++;
+            return joined;
+        }
+    }
+
     public void FixedStep(float fixedDeltaTime)
     {
         SyncForQuery();
+        SyncJoints();
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -157,6 +171,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
         reattach.Clear();
         reattach.AddRange(rb.colliders);
         foreach (var collider in reattach) Detach(collider);
+        // Joints go with the body; they are made again if it comes back.
+        foreach (var joint in joints)
+            if (joint.Joins(rb.body!)) joint.Destroy(world);
         WakeTouching(rb.body!);
         world.Remove(rb.body!);
         rb.ForgetBody();
@@ -186,6 +203,41 @@ public sealed class PhysicsWorld2D : IEngineSystem
         RemoveAt(colliders, collider.worldIndex, static (c, i) => c.worldIndex = i);
         collider.worldIndex = -1;
         collider.world = null;
+    }
+
+    internal void AddJoint(HingeJoint2D joint)
+    {
+        if (joint.world != null) return;
+        joint.world = this;
+        joint.worldIndex = joints.Count;
+        joints.Add(joint);
+        joint.rebuild = true;
+    }
+
+    internal void RemoveJoint(HingeJoint2D joint)
+    {
+        if (joint.world != this) return;
+        joint.Destroy(world);
+        RemoveAt(joints, joint.worldIndex, static (j, i) => j.worldIndex = i);
+        joint.worldIndex = -1;
+        joint.world = null;
+    }
+
+    /// <summary>Makes the joints whose bodies are all in the world, and remakes those that changed.</summary>
+    private void SyncJoints()
+    {
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var joint = joints[i];
+            if (!joint.TryGetBodies(out var holder, out var own))
+            {
+                joint.Destroy(world);
+                continue;
+            }
+            if (!joint.NeedsRebuild(holder, own)) continue;
+            joint.Destroy(world);
+            joint.Create(world, holder, own);
+        }
     }
 
     /// <summary>

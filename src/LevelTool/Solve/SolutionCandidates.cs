@@ -17,8 +17,10 @@ public sealed record Candidate(string kind, IReadOnlyList<Vector2> stroke)
 /// The lines the solver tries on a level, read off its layout: domes over each group of dogs
 /// standing together (one line joining them), one dome over them all, lids across the rims of a
 /// pit, lean-tos from an overhang down to the ground, and lines tucked under the ledges of balloon
-/// pockets (<see cref="TuckLines"/>); each in several sizes. Only lines the pen may draw and the
-/// budget pays for are offered.
+/// pockets (<see cref="TuckLines"/>), lines for dogs on seesaws (<see cref="SeesawLines"/>),
+/// posts under wrecking balls (<see cref="WreckingBallLines"/>) and bars that shut lids
+/// (<see cref="LidLines"/>); each in several sizes. Only lines the pen may draw and the budget
+/// pays for are offered.
 /// </summary>
 public static class SolutionCandidates
 {
@@ -53,6 +55,9 @@ public static class SolutionCandidates
             candidates.AddRange(Lids(level, groups[0]));
             candidates.AddRange(LeanTos(level, groups[0]));
         }
+        candidates.AddRange(SeesawLines.For(level));
+        candidates.AddRange(WreckingBallLines.For(level));
+        candidates.AddRange(LidLines.For(level));
         candidates.AddRange(TuckLines.For(level, groups));
         return candidates
             .Where(c => Drawable(level, c.stroke))

@@ -44,4 +44,32 @@ public class StepAllocationTests
         Assert.True(scene.World.BodyCount >= 15);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>A loaded seesaw with stops, a pendulum and a motor keep working every step; once warm they allocate nothing.</summary>
+    [Fact]
+    public void Steps_with_hinges_allocate_nothing_once_warm()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground(y: -4f);
+        var plank = scene.DynamicBox(new Vector2(-4f, 0f), new Vector2(4f, 0.2f), "Plank").gameObject.AddComponent<HingeJoint2D>();
+        plank.useLimits = true;
+        plank.limits = new JointAngleLimits2D(-20f, 20f);
+        scene.DynamicBox(new Vector2(-2.6f, 0.4f), new Vector2(0.5f, 0.5f), "Weight").sleepMode = RigidbodySleepMode2D.NeverSleep;
+        var pendulum = scene.DynamicCircle(new Vector2(3f, 2f), 0.3f, "Bob");
+        pendulum.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        pendulum.gameObject.AddComponent<HingeJoint2D>().anchor = new Vector2(-2f, 0f);
+        var wheel = scene.DynamicCircle(new Vector2(0f, -2f), 0.5f, "Wheel");
+        wheel.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        var axle = wheel.gameObject.AddComponent<HingeJoint2D>();
+        axle.useMotor = true;
+        axle.motor = new JointMotor2D(120f, 100f);
+        scene.FixedSteps(200);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.FixedSteps(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, scene.World.JointCount);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -47,6 +47,9 @@ public static class LevelPreviewPainter
             }
             foreach (var zone in level.noDraw) Fill(painter, zone, Color.FromBytes(240, 80, 80, 70));
             foreach (var balloon in level.balloons) Balloon(painter, balloon);
+            foreach (var seesaw in level.seesaws) Seesaw(painter, seesaw);
+            foreach (var lid in level.lids) Solid(painter, lid.Plank, Plank, PlankDeep, 0.1f, null);
+            foreach (var ball in level.wreckingBalls) Solid(painter, ball.Ball, Thorn, Color.FromBytes(30, 26, 40), 0.06f, null);
             foreach (var hive in level.hives) Hive(painter, hive.position);
             foreach (var dog in level.dogs) Dog(painter, dog);
         }, 3);
@@ -72,6 +75,13 @@ public static class LevelPreviewPainter
         }
         var outline = Outline(shape);
         if (outline.Length >= 2) painter.Stroke(outline, shape is not EdgeShape, [edgeWidth], [edge], true, true);
+    }
+
+    private static void Seesaw(Painter painter, SeesawPiece seesaw)
+    {
+        Solid(painter, seesaw.Stand, PlankDeep, Color.FromBytes(30, 26, 40), 0.06f, null);
+        Solid(painter, seesaw.Plank, Plank, PlankDeep, 0.1f, null);
+        if (seesaw.CounterweightBlock is { } block) Solid(painter, block, Thorn, Color.FromBytes(30, 26, 40), 0.06f, null);
     }
 
     private static void Fill(Painter painter, LevelShape shape, Color color)

@@ -44,8 +44,20 @@ public static class LevelLayoutCheck
         for (int i = 0; i < level.balloons.Count; i++)
             InView($"$.balloons[{i}]", new CircleShape(level.balloons[i].position, level.balloons[i].radius).Bounds);
         if (level.tutorial != null) InView("$.tutorial.position", (level.tutorial.position, level.tutorial.position));
+        for (int i = 0; i < level.seesaws.Count; i++) SeesawLayout.CheckInView(level.seesaws[i], $"$.seesaws[{i}]", InView);
+        for (int i = 0; i < level.lids.Count; i++)
+        {
+            InView($"$.lids[{i}]", level.lids[i].Plank.Bounds);
+            InView($"$.lids[{i}] shut", level.lids[i].ClosedPlank.Bounds);
+        }
+        for (int i = 0; i < level.wreckingBalls.Count; i++)
+        {
+            InView($"$.wreckingBalls[{i}]", level.wreckingBalls[i].Ball.Bounds);
+            InView($"$.wreckingBalls[{i}].anchor", (level.wreckingBalls[i].anchor, level.wreckingBalls[i].anchor));
+        }
 
         CheckDogsStartSafe(level, findings);
+        CheckHingedPlanksStartFree(level, findings);
         if (level.solution != null) CheckSolution(level, level.solution, findings, InView);
         return findings;
     }
@@ -72,9 +84,27 @@ public static class LevelLayoutCheck
                 if (ShapesTouch(dogCore, new BoxShape(hive.position, LevelMetrics.HiveSize - inset, 0f))) findings.Add(new(path, $"starts inside the hive $.hives[{h}]."));
             foreach (var (balloon, b) in level.balloons.Select((b, j) => (b, j)))
                 if (ShapesTouch(dogCore, new CircleShape(balloon.position, balloon.radius))) findings.Add(new(path, $"starts inside the balloon $.balloons[{b}]."));
+            foreach (var (seesaw, k) in level.seesaws.Select((k, j) => (k, j)))
+                if (ShapesTouch(dogCore, seesaw.Plank) || ShapesTouch(dogCore, seesaw.Stand) || (seesaw.CounterweightBlock is { } block && ShapesTouch(dogCore, block))) findings.Add(new(path, $"starts inside the seesaw $.seesaws[{k}]."));
+            foreach (var (lid, l) in level.lids.Select((l, j) => (l, j)))
+                if (ShapesTouch(dogCore, lid.Plank) || (lid.CounterweightBlock is { } weight && ShapesTouch(dogCore, weight))) findings.Add(new(path, $"starts inside the lid $.lids[{l}]."));
+            foreach (var (ball, b) in level.wreckingBalls.Select((b, j) => (b, j)))
+                if (ShapesTouch(dogCore, ball.Ball)) findings.Add(new(path, $"starts inside the wrecking ball $.wreckingBalls[{b}]."));
             for (int j = i + 1; j < level.dogs.Count; j++)
                 if (ShapesTouch(dogCore, new BoxShape(level.dogs[j].position, LevelMetrics.DogSize - inset, 0f))) findings.Add(new(path, $"starts inside the dog $.dogs[{j}]."));
         }
+    }
+
+    /// <summary>A hinged plank that starts inside the ground is thrown out of it as play starts, hinge and all.</summary>
+    private static void CheckHingedPlanksStartFree(LevelTemplate level, List<LevelFinding> findings)
+    {
+        var inset = new Vector2(2f * StartOverlapSlack);
+        var planks = level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", k.Plank))
+            .Concat(level.lids.Select((l, i) => ($"$.lids[{i}]", l.Plank)));
+        foreach (var (path, plank) in planks)
+            foreach (var (ground, g) in level.ground.Select((g, j) => (g, j)))
+                if (ShapesTouch(plank with { size = plank.size - inset }, ground.shape))
+                    findings.Add(new(path, $"starts inside the ground $.ground[{g}]; it would be thrown out of it as play starts."));
     }
 
     private static void CheckSolution(LevelTemplate level, IReadOnlyList<Vector2> stroke, List<LevelFinding> findings, Action<string, (Vector2, Vector2)> inView)
@@ -90,10 +120,18 @@ public static class LevelLayoutCheck
         blocked.AddRange(level.noDraw.Select((s, i) => ($"$.noDraw[{i}]", s)));
         blocked.AddRange(level.dogs.Select((d, i) => ($"$.dogs[{i}]", (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f))));
         blocked.AddRange(level.hives.Select((h, i) => ($"$.hives[{i}]", (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f))));
+        blocked.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}] (its stand)", (LevelShape)k.Stand)));
         // Pieces the line may cross while drawing but would start inside of as a body.
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
         solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
+        solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
+        solid.AddRange(level.lids.Select((l, i) => ($"$.lids[{i}]", (LevelShape)l.Plank)));
+        foreach (var (lid, i) in level.lids.Select((l, i) => (l, i)))
+            if (lid.CounterweightBlock is { } weight) solid.Add(($"$.lids[{i}] (its counterweight)", weight));
+        solid.AddRange(level.wreckingBalls.Select((b, i) => ($"$.wreckingBalls[{i}]", (LevelShape)b.Ball)));
+        foreach (var (seesaw, i) in level.seesaws.Select((k, i) => (k, i)))
+            if (seesaw.CounterweightBlock is { } block) solid.Add(($"$.seesaws[{i}] (its counterweight)", block));
         for (int s = 1; s < stroke.Count; s++)
         {
             foreach (var (path, shape) in blocked)

@@ -29,6 +29,9 @@ public sealed class LevelTemplate
     public IReadOnlyList<WaterArea> water { get; init; } = [];
     public IReadOnlyList<WindZone> wind { get; init; } = [];
     public IReadOnlyList<BalloonPiece> balloons { get; init; } = [];
+    public IReadOnlyList<SeesawPiece> seesaws { get; init; } = [];
+    public IReadOnlyList<WreckingBallPiece> wreckingBalls { get; init; } = [];
+    public IReadOnlyList<LidPiece> lids { get; init; } = [];
 
     /// <summary>Extra areas the line may not cross (invisible to physics, shown as hatched zones).</summary>
     public IReadOnlyList<LevelShape> noDraw { get; init; } = [];
@@ -53,6 +56,9 @@ public sealed class LevelTemplate
         water = water,
         wind = wind,
         balloons = balloons,
+        seesaws = seesaws,
+        wreckingBalls = wreckingBalls,
+        lids = lids,
         noDraw = noDraw,
         tutorial = tutorial,
         solution = stroke,

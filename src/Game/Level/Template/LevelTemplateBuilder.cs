@@ -11,7 +11,7 @@ namespace InkGuard.Game.Level;
 /// layer, with its collision shape, body and components, frozen as a level starts (dogs, wood and
 /// thorns with bodies kinematic, wind zones off, bees inactive in their hives), and its look.
 /// </summary>
-public static class LevelTemplateBuilder
+public static partial class LevelTemplateBuilder
 {
     public const float DogMass = 1f;
     public const float BalloonMass = 0.02f;
@@ -69,6 +69,9 @@ public static class LevelTemplateBuilder
             LevelLooks.Thorns(go, piece.shape);
             Remember(pieces, piece.id, go.transform, mass);
         }
+        for (int i = 0; i < level.seesaws.Count; i++) BuildSeesaw(root.transform, level.seesaws[i], i, pieces);
+        for (int i = 0; i < level.wreckingBalls.Count; i++) BuildWreckingBall(root.transform, level.wreckingBalls[i], i, pieces);
+        for (int i = 0; i < level.lids.Count; i++) BuildLid(root.transform, level.lids[i], i, pieces);
         for (int i = 0; i < level.water.Count; i++) BuildWater(root.transform, level.water[i], i);
         for (int i = 0; i < level.wind.Count; i++) BuildWind(root.transform, level.wind[i], i);
         for (int i = 0; i < level.noDraw.Count; i++)

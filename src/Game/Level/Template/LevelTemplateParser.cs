@@ -10,7 +10,7 @@ namespace InkGuard.Game.Level;
 /// field, a value of the wrong type or out of range, or a reference to a missing piece is a
 /// <see cref="LevelFormatException"/> naming the file and the field's JSON path.
 /// </summary>
-public static class LevelTemplateParser
+public static partial class LevelTemplateParser
 {
     // Limits far above the game's own levels (at most 23 pieces, 4 hives, 7 bees in a hive and
     // 6 points in an outline), so that no file can make an attempt crawl or exhaust memory.
@@ -25,6 +25,9 @@ public static class LevelTemplateParser
 
     private static readonly string[] TopFields =
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];
+
+    /// <summary>Pieces held by joints, read after the plain pieces.</summary>
+    private static readonly string[] JointedPieceLists = ["seesaws", "wreckingBalls", "lids"];
 
     private enum Allowed { Solid, SolidOrEdge }
 
@@ -67,7 +70,7 @@ public static class LevelTemplateParser
 
     private static LevelTemplate ReadLevel(JsonField root, string name)
     {
-        var fields = root.Object(TopFields);
+        var fields = root.Object([.. TopFields, .. JointedPieceLists]);
         CheckPieceCounts(fields);
         var ids = new Dictionary<string, (Vector2 Reference, string Path)>(StringComparer.Ordinal);
 
@@ -102,6 +105,9 @@ public static class LevelTemplateParser
                 var body = piece.Optional("body")?.Choice(("static", ThornBody.Static), ("dynamic", ThornBody.Dynamic)) ?? ThornBody.Static;
                 return new ThornPiece(ReadId(piece, shape.Center, ids), shape, body);
             }),
+            seesaws = List(fields, "seesaws", required: false, field => ReadSeesaw(field, ids)),
+            wreckingBalls = List(fields, "wreckingBalls", required: false, field => ReadWreckingBall(field, ids)),
+            lids = List(fields, "lids", required: false, field => ReadLid(field, ids)),
             balloons = List(fields, "balloons", required: false, field => ReadBalloon(field, ids)),
             water = List(fields, "water", required: false, ReadWater),
             wind = List(fields, "wind", required: false, ReadWind),
@@ -115,7 +121,7 @@ public static class LevelTemplateParser
     private static void CheckPieceCounts(FieldSet fields)
     {
         int pieces = 0;
-        foreach (string name in PieceLists)
+        foreach (string name in PieceLists.Concat(JointedPieceLists))
         {
             if (fields.Optional(name) is not { element.ValueKind: JsonValueKind.Array } list) continue;
             int count = list.element.GetArrayLength();
