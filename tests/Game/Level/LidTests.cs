@@ -39,7 +39,7 @@ public class LidTests
         var hinge = lid.GetComponent<HingeJoint2D>()!;
         scene.Draw(stroke);
 
-        scene.Run(3);
+        scene.Seconds(3);
 
         Assert.InRange(lid.rotation, expectedAngle - 2.5f, expectedAngle + 2.5f);
         Assert.True(Vector2.Distance(new Vector2(-1.6f, -1.95f), hinge.worldAnchor) < 0.02f, $"the hinge held, at {hinge.worldAnchor}");

@@ -56,7 +56,7 @@ public class SeesawTests
     {
         using var scene = new LevelScene(1, DogOnSeesaw(seesawExtra));
         var plank = Plank();
-        scene.Run(1);
+        scene.Seconds(1);
         Assert.Equal(RigidbodyType2D.Kinematic, plank.bodyType);
 
         scene.Draw(line switch

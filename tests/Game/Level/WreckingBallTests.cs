@@ -29,14 +29,14 @@ public class WreckingBallTests
     {
         using var scene = new LevelScene(1, DogInTheSwing.Replace("\"dogs\": [{\"position\": [0, -3.95]}]", "\"dogs\": [{\"position\": [-4.5, -3.95]}]"));
         var ball = Ball();
-        scene.Run(1);
+        scene.Seconds(1);
         Assert.Equal(Start, ball.position);
 
         scene.Draw([new(4.2f, 6.5f), new(4.6f, 6.5f), new(5f, 6.5f)]);
         float lowest = float.MaxValue, rightmost = float.MinValue, longest = 0f, shortest = float.MaxValue;
         for (int frame = 0; frame < 150; frame++)
         {
-            scene.Run(1 / 60.0);
+            scene.Seconds(1 / 60.0);
             lowest = MathF.Min(lowest, ball.position.Y);
             rightmost = MathF.Max(rightmost, ball.position.X);
             float chain = Vector2.Distance(ball.position, Anchor);
