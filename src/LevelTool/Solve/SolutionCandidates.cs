@@ -62,7 +62,7 @@ public static class SolutionCandidates
     /// <summary>Dogs standing side by side on one surface: their outer edges, standing height and top.</summary>
     internal sealed record Group(float Left, float Right, float Bottom, float Top);
 
-    private static List<Group> DogGroups(LevelTemplate level)
+    internal static List<Group> DogGroups(LevelTemplate level)
     {
         var half = LevelMetrics.DogSize / 2f;
         var groups = new List<Group>();
@@ -76,7 +76,7 @@ public static class SolutionCandidates
         return groups;
     }
 
-    private static Group Merge(List<Group> groups) =>
+    internal static Group Merge(List<Group> groups) =>
         new(groups.Min(g => g.Left), groups.Max(g => g.Right), groups.Min(g => g.Bottom), groups.Max(g => g.Top));
 
     /// <summary>
