@@ -80,8 +80,9 @@ public static class DecoyLine
         var shapes = new List<LevelShape>();
         shapes.AddRange(level.ground.Select(g => g.shape));
         shapes.AddRange(level.thorns.Select(t => t.shape));
-        shapes.AddRange(level.noDraw);
+        shapes.AddRange(level.NoDrawAreas);
         shapes.AddRange(level.wood.Select(w => w.shape));
+        shapes.AddRange(level.rocks.Select(r => r.shape));
         shapes.AddRange(level.hives.Select(h => (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f)));
         shapes.AddRange(level.balloons.Select(b => (LevelShape)new CircleShape(b.position, b.radius)));
         shapes.AddRange(level.dogs.Select(d => (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f)));

@@ -53,6 +53,8 @@ public static class SolutionCandidates
             candidates.AddRange(LeanTos(level, groups[0]));
         }
         candidates.AddRange(TuckLines.For(level, groups));
+        // Where the pen may draw only in a drop zone, the same shelters drawn there to fall onto the dogs.
+        candidates.AddRange(DropLines.For(level, candidates.Where(c => c.kind != "stored").ToList()));
         return candidates
             .Where(c => Drawable(level, c.stroke))
             .OrderBy(c => c.EstimatedPoints)

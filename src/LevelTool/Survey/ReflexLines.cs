@@ -42,6 +42,8 @@ public static class ReflexLines
         lines.Add(new ReflexLine("box", StrokeShapes.Through(
             new Vector2(all.Left - 0.5f, all.Bottom - 0.35f), new Vector2(all.Left - 0.5f, all.Top + 0.5f), new Vector2(all.Right + 0.5f, all.Top + 0.5f),
             new Vector2(all.Right + 0.5f, all.Bottom - 0.35f), new Vector2(all.Left - 0.4f, all.Bottom - 0.35f))));
+        // With a drop zone a player draws the same shapes where the pen is allowed, straight above the dogs.
+        lines.AddRange(lines.ToList().Select(l => DropLines.Into(level, l.stroke) is { } dropped ? new ReflexLine(l.name + " dropped", dropped) : null).OfType<ReflexLine>());
         var random = new Random(levelNumber);
         for (int i = 1; i <= Scribbles; i++) lines.Add(new ReflexLine($"scribble {i}", Scribble(all, random)));
         foreach (var (name, stroke) in DecoyLine.All(level)) lines.Add(new ReflexLine($"sky: {name}", stroke, IsSky: true));
