@@ -78,7 +78,7 @@ public static class LevelsCommand
         var jobs = JobsOption();
         var verbose = new Option<bool>("--verbose") { Description = "Also print how every attempt ended." };
         var command = new Command("check",
-            "Play each level's stored solution headless in the real level scene for seeds 1 to K, and a decoy line far from the dogs that must lose. " +
+            "Play each level's stored solution headless in the real level scene for seeds 1 to K, and decoy lines far from the dogs (none at all, the top corners and middle) that must lose. " +
             "Prints wins, stars and ink per level; the last line is 'N passed, M failed'; exit code 1 when any failed.")
         {
             levels, levelsDir, seeds, jobs, verbose,

@@ -65,7 +65,9 @@ public sealed class LevelsCheckTests : IDisposable
 
         Assert.Equal(LevelsCommand.ExitProblems, code);
         Assert.Contains("decoy WON", output);
-        Assert.Contains("the level needs no line", output);
+        // Every decoy is played: no line at all, far from the dog, the top corners and the top middle.
+        foreach (var decoy in new[] { "no line", "far from the dogs", "top left", "top middle", "top right" })
+            Assert.Contains($"the decoy ({decoy}) wins too: the level needs no line", output);
     }
 
     private (int Code, string Output) Check(params string[] args)
