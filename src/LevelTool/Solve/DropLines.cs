@@ -29,13 +29,26 @@ public static class DropLines
         return stroke.Select(p => p + offset).ToArray();
     }
 
-    /// <summary>Each stroke moved into the zone, straight above where it was and shifted a little either way.</summary>
+    /// <summary>How many drop lines a level gets at most: the cheapest, so an unsolvable level does not take minutes.</summary>
+    private const int MostLines = 900;
+
+    /// <summary>
+    /// Each stroke moved into the zone, straight above where it was and shifted a little either
+    /// way; shelters that differ only below the zone (their feet's surfaces) come out the same
+    /// and are tried once.
+    /// </summary>
     public static IEnumerable<Candidate> For(LevelTemplate level, IEnumerable<Candidate> shelters)
     {
-        if (level.dropZone == null) yield break;
+        if (level.dropZone == null) return [];
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var lines = new List<Candidate>();
         foreach (var shelter in shelters)
-            foreach (float shift in new[] { 0f, -0.4f, 0.4f, -0.8f, 0.8f })
+            foreach (float shift in new[] { 0f, -0.4f, 0.4f, -0.8f, 0.8f, -1.2f, 1.2f, -1.6f, 1.6f })
                 if (Into(level, shelter.stroke, shift) is { } dropped)
-                    yield return new Candidate("drop", dropped);
+                {
+                    var line = new Candidate("drop", dropped);
+                    if (seen.Add(string.Join(";", line.stroke.Select(p => $"{p.X:0.00},{p.Y:0.00}")))) lines.Add(line);
+                }
+        return lines.OrderBy(l => l.EstimatedPoints).Take(MostLines);
     }
 }
