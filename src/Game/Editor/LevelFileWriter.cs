@@ -34,6 +34,12 @@ public static class LevelFileWriter
             if (w.density != 1f) piece["density"] = LevelFileText.Number(w.density);
             return piece;
         });
+        Add(file, "rocks", level.rocks, r =>
+        {
+            var piece = Shaped(r.shape, r.id);
+            if (r.density != RockPiece.DefaultDensity) piece["density"] = LevelFileText.Number(r.density);
+            return piece;
+        });
         Add(file, "thorns", level.thorns, t =>
         {
             var piece = Shaped(t.shape, t.id);
@@ -49,6 +55,11 @@ public static class LevelFileWriter
         Add(file, "wind", level.wind, Wind);
         Add(file, "balloons", level.balloons, Balloon);
         Add(file, "noDraw", level.noDraw, shape => Shaped(shape, null));
+        if (level.dropZone is { } zone)
+            file["dropZone"] = new JsonObject { ["position"] = LevelFileText.Point(zone.area.position), ["size"] = LevelFileText.Point(zone.area.size) };
+        Add(file, "seesaws", level.seesaws, Seesaw);
+        Add(file, "wreckingBalls", level.wreckingBalls, WreckingBall);
+        Add(file, "lids", level.lids, Lid);
         if (level.solution != null) file["solution"] = LevelFileText.Points(level.solution);
         return file;
     }
@@ -86,6 +97,53 @@ public static class LevelFileWriter
         piece["marker"] = LevelFileText.Point(wind.marker);
         if (wind.speed != WindZone.DefaultSpeed) piece["speed"] = LevelFileText.Number(wind.speed);
         return piece;
+    }
+
+    private static JsonObject Seesaw(SeesawPiece seesaw)
+    {
+        var piece = new JsonObject();
+        if (seesaw.id != null) piece["id"] = seesaw.id;
+        piece["position"] = LevelFileText.Point(seesaw.position);
+        Optional(piece, "length", seesaw.length, SeesawPiece.DefaultLength);
+        Optional(piece, "thickness", seesaw.thickness, SeesawPiece.DefaultThickness);
+        Optional(piece, "angle", seesaw.angle, SeesawPiece.DefaultAngle);
+        Optional(piece, "tilt", seesaw.tilt, SeesawPiece.DefaultTilt);
+        Optional(piece, "holdTorque", seesaw.holdTorque, SeesawPiece.DefaultHoldTorque);
+        Optional(piece, "height", seesaw.height, SeesawPiece.DefaultHeight);
+        Optional(piece, "counterweight", seesaw.counterweight, SeesawPiece.DefaultCounterweight);
+        Optional(piece, "counterweightAt", seesaw.counterweightAt, SeesawPiece.DefaultCounterweightAt(seesaw.length));
+        return piece;
+    }
+
+    private static JsonObject WreckingBall(WreckingBallPiece ball)
+    {
+        var piece = new JsonObject();
+        if (ball.id != null) piece["id"] = ball.id;
+        piece["position"] = LevelFileText.Point(ball.position);
+        Optional(piece, "radius", ball.radius, WreckingBallPiece.DefaultRadius);
+        piece["anchor"] = LevelFileText.Point(ball.anchor);
+        Optional(piece, "density", ball.density, WreckingBallPiece.DefaultDensity);
+        return piece;
+    }
+
+    private static JsonObject Lid(LidPiece lid)
+    {
+        var piece = new JsonObject();
+        if (lid.id != null) piece["id"] = lid.id;
+        piece["hinge"] = LevelFileText.Point(lid.hinge);
+        Optional(piece, "length", lid.length, LidPiece.DefaultLength);
+        Optional(piece, "back", lid.back, LidPiece.DefaultBack);
+        Optional(piece, "thickness", lid.thickness, LidPiece.DefaultThickness);
+        Optional(piece, "openAngle", lid.openAngle, LidPiece.DefaultOpenAngle);
+        Optional(piece, "closedAngle", lid.closedAngle, LidPiece.DefaultClosedAngle);
+        Optional(piece, "counterweight", lid.counterweight, LidPiece.DefaultCounterweight);
+        return piece;
+    }
+
+    /// <summary>Writes a number only when it is not the reader's default, so the file stays as short as the level.</summary>
+    private static void Optional(JsonObject piece, string name, float value, float defaultValue)
+    {
+        if (value != defaultValue) piece[name] = LevelFileText.Number(value);
     }
 
     private static JsonObject Balloon(BalloonPiece balloon)

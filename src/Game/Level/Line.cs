@@ -21,12 +21,15 @@ public sealed class Line : Behaviour, ICollisionEnter2D
 
     public int pointsCount;
     public float pointsMinDistance = 0.1f;
+
+    /// <summary>The drawer lays points exactly one spacing apart; rounding must not drop them.</summary>
+    public const float SpacingTolerance = 1e-4f;
     public float circleColliderRadius;
 
     /// <summary>Appends a point unless it is closer than <see cref="pointsMinDistance"/> to the last one.</summary>
     public void AddPoint(Vector2 newPoint)
     {
-        if (pointsCount > 0 && Vector2.Distance(GetLastPoint(), newPoint) < pointsMinDistance) return;
+        if (pointsCount > 0 && Vector2.Distance(GetLastPoint(), newPoint) < pointsMinDistance - SpacingTolerance) return;
         points.Add(newPoint);
         pointsCount++;
         lineRenderer.positionCount = pointsCount;

@@ -71,12 +71,31 @@ public sealed class LinesDrawer : Behaviour
         if (!IsHitIgnoreColliderDirection())
         {
             var finger = FingerInWorld();
-            if (listPoints.Count > 0 && Vector2.Distance(GetLastPoint(), finger) < linePointsMinDistance) return;
-            listPoints.Add(finger);
+            if (listPoints.Count == 0) listPoints.Add(finger);
+            else if (!AddPointsTowards(finger)) return;
             UIManager.instance?.UpdateDrawProgress(1f - listPoints.Count / maxPointCount);
             return;
         }
         if (listPoints.Count == 1 && !IsHitIgnoreCollider()) ForceDestroyDraw();
+    }
+
+    /// <summary>
+    /// Lays points along the free straight path from the last point to the finger, one every
+    /// <see cref="linePointsMinDistance"/>, until the ink runs out. The ink so measures the length
+    /// drawn: a finger that moves far in one frame (a quick hand, a slow frame) spends what a slow
+    /// one spends on the same path. What is left short of the next spacing waits for the finger.
+    /// </summary>
+    /// <returns>Whether a point was added.</returns>
+    private bool AddPointsTowards(Vector2 finger)
+    {
+        var last = GetLastPoint();
+        float distance = Vector2.Distance(last, finger);
+        // A hair of tolerance so a finger exactly n spacings away gets its n-th point.
+        int steps = (int)((distance + Line.SpacingTolerance) / linePointsMinDistance);
+        if (steps == 0) return false;
+        var step = (finger - last) / distance * linePointsMinDistance;
+        for (int i = 1; i <= steps && !IsMaxPoints(); i++) listPoints.Add(last + step * i);
+        return true;
     }
 
     /// <summary>The finger was lifted: accept the drawing as the line, or discard it.</summary>

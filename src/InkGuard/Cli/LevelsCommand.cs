@@ -8,7 +8,7 @@ using InkGuard.LevelTool;
 
 namespace InkGuard.Cli;
 
-/// <summary><c>inkguard levels</c>: the level tool (validate, check, solve, preview).</summary>
+/// <summary><c>inkguard levels</c>: the level tool (validate, check, solve, survey, preview, generate).</summary>
 public static class LevelsCommand
 {
     public static Command Create()
@@ -18,6 +18,7 @@ public static class LevelsCommand
         command.Subcommands.Add(CreateCheck());
         command.Subcommands.Add(CreateHash());
         command.Subcommands.Add(CreateSolve());
+        command.Subcommands.Add(CreateSurvey());
         command.Subcommands.Add(CreatePreview());
         command.Subcommands.Add(CreateGenerate());
         command.Subcommands.Add(CreateImport());
@@ -86,7 +87,7 @@ public static class LevelsCommand
         var jobs = JobsOption();
         var verbose = new Option<bool>("--verbose") { Description = "Also print how every attempt ended." };
         var command = new Command("check",
-            "Play each level's stored solution headless in the real level scene for seeds 1 to K, and a decoy line far from the dogs that must lose. " +
+            "Play each level's stored solution headless in the real level scene for seeds 1 to K, and decoy lines far from the dogs (none at all, the top corners and middle) that must lose. " +
             "Prints wins, stars and ink per level; the last line is 'N passed, M failed'; exit code 1 when any failed.")
         {
             levels, levelsDir, seeds, jobs, verbose,
@@ -215,6 +216,58 @@ public static class LevelsCommand
             int unsolved = reports.Count(r => r.winner == null);
             output.WriteLine($"{reports.Count - unsolved} solved, {unsolved} unsolved");
             return unsolved == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
+        });
+        return command;
+    }
+
+    private static Command CreateSurvey()
+    {
+        var levels = LevelsArgument();
+        var levelsDir = LevelsDirOption();
+        var jobs = JobsOption();
+        var verbose = new Option<bool>("--verbose") { Description = "Also print how every line ended and the points it was drawn through." };
+        var command = new Command("survey",
+            "Play the lines a player draws without reading a level (domes of several sizes, a roof, a wall on the hive side, a line under the dogs, a box, scribbles, " +
+            "short lines far from the dogs) on each level and print which win, a summary per group of ten and 'naive: K of N levels won by a reflex line'.")
+        {
+            levels, levelsDir, jobs, verbose,
+        };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "survey", error, out var set, out var numbers)) return ExitCodes.BadArguments;
+            int jobCount = result.GetValue(jobs);
+            if (jobCount < 1)
+            {
+                error.WriteLine("inkguard levels survey: --jobs takes a number of 1 or more.");
+                return ExitCodes.BadArguments;
+            }
+            var bar = ProgressBar.OnTerminal("surveying");
+            IReadOnlyList<LevelSurveyResult> results;
+            try
+            {
+                results = new LevelSurvey(set, new SceneAttempts(set)).Survey(numbers, jobCount, bar == null ? null : bar.Report);
+            }
+            finally
+            {
+                bar?.Clear();
+            }
+            foreach (var group in results.GroupBy(r => (r.level - 1) / 10))
+            {
+                foreach (var level in group)
+                {
+                    output.WriteLine(level.Describe());
+                    if (!result.GetValue(verbose)) continue;
+                    foreach (var (line, attempt) in level.played)
+                        output.WriteLine($"    {line.name}: {attempt.outcome} ({attempt.pointsUsed}/{attempt.budget} points) {LevelFileText.Points(line.stroke).ToJsonString()}");
+                }
+                output.WriteLine("  " + SurveySummary.Of(group.ToList()).Describe());
+            }
+            var all = SurveySummary.Of(results);
+            output.WriteLine($"far from the dogs: {all.wonBySky} of {all.levels} levels won by a short line far from every dog");
+            output.WriteLine($"naive: {all.wonByReflex} of {all.levels} levels won by a reflex line");
+            return ExitCodes.Ok;
         });
         return command;
     }

@@ -4,12 +4,15 @@ using InkGuard.Game.Level;
 namespace InkGuard.LevelTool;
 
 /// <summary>
-/// A short straight line as far from every dog as the level allows, where the pen may draw it.
-/// Drawn instead of the solution it must lose: a level that is won with it needs no line at all.
+/// Short lines far from every dog, where the pen may draw them. Drawn instead of the solution
+/// they must lose: a level that is won with one needs no line at all.
 /// </summary>
 public static class DecoyLine
 {
     public const float Length = 1.2f;
+
+    /// <summary>The shortest line the drawer accepts (two points): as good as no line at all.</summary>
+    public const float DotLength = 0.15f;
 
     private const float GridStep = 0.25f;
 
@@ -17,14 +20,42 @@ public static class DecoyLine
     private const float Top = LevelMetrics.PlayTop - 0.5f;
     private const float Bottom = -LevelMetrics.ViewHalfHeight + 2f;
 
-    /// <summary>The decoy stroke, or null when the pen has no room anywhere.</summary>
-    public static IReadOnlyList<Vector2>? Find(LevelTemplate level)
+    /// <summary>The decoy stroke as far from the dogs as the pen may draw it, or null when the pen has no room anywhere.</summary>
+    public static IReadOnlyList<Vector2>? Find(LevelTemplate level) => FarthestFromDogs(level, Length);
+
+    /// <summary>
+    /// Every decoy a level must lose to, by name: no line at all (a dot far from the dogs), the
+    /// decoy far from the dogs, and short lines at the top corners and the top middle (each at
+    /// the free spot nearest to its place). Places with no room anywhere are left out.
+    /// </summary>
+    public static IReadOnlyList<(string Name, IReadOnlyList<Vector2> Stroke)> All(LevelTemplate level)
+    {
+        var decoys = new List<(string, IReadOnlyList<Vector2>)>();
+        if (FarthestFromDogs(level, DotLength) is { } dot) decoys.Add(("no line", dot));
+        if (Find(level) is { } far) decoys.Add(("far from the dogs", far));
+        float corner = LevelMetrics.ViewHalfWidth - Length / 2f - 0.3f;
+        foreach (var (name, x) in new[] { ("top left", -corner), ("top middle", 0f), ("top right", corner) })
+            if (Nearest(level, new Vector2(x, Top)) is { } line) decoys.Add((name, line));
+        return decoys;
+    }
+
+    private static IReadOnlyList<Vector2>? FarthestFromDogs(LevelTemplate level, float length)
+    {
+        var dogs = level.dogs.Select(d => (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f)).ToList();
+        return Best(level, length, (a, b) => dogs.Min(dog => LevelGeometry.SegmentShapeDistance(a, b, dog)));
+    }
+
+    /// <summary>The free line whose middle lies nearest to <paramref name="place"/>.</summary>
+    private static IReadOnlyList<Vector2>? Nearest(LevelTemplate level, Vector2 place) =>
+        Best(level, Length, (a, b) => -Vector2.Distance((a + b) / 2f, place));
+
+    /// <summary>The level straight line of the given length, clear of everything, that scores highest.</summary>
+    private static IReadOnlyList<Vector2>? Best(LevelTemplate level, float length, Func<Vector2, Vector2, float> score)
     {
         var obstacles = Obstacles(level).Select(shape => (Shape: shape, Bounds: shape.Bounds)).ToList();
-        var dogs = level.dogs.Select(d => (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f)).ToList();
         Vector2[]? best = null;
-        float bestDistance = -1f;
-        float half = Length / 2f;
+        float bestScore = float.NegativeInfinity;
+        float half = length / 2f;
         for (float y = Bottom; y <= Top + 1e-4f; y += GridStep)
         {
             for (float x = -LevelMetrics.ViewHalfWidth + half + 0.3f; x <= LevelMetrics.ViewHalfWidth - half - 0.3f + 1e-4f; x += GridStep)
@@ -32,10 +63,10 @@ public static class DecoyLine
                 var a = new Vector2(x - half, y);
                 var b = new Vector2(x + half, y);
                 if (obstacles.Any(o => Near(a, b, o.Bounds) && LevelGeometry.SegmentShapeDistance(a, b, o.Shape) < LevelLayoutCheck.SolutionClearance)) continue;
-                float distance = dogs.Min(dog => LevelGeometry.SegmentShapeDistance(a, b, dog));
-                if (distance > bestDistance + 1e-4f)
+                float value = score(a, b);
+                if (value > bestScore + 1e-4f)
                 {
-                    bestDistance = distance;
+                    bestScore = value;
                     best = [a, b];
                 }
             }
@@ -58,8 +89,9 @@ public static class DecoyLine
         var shapes = new List<LevelShape>();
         shapes.AddRange(level.ground.Select(g => g.shape));
         shapes.AddRange(level.thorns.Select(t => t.shape));
-        shapes.AddRange(level.noDraw);
+        shapes.AddRange(level.NoDrawAreas);
         shapes.AddRange(level.wood.Select(w => w.shape));
+        shapes.AddRange(level.rocks.Select(r => r.shape));
         shapes.AddRange(level.hives.Select(h => (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f)));
         shapes.AddRange(level.balloons.Select(b => (LevelShape)new CircleShape(b.position, b.radius)));
         shapes.AddRange(level.dogs.Select(d => (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f)));

@@ -4,7 +4,7 @@ namespace InkGuard.LevelTool;
 
 /// <summary>
 /// The verdict on one level: how many seeds its solution won, the stars and ink the solution
-/// takes, how many other hands won with it, whether the decoy line lost, and what went wrong.
+/// takes, how many other hands won with it, whether every decoy line lost, and what went wrong.
 /// </summary>
 public sealed record LevelCheckResult(
     int level,
@@ -17,7 +17,7 @@ public sealed record LevelCheckResult(
     bool decoyLost,
     IReadOnlyList<string> problems)
 {
-    /// <summary>Every attempt played: the seed, whether it was the decoy, and how it ended.</summary>
+    /// <summary>Every attempt played: the seed, whether it was a decoy, and how it ended.</summary>
     public IReadOnlyList<(int Seed, bool Decoy, AttemptResult Result)> attempts { get; init; } = [];
 
     /// <summary>How many of the <see cref="OtherHands"/> won with the solution.</summary>

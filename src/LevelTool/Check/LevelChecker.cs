@@ -6,16 +6,17 @@ namespace InkGuard.LevelTool;
 
 /// <summary>
 /// Proves levels winnable: plays each level's stored solution for seeds 1 to K, the solution as
-/// other hands draw it (<see cref="OtherHands"/>), and a decoy line far from the dogs (which must
-/// lose), many attempts at a time. A level passes when its solution wins every seed and every
-/// other hand, and the decoy loses.
+/// other hands draw it (<see cref="OtherHands"/>), and the decoys far from the dogs (no line at
+/// all, short lines in the top corners and the top middle: <see cref="DecoyLine.All"/>), which
+/// must lose, many attempts at a time. A level passes when its solution wins every seed and every
+/// other hand, and every decoy loses.
 /// </summary>
 public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
 {
     /// <summary>The seed the decoy line is played with.</summary>
     public const int DecoySeed = 1;
 
-    /// <param name="Hand">How another hand drew the solution; null for the stored stroke itself.</param>
+    /// <param name="Hand">How another hand drew the solution, or which decoy this is; null for the stored stroke itself.</param>
     private sealed record Job(int Level, IReadOnlyList<Vector2> Stroke, int Seed, bool IsDecoy, string? Hand = null);
 
     /// <param name="levels">The level numbers, reported in this order.</param>
@@ -52,7 +53,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         return levels.Select(level => unplayable.TryGetValue(level, out var bad) ? bad : Summarise(level, seeds, work, results)).ToList();
     }
 
-    private static string Describe(Job job) => job.IsDecoy ? "decoy line" : job.Hand ?? $"seed {job.Seed}";
+    private static string Describe(Job job) => job.IsDecoy ? $"the decoy ({job.Hand})" : job.Hand ?? $"seed {job.Seed}";
 
     /// <summary>The attempts that check a level, or why it cannot be checked (a level with no room for a decoy still plays its solution).</summary>
     private (List<Job> Jobs, LevelCheckResult? Unplayable) Plan(int level, int seeds)
@@ -72,12 +73,9 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         var work = new List<Job>();
         for (int seed = 1; seed <= seeds; seed++) work.Add(new Job(level, template.solution, seed, false));
         foreach (var (hand, stroke) in OtherHands.Of(template.solution)) work.Add(new Job(level, stroke, OtherHands.Seed, false, hand));
-        if (DecoyLine.Find(template) is { } decoy)
-        {
-            work.Add(new Job(level, decoy, DecoySeed, true));
-            return (work, null);
-        }
-        return (work, LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line"));
+        var decoys = DecoyLine.All(template);
+        foreach (var (decoy, stroke) in decoys) work.Add(new Job(level, stroke, DecoySeed, true, decoy));
+        return decoys.Count > 0 ? (work, null) : (work, LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line"));
     }
 
     private LevelCheckResult Summarise(int level, int seeds, List<Job> work, AttemptResult[] results)
@@ -86,7 +84,7 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         var played = new List<(int, bool, AttemptResult)>();
         int wins = 0, handWins = 0;
         AttemptResult? first = null;
-        bool decoyLost = false;
+        bool decoyLost = true;
         for (int i = 0; i < work.Count; i++)
         {
             if (work[i].Level != level) continue;
@@ -95,8 +93,8 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             if (result.error != null) problems.Add($"{Describe(work[i])}: the game logged an error: {Log.Excerpt(result.error, 200)}");
             if (work[i].IsDecoy)
             {
-                decoyLost = !result.won;
-                if (result.won) problems.Add("the decoy line far from the dogs wins too: the level needs no line");
+                decoyLost &= !result.won;
+                if (result.won) problems.Add($"the decoy ({work[i].Hand}) wins too: the level needs no line");
                 continue;
             }
             if (work[i].Hand is { } hand)

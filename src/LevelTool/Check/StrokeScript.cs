@@ -7,8 +7,8 @@ namespace InkGuard.LevelTool;
 
 /// <summary>
 /// The scripted input that draws a stroke in the level scene: the pointer goes down on the first
-/// point once the scene is up and moves along the stroke slowly enough that the drawer, which
-/// samples once a frame, takes a point at its own spacing (as a careful player's finger does).
+/// point once the scene is up and moves along the stroke at a careful player's pace, so the
+/// drawer follows its bends closely (its ink follows the length, whatever the pace).
 /// </summary>
 public static class StrokeScript
 {
@@ -17,8 +17,7 @@ public static class StrokeScript
 
     /// <summary>
     /// The pointer's speed along the stroke: a quarter of a design point spacing per frame at 60
-    /// frames per second, so accepted points lie 0.1 to 0.125 apart and the line costs about as
-    /// much ink as the budgets allow for (a quicker finger spends less).
+    /// frames per second, so the drawer sees every bend of the stroke.
     /// </summary>
     public const float UnitsPerSecond = LevelMetrics.DesignPointSpacing * 0.25f * 60f;
 

@@ -16,7 +16,8 @@ public static class LayoutFingerprint
     {
         if (a.dogs.Count != b.dogs.Count || a.hives.Count != b.hives.Count || a.ground.Count != b.ground.Count ||
             a.wood.Count != b.wood.Count || a.thorns.Count != b.thorns.Count || a.water.Count != b.water.Count ||
-            a.wind.Count != b.wind.Count || a.balloons.Count != b.balloons.Count || a.noDraw.Count != b.noDraw.Count)
+            a.wind.Count != b.wind.Count || a.balloons.Count != b.balloons.Count || a.noDraw.Count != b.noDraw.Count ||
+            a.rocks.Count != b.rocks.Count || (a.dropZone == null) != (b.dropZone == null))
             return false;
         return Matched(a.dogs.Select(d => d.position), b.dogs.Select(d => d.position), DogTolerance) &&
                Matched(a.hives.Select(h => h.position), b.hives.Select(h => h.position), HiveTolerance);

@@ -99,7 +99,7 @@ public sealed class LevelLayout(LevelPlan plan, Random random)
     }
 
     private static readonly string[] FieldOrder =
-        ["note", "sky", "maxDrawPointCount", "tutorial", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "solution"];
+        ["note", "sky", "maxDrawPointCount", "tutorial", "dogs", "hives", "ground", "wood", "rocks", "thorns", "water", "wind", "balloons", "noDraw", "dropZone", "solution"];
 
     private static JsonObject Reorder(JsonObject level)
     {

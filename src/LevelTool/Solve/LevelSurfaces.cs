@@ -39,7 +39,7 @@ public static class LevelSurfaces
             if (LevelGeometry.SegmentShapeDistance(a, b, piece.shape) < clearance) return false;
         foreach (var piece in level.thorns)
             if (LevelGeometry.SegmentShapeDistance(a, b, piece.shape) < clearance) return false;
-        foreach (var shape in level.noDraw)
+        foreach (var shape in level.NoDrawAreas)
             if (LevelGeometry.SegmentShapeDistance(a, b, shape) < clearance) return false;
         return true;
     }
@@ -50,6 +50,8 @@ public static class LevelSurfaces
         foreach (var piece in level.ground)
             if (LevelGeometry.SegmentShapeDistance(point, point, piece.shape) <= Touch) return true;
         foreach (var piece in level.wood)
+            if (LevelGeometry.SegmentShapeDistance(point, point, piece.shape) <= Touch) return true;
+        foreach (var piece in level.rocks)
             if (LevelGeometry.SegmentShapeDistance(point, point, piece.shape) <= Touch) return true;
         foreach (var piece in level.thorns)
             if (LevelGeometry.SegmentShapeDistance(point, point, piece.shape) <= Touch) return true;

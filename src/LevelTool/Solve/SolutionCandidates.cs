@@ -59,6 +59,8 @@ public static class SolutionCandidates
         candidates.AddRange(WreckingBallLines.For(level));
         candidates.AddRange(LidLines.For(level));
         candidates.AddRange(TuckLines.For(level, groups));
+        // Where the pen may draw only in a drop zone, the same shelters drawn there to fall onto the dogs.
+        candidates.AddRange(DropLines.For(level, candidates.Where(c => c.kind != "stored").ToList()));
         return candidates
             .Where(c => Drawable(level, c.stroke))
             .OrderBy(c => c.EstimatedPoints)
@@ -68,7 +70,7 @@ public static class SolutionCandidates
     /// <summary>Dogs standing side by side on one surface: their outer edges, standing height and top.</summary>
     internal sealed record Group(float Left, float Right, float Bottom, float Top);
 
-    private static List<Group> DogGroups(LevelTemplate level)
+    internal static List<Group> DogGroups(LevelTemplate level)
     {
         var half = LevelMetrics.DogSize / 2f;
         var groups = new List<Group>();
@@ -82,7 +84,7 @@ public static class SolutionCandidates
         return groups;
     }
 
-    private static Group Merge(List<Group> groups) =>
+    internal static Group Merge(List<Group> groups) =>
         new(groups.Min(g => g.Left), groups.Max(g => g.Right), groups.Min(g => g.Bottom), groups.Max(g => g.Top));
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InkGuard.Engine;
 using InkGuard.Game.Tests.Level;
 
 namespace InkGuard.Game.Tests.Abuse;
@@ -24,9 +25,14 @@ public class ResizedLineTests
         scene.Host.Resize(height, width);
         scene.Draw(stroke.Skip(stroke.Count / 2), release: false);
 
+        // A point every 0.1 along the path the pointer took, each on it.
         var drawn = scene.Drawer.listPoints;
-        Assert.Equal(stroke.Count, drawn.Count);
-        for (int i = 0; i < stroke.Count; i++)
-            Assert.True(Vector2.Distance(stroke[i], drawn[i]) < 0.01f, $"point {i}: drawn at {drawn[i]}, the pointer was at {stroke[i]}");
+        Assert.InRange(drawn.Count, (int)(Vector2.Distance(From, To) / 0.1f), (int)(Vector2.Distance(From, To) / 0.1f) + 1);
+        Assert.True(Vector2.Distance(From, drawn[0]) < 0.01f, $"the first point was drawn at {drawn[0]}");
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            float off = Geometry2D.PointSegmentDistance(drawn[i], From, To);
+            Assert.True(off < 0.01f, $"point {i}: drawn at {drawn[i]}, {off} off the pointer's path");
+        }
     }
 }

@@ -52,4 +52,20 @@ public sealed class LevelFileWriterTests
             Assert.Null(Difference(Everything(level), Everything(again), Path.GetFileName(file)));
         }
     }
+
+    /// <summary>The pieces held by joints, which no shipped level uses yet, at their defaults and away from them.</summary>
+    [Theory]
+    [InlineData("""{"seesaws": [{"position": [0, -3]}], "wreckingBalls": [{"position": [2, 2], "anchor": [2, 5]}], "lids": [{"hinge": [-3, -2]}]}""")]
+    [InlineData("""{"seesaws": [{"id": "plank", "position": [0, -3], "length": 5, "tilt": 30, "angle": -10, "counterweight": 2, "counterweightAt": -1.5}], "wreckingBalls": [{"position": [2, 2], "radius": 0.7, "anchor": [3, 5], "density": 9}], "lids": [{"hinge": [-3, -2], "length": 3, "back": 0.8, "openAngle": 70, "closedAngle": -5, "counterweight": 3}]}""")]
+    public void A_level_with_jointed_pieces_reads_back_as_the_same_level(string pieces)
+    {
+        var json = JsonNode.Parse(pieces)!.AsObject();
+        json["dogs"] = JsonNode.Parse("""[{"position": [0, -1.5]}]""");
+        json["ground"] = JsonNode.Parse("""[{"shape": "box", "position": [0, -7.25], "size": [11.25, 5.5]}]""");
+        var level = LevelTemplateParser.Parse(json.ToJsonString(), "jointed", "test level");
+
+        var again = LevelTemplateParser.Parse(LevelFileWriter.Write(level), level.name, "written");
+
+        Assert.Null(Difference(Everything(level), Everything(again), "jointed"));
+    }
 }

@@ -21,12 +21,13 @@ public sealed class EditorJourneyTests : IDisposable
 
     private string LevelsDir => Path.Combine(journey.DataDir, OwnLevelFolder.FolderName);
 
+    /// <remarks>The dog stands off to the side: a dog in the middle is saved by the check's decoy line dropped from the top middle, and such a level cannot be proven.</remarks>
     [Fact]
     public void A_level_built_proven_and_saved_in_the_editor_passes_the_check_and_plays_from_my_levels()
     {
         var dumps = Edit(14, """
-            {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[0,-7],"space":"world"},
-            {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[0,-5.8],"space":"world"},
+            {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[2.5,-7],"space":"world"},
+            {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[2.5,-5.8],"space":"world"},
             {"t":3.8,"tap":"ToolHive"}, {"t":4.0,"tap":[-3,4],"space":"world"},
             {"t":4.4,"tap":"ButtonTest"},
             {"t":7.0,"tap":"ButtonBack"},
@@ -37,8 +38,8 @@ public sealed class EditorJourneyTests : IDisposable
             """, 6.0, 9.0, 10.0, 11.0, 13.0);
 
         Assert.Equal("TEST", Text(dumps[0], "TextLevel"));
-        Assert.Contains("dog at (0, -5.95)", Texts(dumps[1]));
-        Assert.Contains("ground at (0, -7)", Texts(dumps[1]));
+        Assert.Contains("dog at (2.5, -5.95)", Texts(dumps[1]));
+        Assert.Contains("ground at (2.5, -7)", Texts(dumps[1]));
         Assert.Contains("hive at (-3, 4) with 3 bees", Texts(dumps[1]));
         Assert.Equal("Proven winnable", Text(dumps[2], "TextProof"));
         Assert.Contains("Saved \"my-level-1\"", Text(dumps[3], "TextStatus"));
@@ -68,8 +69,8 @@ public sealed class EditorJourneyTests : IDisposable
     public void A_level_no_line_wins_is_not_proven_saves_as_a_draft_and_stays_out_of_my_levels()
     {
         string steps = """
-            {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[0,-7],"space":"world"},
-            {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[0,-5.8],"space":"world"},
+            {"t":3.0,"tap":"ToolGround"}, {"t":3.2,"tap":[2.5,-7],"space":"world"},
+            {"t":3.4,"tap":"ToolDog"}, {"t":3.6,"tap":[2.5,-5.8],"space":"world"},
             {"t":3.8,"tap":"ToolHive"}, {"t":4.0,"tap":[-3,4],"space":"world"},
             """ + string.Join(", ", Enumerable.Range(0, 14).Select(i => string.Create(CultureInfo.InvariantCulture, $$"""{"t":{{4.2 + i * 0.1}},"tap":"ButtonInkLess"}"""))) + """
             , {"t":6.0,"tap":"ButtonProve"}, {"t":7.0,"tap":"ButtonSave"}

@@ -25,6 +25,9 @@ public class LevelLayoutCheckTests
     [InlineData("\"solution\":" + Dome + ",\"maxDrawPointCount\":20", "$.solution", "ink budget is 20")]
     [InlineData("\"solution\":" + Dome + ",\"noDraw\":[{\"shape\":\"circle\",\"position\":[0,-2.5],\"radius\":0.3}]", "$.solution[3]", "$.noDraw[0]")]
     [InlineData("\"solution\":" + Dome + ",\"wood\":[{\"shape\":\"box\",\"position\":[1.3,-3.5],\"size\":[0.3,0.3]}]", "$.solution[4]", "start inside it")]
+    [InlineData("\"rocks\":[{\"shape\":\"circle\",\"position\":[0.3,-3.9],\"radius\":0.4}]", "$.dogs[0]", "inside the rock $.rocks[0]")]
+    [InlineData("\"dropZone\":{\"position\":[0,-3],\"size\":[4,2]}", "$.dogs[0]", "starts in the drop zone")]
+    [InlineData("\"solution\":" + Dome + ",\"dropZone\":{\"position\":[0,2],\"size\":[4,2]}", "$.solution[1]", "outside $.dropZone")]
     public void A_layout_fault_is_found_where_it_is(string extra, string path, string problem)
     {
         var findings = Check(extra);

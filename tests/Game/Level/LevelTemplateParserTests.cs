@@ -20,6 +20,7 @@ public class LevelTemplateParserTests
         {"shape": "circle", "position": [4, -1], "radius": 0.5}
       ],
       "wood": [{"shape": "box", "position": [2, -1], "size": [2, 0.3], "id": "plank"}],
+      "rocks": [{"shape": "circle", "position": [-4, 2], "radius": 0.5, "id": "stone"}, {"shape": "box", "position": [4, 2], "size": [0.6, 0.6], "density": 2}],
       "thorns": [{"shape": "circle", "position": [-2, 1], "radius": 0.4, "body": "dynamic"}, {"shape": "box", "position": [3, -4.3], "size": [1, 0.4]}],
       "water": [{"kind": "DieWater", "position": [0, -8], "size": [4, 2]}, {"kind": "Water", "position": [3, -8], "size": [1, 1]}],
       "wind": [{"position": [0, 0], "size": [4, 2], "marker": [0, 3]}],
@@ -28,6 +29,7 @@ public class LevelTemplateParserTests
         {"position": [-1, 2], "anchor": [-1, 0], "radius": 0.3}
       ],
       "noDraw": [{"shape": "box", "position": [0, 6], "size": [11.25, 3]}],
+      "dropZone": {"position": [0, 2], "size": [4, 2]},
       "solution": [[-1.3, -4.2], [0, -2.5], [1.3, -4.2]]
     }
     """;
@@ -47,6 +49,10 @@ public class LevelTemplateParserTests
         Assert.Equal("rail", level.ground[2].id);
         Assert.IsType<EdgeShape>(level.ground[2].shape);
         Assert.Equal(1f, level.wood.Single().density);
+        Assert.Equal([(RockPiece.DefaultDensity, "stone"), (2f, null)], level.rocks.Select(r => (r.density, r.id)));
+        Assert.Equal(new BoxShape(new Vector2(0, 2), new Vector2(4, 2), 0f), level.dropZone!.area);
+        // The no-draw area and the four boxes round the drop zone.
+        Assert.Equal(5, level.NoDrawAreas.Count());
         Assert.Equal([ThornBody.Dynamic, ThornBody.Static], level.thorns.Select(t => t.body));
         Assert.Equal(["DieWater", "Water"], level.water.Select(w => w.Tag));
         Assert.Equal(WindZone.DefaultSpeed, level.wind.Single().speed);
@@ -103,6 +109,11 @@ public class LevelTemplateParserTests
     [InlineData("{" + Dog + ",\"wood\":[{\"shape\":\"edge\",\"points\":[[0,0],[1,0]]}]}", "$.wood[0].shape", "unknown value \"edge\"")]
     [InlineData("{" + Dog + ",\"wood\":[{\"shape\":\"circle\",\"position\":[0,0],\"radius\":1,\"density\":0}]}", "$.wood[0].density", "between 0.01")]
     [InlineData("{" + Dog + ",\"thorns\":[{\"shape\":\"circle\",\"position\":[0,0],\"radius\":1,\"body\":\"kinematic\"}]}", "$.thorns[0].body", "\"static\", \"dynamic\"")]
+    [InlineData("{" + Dog + ",\"rocks\":[{\"shape\":\"edge\",\"points\":[[0,0],[1,0]]}]}", "$.rocks[0].shape", "unknown value \"edge\"")]
+    [InlineData("{" + Dog + ",\"rocks\":[{\"shape\":\"circle\",\"position\":[0,0],\"radius\":1,\"density\":500}]}", "$.rocks[0].density", "between 0.01")]
+    [InlineData("{" + Dog + ",\"dropZone\":{\"position\":[0,0]}}", "$.dropZone", "needs the field \"size\"")]
+    [InlineData("{" + Dog + ",\"dropZone\":{\"position\":[0,0],\"size\":[2,2],\"angle\":5}}", "$.dropZone.angle", "unknown field")]
+    [InlineData("{" + Dog + ",\"dropZone\":[{\"position\":[0,0],\"size\":[2,2]}]}", "$.dropZone", "must be an object")]
     [InlineData("{" + Dog + ",\"water\":[{\"kind\":\"Lava\",\"position\":[0,0],\"size\":[1,1]}]}", "$.water[0].kind", "\"DieWater\", \"Water\"")]
     [InlineData("{" + Dog + ",\"wind\":[{\"position\":[0,0],\"size\":[1,1],\"marker\":[0,0]}]}", "$.wind[0].marker", "centre")]
     [InlineData("{" + Dog + ",\"wind\":[{\"position\":[0,0],\"size\":[1,1]}]}", "$.wind[0]", "needs the field \"marker\"")]

@@ -19,7 +19,7 @@ public class LineDrawingTests
     public void Each_point_spends_ink_and_the_gauge_lights_a_star_per_third(int points, float gauge, int stars)
     {
         using var scene = new LevelScene(1, TestLevels.DogAndHive(ink: 70));
-        scene.Draw(LevelScene.Stroke(Sky, Sky + new Vector2(0.11f * (points - 1), 0f)).Take(points), release: false);
+        scene.Draw(Enumerable.Range(0, points).Select(i => Sky + new Vector2(0.1f * i, 0f)), release: false);
 
         var display = UIManager.instance!;
         Assert.Equal(points, scene.Drawer.GetPointsCount());
@@ -38,6 +38,24 @@ public class LineDrawingTests
         Assert.Equal(0f, UIManager.instance!.imageDrawProgress.fillAmount);
     }
 
+    /// <summary>How far the finger moves each frame: a careful hand, a quick one, a very quick one or a slow frame.</summary>
+    [Theory]
+    [InlineData(0.025f)]
+    [InlineData(0.11f)]
+    [InlineData(0.4f)]
+    [InlineData(1.5f)]
+    public void Ink_follows_the_length_drawn_whatever_the_speed_of_the_hand(float perFrame)
+    {
+        using var scene = new LevelScene(1, TestLevels.DogAndHive(ink: 200));
+        // Three units to the right, then two up: a point every 0.1 of the path, 51 in all.
+        var corner = Sky + new Vector2(3f, -2f);
+        scene.Draw(LevelScene.Stroke(Sky + new Vector2(0f, -2f), corner, perFrame).Concat(LevelScene.Stroke(corner, corner + new Vector2(0f, 2f), perFrame).Skip(1)), release: false);
+
+        Assert.InRange(scene.Drawer.GetPointsCount(), 50, 51);
+        var points = scene.Drawer.listPoints;
+        Assert.All(points.Zip(points.Skip(1)), pair => Assert.InRange(Vector2.Distance(pair.First, pair.Second), 0.0999f, 0.1001f));
+    }
+
     [Fact]
     public void Points_closer_than_the_minimum_distance_are_never_accepted()
     {
@@ -52,11 +70,11 @@ public class LineDrawingTests
     {
         using var scene = new LevelScene(1, TestLevels.DogAndHive(extra: Pillar));
         // From the left of the no-draw pillar (x -0.5 to 0.5) straight across it.
-        var stroke = LevelScene.Stroke(new Vector2(-2f, 3f), new Vector2(1.5f, 3f)).ToList();
-        scene.Draw(stroke, release: false);
-        int beforePillar = stroke.Count(p => p.X < -0.5f - 0.1f);
-        Assert.InRange(scene.Drawer.GetPointsCount(), beforePillar, beforePillar + 1);
+        scene.Draw(LevelScene.Stroke(new Vector2(-2f, 3f), new Vector2(1.5f, 3f)), release: false);
+        // A point every 0.1 from x -2 up to the pillar's side: -2, -1.9, ... -0.6.
+        Assert.InRange(scene.Drawer.GetPointsCount(), 14, 15);
         Assert.True(scene.Drawer.GetLastPoint().X < -0.5f);
+        int beforePillar = scene.Drawer.GetPointsCount();
 
         scene.Draw(LevelScene.Stroke(new Vector2(-0.8f, 4.8f), new Vector2(-0.8f, 5.5f)), release: false);
         Assert.True(scene.Drawer.GetPointsCount() > beforePillar);
@@ -118,11 +136,11 @@ public class LineDrawingTests
 
         var line = scene.Drawer.currentLine!;
         Assert.True(scene.Level.isLevelStarted);
-        Assert.Equal(stroke.Count, line.pointsCount);
+        Assert.Equal(21, line.pointsCount);
         Assert.Equal(RigidbodyType2D.Dynamic, line.rigidBody.bodyType);
         Assert.Equal(0, line.gameObject.layer);
         Assert.Equal(TagName.line, line.gameObject.tag);
-        Assert.All(stroke.Zip(line.edgeCollider.points), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 1e-4f));
+        Assert.All(scene.Drawer.listPoints.Zip(line.edgeCollider.points), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 1e-4f));
 
         scene.Draw(LevelScene.Stroke(new Vector2(2f, 6f), new Vector2(4f, 6f)));
         scene.Seconds(0.5);
@@ -148,6 +166,7 @@ public class LineDrawingTests
     public void The_ends_of_the_line_are_extended_one_unit_when_bees_read_them()
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
+        scene.Drawer.linePointsMinDistance = 3f;
         scene.Draw([new Vector2(-4f, 6f), new Vector2(-1f, 6f)]);
         var line = scene.Drawer.currentLine!;
         var origin = line.transform.position;
@@ -160,6 +179,7 @@ public class LineDrawingTests
     public void The_nearest_stored_point_wins_and_the_earliest_breaks_a_tie()
     {
         using var scene = new LevelScene(1, TestLevels.SafeDog);
+        scene.Drawer.linePointsMinDistance = 1f;
         scene.Draw([new Vector2(-4f, 6f), new Vector2(-3f, 6f), new Vector2(-2f, 6f)]);
         var line = scene.Drawer.currentLine!;
 

@@ -56,7 +56,8 @@ public sealed class JointedPieceSolveTests : IDisposable
 
     /// <summary>
     /// A dog in a pit under an open lid that shuts across it; no line may be drawn near the dog, so
-    /// only a line's weight on the lid can roof the pit.
+    /// only a line's weight on the lid can roof the pit. The pit is off to the side, where none of
+    /// the check's decoys falls onto the lid by chance.
     /// </summary>
     [Fact]
     public void The_solver_shuts_a_lid_with_a_bar_dropped_on_it_and_the_check_passes_it()
@@ -64,12 +65,12 @@ public sealed class JointedPieceSolveTests : IDisposable
         folder.Put(7, "seven", $$"""
             {
               "maxDrawPointCount": 120,
-              "dogs": [{"position": [-0.3, -3.95]}],
-              "lids": [{"hinge": [-1.6, -1.95], "length": 2.75}],
+              "dogs": [{"position": [-2.8, -3.95]}],
+              "lids": [{"hinge": [-4.1, -1.95], "length": 2.75}],
               "hives": [{"position": [2.5, 4], "bees": [{"kind": "Bee", "count": 3}]}],
-              "noDraw": [{"shape": "box", "position": [-0.3, -3.2], "size": [3.2, 2.4]}],
-              "ground": [{{TestLevels.Floor}}, {"shape": "box", "position": [-1.6, -3.45], "size": [0.16, 2.1]},
-                         {"shape": "box", "position": [1.05, -3.275], "size": [0.2, 2.45]}]
+              "noDraw": [{"shape": "box", "position": [-2.8, -3.2], "size": [3.2, 2.4]}],
+              "ground": [{{TestLevels.Floor}}, {"shape": "box", "position": [-4.1, -3.45], "size": [0.16, 2.1]},
+                         {"shape": "box", "position": [-1.45, -3.275], "size": [0.2, 2.45]}]
             }
             """);
 

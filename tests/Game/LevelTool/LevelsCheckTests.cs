@@ -67,7 +67,9 @@ public sealed class LevelsCheckTests : IDisposable
 
         Assert.Equal(ExitCodes.LevelProblems, code);
         Assert.Contains("decoy WON", output);
-        Assert.Contains("the level needs no line", output);
+        // Every decoy is played: no line at all, far from the dog, the top corners and the top middle.
+        foreach (var decoy in new[] { "no line", "far from the dogs", "top left", "top middle", "top right" })
+            Assert.Contains($"the decoy ({decoy}) wins too: the level needs no line", output);
     }
 
     /// <summary>The command runs in a child process of its own, set up for a batch: what it prints and its exit code come through.</summary>

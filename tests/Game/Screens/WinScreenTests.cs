@@ -61,10 +61,11 @@ public class WinScreenTests
     public void Ink_left_at_0_665_shows_three_stars_while_drawing_but_scores_two_and_replaces_a_higher_count()
     {
         using var scene = new LevelScene(3, SafeDogWithInk(200), () => UserData.starCountLevelData = "{\"listLevelStarCounts\":[3,3,3]}");
-        scene.Draw(LevelScene.Stroke(new Vector2(-5f, 7f), new Vector2(-5f + 0.11f * 66, 7f)).Take(67), release: false);
+        // 67 points, one every 0.1.
+        scene.Draw(Enumerable.Range(0, 67).Select(i => new Vector2(-5f + 0.1f * i, 7f)), release: false);
         Assert.Equal(0.665f, UIManager.instance!.imageDrawProgress.fillAmount, 5);
         Assert.Equal(3, UIManager.instance.currentStar);
-        scene.ReleaseAt(scene.ScreenOf(new Vector2(-5f + 0.11f * 66, 7f)));
+        scene.ReleaseAt(scene.ScreenOf(new Vector2(-5f + 0.1f * 66, 7f)));
 
         var popup = WinScreen(scene);
         Assert.True(scene.RunUntil(() => popup.activeSelf, 10));

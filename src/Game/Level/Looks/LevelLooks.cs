@@ -50,6 +50,16 @@ public static partial class LevelLooks
         _ => null,
     });
 
+    public static void Rock(GameObject piece, LevelShape shape) => Dress(piece, shape switch
+    {
+        BoxShape box => RockArt.CreateBox(box.size, piece.transform),
+        CircleShape circle => RockArt.CreateCircle(circle.radius, piece.transform),
+        PolygonShape polygon => RockArt.CreatePolygon(Local(polygon.points, shape), piece.transform),
+        _ => null,
+    });
+
+    public static void DropZone(GameObject piece, DropZone zone) => Dress(piece, DropZoneArt.Create(zone.area.size, piece.transform));
+
     public static void Thorns(GameObject piece, LevelShape shape) => Dress(piece, shape switch
     {
         BoxShape box => ThornArt.CreateBox(box.size, piece.transform),

@@ -40,12 +40,13 @@ public static class LevelPreviewPainter
                 Fill(painter, water.area, water.kind == WaterKind.DieWater ? Color.FromBytes(60, 130, 230, 190) : Color.FromBytes(110, 190, 240, 170));
             foreach (var ground in level.ground) Solid(painter, ground.shape, Soil, Grass, 0.22f, SoilDeep);
             foreach (var wood in level.wood) Solid(painter, wood.shape, Plank, PlankDeep, 0.1f, null);
+            foreach (var rock in level.rocks) Solid(painter, rock.shape, Color.FromBytes(170, 168, 184), Color.FromBytes(96, 92, 112), 0.1f, null);
             foreach (var thorn in level.thorns)
             {
                 Spikes(painter, thorn.shape);
                 Solid(painter, thorn.shape, Thorn, Color.FromBytes(30, 26, 40), 0.14f, null);
             }
-            foreach (var zone in level.noDraw) Fill(painter, zone, Color.FromBytes(240, 80, 80, 70));
+            foreach (var zone in level.NoDrawAreas) Fill(painter, zone, Color.FromBytes(240, 80, 80, 70));
             foreach (var balloon in level.balloons) Balloon(painter, balloon);
             foreach (var seesaw in level.seesaws) Seesaw(painter, seesaw);
             foreach (var lid in level.lids) Solid(painter, lid.Plank, Plank, PlankDeep, 0.1f, null);

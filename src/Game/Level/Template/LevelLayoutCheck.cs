@@ -38,6 +38,8 @@ public static class LevelLayoutCheck
         for (int i = 0; i < level.hives.Count; i++) InView($"$.hives[{i}]", Rect(level.hives[i].position, LevelMetrics.HiveSize));
         for (int i = 0; i < level.ground.Count; i++) InView($"$.ground[{i}]", level.ground[i].shape.Bounds);
         for (int i = 0; i < level.wood.Count; i++) InView($"$.wood[{i}]", level.wood[i].shape.Bounds);
+        for (int i = 0; i < level.rocks.Count; i++) InView($"$.rocks[{i}]", level.rocks[i].shape.Bounds);
+        if (level.dropZone != null) InView("$.dropZone", level.dropZone.area.Bounds);
         for (int i = 0; i < level.thorns.Count; i++) InView($"$.thorns[{i}]", level.thorns[i].shape.Bounds);
         for (int i = 0; i < level.water.Count; i++) InView($"$.water[{i}]", level.water[i].area.Bounds);
         for (int i = 0; i < level.wind.Count; i++) InView($"$.wind[{i}]", level.wind[i].area.Bounds);
@@ -80,6 +82,10 @@ public static class LevelLayoutCheck
                 if (ShapesTouch(dogCore, ground.shape)) findings.Add(new(path, $"starts inside the ground $.ground[{g}]."));
             foreach (var (wood, w) in level.wood.Select((w, j) => (w, j)))
                 if (ShapesTouch(dogCore, wood.shape)) findings.Add(new(path, $"starts inside the wood $.wood[{w}]."));
+            foreach (var (rock, r) in level.rocks.Select((r, j) => (r, j)))
+                if (ShapesTouch(dogCore, rock.shape)) findings.Add(new(path, $"starts inside the rock $.rocks[{r}]."));
+            if (level.dropZone != null && ShapesTouch(dogBox, level.dropZone.area))
+                findings.Add(new(path, "starts in the drop zone $.dropZone: the zone is where the line is drawn, above or beside the dogs."));
             foreach (var (hive, h) in level.hives.Select((h, j) => (h, j)))
                 if (ShapesTouch(dogCore, new BoxShape(hive.position, LevelMetrics.HiveSize - inset, 0f))) findings.Add(new(path, $"starts inside the hive $.hives[{h}]."));
             foreach (var (balloon, b) in level.balloons.Select((b, j) => (b, j)))
@@ -118,12 +124,14 @@ public static class LevelLayoutCheck
         blocked.AddRange(level.ground.Select((g, i) => ($"$.ground[{i}]", g.shape)));
         blocked.AddRange(level.thorns.Select((t, i) => ($"$.thorns[{i}]", t.shape)));
         blocked.AddRange(level.noDraw.Select((s, i) => ($"$.noDraw[{i}]", s)));
+        if (level.dropZone != null) blocked.AddRange(level.dropZone.Outside().Select(s => ("the area outside $.dropZone", s)));
         blocked.AddRange(level.dogs.Select((d, i) => ($"$.dogs[{i}]", (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f))));
         blocked.AddRange(level.hives.Select((h, i) => ($"$.hives[{i}]", (LevelShape)new BoxShape(h.position, LevelMetrics.HiveSize, 0f))));
         blocked.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}] (its stand)", (LevelShape)k.Stand)));
         // Pieces the line may cross while drawing but would start inside of as a body.
         var solid = new List<(string Path, LevelShape Shape)>();
         solid.AddRange(level.wood.Select((w, i) => ($"$.wood[{i}]", w.shape)));
+        solid.AddRange(level.rocks.Select((r, i) => ($"$.rocks[{i}]", r.shape)));
         solid.AddRange(level.balloons.Select((b, i) => ($"$.balloons[{i}]", (LevelShape)new CircleShape(b.position, b.radius))));
         solid.AddRange(level.seesaws.Select((k, i) => ($"$.seesaws[{i}]", (LevelShape)k.Plank)));
         solid.AddRange(level.lids.Select((l, i) => ($"$.lids[{i}]", (LevelShape)l.Plank)));

@@ -25,6 +25,7 @@ public sealed class LevelTemplate
     public IReadOnlyList<HivePiece> hives { get; init; } = [];
     public IReadOnlyList<GroundPiece> ground { get; init; } = [];
     public IReadOnlyList<WoodPiece> wood { get; init; } = [];
+    public IReadOnlyList<RockPiece> rocks { get; init; } = [];
     public IReadOnlyList<ThornPiece> thorns { get; init; } = [];
     public IReadOnlyList<WaterArea> water { get; init; } = [];
     public IReadOnlyList<WindZone> wind { get; init; } = [];
@@ -35,6 +36,12 @@ public sealed class LevelTemplate
 
     /// <summary>Extra areas the line may not cross (invisible to physics, shown as hatched zones).</summary>
     public IReadOnlyList<LevelShape> noDraw { get; init; } = [];
+
+    /// <summary>The only area the pen may draw in, or null when it may draw anywhere.</summary>
+    public DropZone? dropZone { get; init; }
+
+    /// <summary>Every area the line may not cross besides the pieces: the no-draw areas and all outside the drop zone.</summary>
+    public IEnumerable<LevelShape> NoDrawAreas => dropZone == null ? noDraw : noDraw.Concat(dropZone.Outside());
 
     public TutorialHint? tutorial { get; init; }
 
@@ -52,6 +59,7 @@ public sealed class LevelTemplate
         hives = hives,
         ground = ground,
         wood = wood,
+        rocks = rocks,
         thorns = thorns,
         water = water,
         wind = wind,
@@ -60,6 +68,7 @@ public sealed class LevelTemplate
         wreckingBalls = wreckingBalls,
         lids = lids,
         noDraw = noDraw,
+        dropZone = dropZone,
         tutorial = tutorial,
         solution = stroke,
     };

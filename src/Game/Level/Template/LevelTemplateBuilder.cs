@@ -55,6 +55,16 @@ public static partial class LevelTemplateBuilder
             LevelLooks.Wood(go, piece.shape);
             Remember(pieces, piece.id, go.transform, Area(piece.shape) * piece.density);
         }
+        for (int i = 0; i < level.rocks.Count; i++)
+        {
+            var piece = level.rocks[i];
+            var go = Piece($"Rock{i}", root.transform, piece.shape, TagName.wood, LevelLayers.Wood);
+            var body = FrozenBody(go);
+            body.useAutoMass = true;
+            AddCollider(go, piece.shape, piece.shape.Center).density = piece.density;
+            LevelLooks.Rock(go, piece.shape);
+            Remember(pieces, piece.id, go.transform, Area(piece.shape) * piece.density);
+        }
         for (int i = 0; i < level.thorns.Count; i++)
         {
             var piece = level.thorns[i];
@@ -81,6 +91,7 @@ public static partial class LevelTemplateBuilder
             AddCollider(go, shape, shape.Center).isTrigger = true;
             LevelLooks.NoDraw(go, shape);
         }
+        if (level.dropZone != null) BuildDropZone(root.transform, level.dropZone);
         for (int i = 0; i < level.dogs.Count; i++)
         {
             var dog = BuildDog(root.transform, level.dogs[i], i);
@@ -153,6 +164,19 @@ public static partial class LevelTemplateBuilder
     private static void Remember(Dictionary<string, (Transform, float)> pieces, string? id, Transform transform, float mass)
     {
         if (id != null) pieces[id] = (transform, mass);
+    }
+
+    /// <summary>The zone's look, and the pen's forbidden areas all round it (hatched like no-draw areas).</summary>
+    private static void BuildDropZone(Transform parent, DropZone zone)
+    {
+        var outside = zone.Outside();
+        for (int i = 0; i < outside.Count; i++)
+        {
+            var go = Piece($"OutsideDropZone{i}", parent, outside[i], "Untagged", LevelLayers.NoDraw);
+            AddCollider(go, outside[i], outside[i].Center).isTrigger = true;
+            LevelLooks.NoDraw(go, outside[i]);
+        }
+        LevelLooks.DropZone(Piece("DropZone", parent, zone.area, "Untagged", LevelLayers.NoDraw), zone);
     }
 
     private static void BuildWater(Transform parent, WaterArea water, int index)

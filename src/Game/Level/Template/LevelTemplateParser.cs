@@ -24,7 +24,7 @@ public static partial class LevelTemplateParser
     private static readonly string[] PieceLists = ["dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw"];
 
     private static readonly string[] TopFields =
-        ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw", "tutorial", "solution"];
+        ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "rocks", "thorns", "water", "wind", "balloons", "noDraw", "dropZone", "tutorial", "solution"];
 
     /// <summary>Pieces held by joints, read after the plain pieces.</summary>
     private static readonly string[] JointedPieceLists = ["seesaws", "wreckingBalls", "lids"];
@@ -98,6 +98,12 @@ public static partial class LevelTemplateParser
                 var shape = ReadShape(piece, Allowed.Solid);
                 return new WoodPiece(ReadId(piece, shape.Center, ids), shape, piece.Optional("density")?.Number(0.01, 100) ?? 1f);
             }),
+            rocks = List(fields, "rocks", required: false, field =>
+            {
+                var piece = field.Object(ShapeFields(field, Allowed.Solid, "id", "density"));
+                var shape = ReadShape(piece, Allowed.Solid);
+                return new RockPiece(ReadId(piece, shape.Center, ids), shape, piece.Optional("density")?.Number(0.01, 100) ?? RockPiece.DefaultDensity);
+            }),
             thorns = List(fields, "thorns", required: false, field =>
             {
                 var piece = field.Object(ShapeFields(field, Allowed.Solid, "id", "body"));
@@ -112,6 +118,7 @@ public static partial class LevelTemplateParser
             water = List(fields, "water", required: false, ReadWater),
             wind = List(fields, "wind", required: false, ReadWind),
             noDraw = List(fields, "noDraw", required: false, field => ReadShape(field.Object(ShapeFields(field, Allowed.Solid)), Allowed.Solid)),
+            dropZone = fields.Optional("dropZone") is { } zone ? ReadDropZone(zone) : null,
             tutorial = fields.Optional("tutorial") is { } tutorial ? ReadTutorial(tutorial) : null,
             solution = fields.Optional("solution")?.Points(2, MaxStrokePoints),
         };
@@ -203,7 +210,7 @@ public static partial class LevelTemplateParser
             tiedTo = tiedField.Text();
             if (!ids.TryGetValue(tiedTo, out var target))
                 throw tiedField.Error(ids.Count == 0
-                    ? $"no piece has the id \"{tiedTo}\" (give the dog, ground, wood or thorn piece an \"id\")."
+                    ? $"no piece has the id \"{tiedTo}\" (give the dog, ground, wood, rock or thorn piece an \"id\")."
                     : $"no piece has the id \"{tiedTo}\"; the ids are {string.Join(", ", ids.Keys.Select(k => $"\"{k}\""))}.");
             anchor = balloon.Optional("anchor")?.Point() ?? target.Reference;
             lift = balloon.Optional("lift")?.Number(0, 10) ?? BalloonPiece.DefaultLift;
@@ -214,6 +221,12 @@ public static partial class LevelTemplateParser
             if (balloon.Optional("lift") is { } liftField) throw liftField.Error("applies only to a balloon tied to a piece (\"tiedTo\").");
         }
         return new BalloonPiece(position, radius, tiedTo, anchor, lift, color);
+    }
+
+    private static DropZone ReadDropZone(JsonField field)
+    {
+        var zone = field.Object("position", "size");
+        return new DropZone(new BoxShape(zone.Required("position").Point(), ReadSize(zone.Required("size")), 0f));
     }
 
     private static TutorialHint ReadTutorial(JsonField field)
