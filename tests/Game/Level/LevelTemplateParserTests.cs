@@ -147,6 +147,7 @@ public class LevelTemplateParserTests
     {
         { "{" + Dog + ",\"wood\":[" + Boxes(10_000) + "]}", "$.wood", "brings the level to 10001 pieces; a level has at most 200" },
         { "{" + Dog + ",\"ground\":[" + Boxes(150) + "],\"wood\":[" + Boxes(50) + "]}", "$.wood", "brings the level to 201 pieces" },
+        { "{" + Dog + ",\"rocks\":[" + Boxes(10_000) + "]}", "$.rocks", "brings the level to 10001 pieces; a level has at most 200" },
         { "{" + Dog + ",\"hives\":[" + string.Join(",", Enumerable.Repeat(Hive(1), 11)) + "]}", "$.hives", "holds 11 hives; a level has at most 10" },
         { "{" + Dog + ",\"hives\":[" + Hive(Enumerable.Repeat(1, 31).ToArray()) + "]}", "$.hives[0].bees[30].count", "brings the hive to 31 bees; a hive holds at most 30" },
         { "{" + Dog + ",\"hives\":[" + Hive(20, 20) + "]}", "$.hives[0].bees[1].count", "brings the hive to 40 bees" },

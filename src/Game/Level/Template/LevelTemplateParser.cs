@@ -21,7 +21,7 @@ public static partial class LevelTemplateParser
     public const int MaxOutlinePoints = 64;
     private const int MaxStrokePoints = 1000;
 
-    private static readonly string[] PieceLists = ["dogs", "hives", "ground", "wood", "thorns", "water", "wind", "balloons", "noDraw"];
+    private static readonly string[] PieceLists = ["dogs", "hives", "ground", "wood", "rocks", "thorns", "water", "wind", "balloons", "noDraw"];
 
     private static readonly string[] TopFields =
         ["note", "sky", "maxDrawPointCount", "dogs", "hives", "ground", "wood", "rocks", "thorns", "water", "wind", "balloons", "noDraw", "dropZone", "tutorial", "solution"];
