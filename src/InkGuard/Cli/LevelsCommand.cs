@@ -39,7 +39,7 @@ public static class LevelsCommand
         var levels = LevelsArgument();
         var levelsDir = LevelsDirOption();
         var command = new Command("validate",
-            "Load every level the list names through the game's loader and check what the game needs; prints each problem with its file and field, exit code 1 on any.")
+            "Load every level the list names through the game's loader and check what the game needs; prints each problem with its file and field, exit code 5 on any.")
         {
             levels, levelsDir,
         };
@@ -88,7 +88,7 @@ public static class LevelsCommand
         var verbose = new Option<bool>("--verbose") { Description = "Also print how every attempt ended." };
         var command = new Command("check",
             "Play each level's stored solution headless in the real level scene for seeds 1 to K, and decoy lines far from the dogs (none at all, the top corners and middle) that must lose. " +
-            "Prints wins, stars and ink per level; the last line is 'N passed, M failed'; exit code 1 when any failed.")
+            "Prints wins, stars and ink per level; the last line is 'N passed, M failed'; exit code 5 when any failed.")
         {
             levels, levelsDir, seeds, jobs, verbose,
         };
@@ -354,7 +354,7 @@ public static class LevelsCommand
         var jobs = JobsOption();
         var command = new Command("import",
             "Check a level file (it must read, meet the layout rules, and its winning line must win in the real level scene while a line far from the dogs loses) " +
-            "and copy it into the player's levels, where \"My levels\" lists it. A refused file is left alone and every reason is printed; exit code 1.")
+            "and copy it into the player's levels, where \"My levels\" lists it. A refused file is left alone and every reason is printed; exit code 5.")
         {
             file, dataDir, seeds, jobs,
         };
