@@ -1,6 +1,5 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
-using Xunit;
 
 namespace InkGuard.Tests.Shared;
 

@@ -6,8 +6,6 @@ using InkGuard.Game.Shell;
 using InkGuard.Platform.Ads;
 using InkGuard.Platform.Network;
 using InkGuard.Platform.Services;
-using Microsoft.Data.Sqlite;
-using QXPlugins;
 
 namespace InkGuard.Game.Hosting;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using InkGuard.Engine;
 using InkGuard.Engine.Core;
-using InkGuard.Engine.UI;
 
 namespace InkGuard.Game.Ui;
 

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using InkGuard.Engine.Hosting;
-using InkGuard.Engine.Logging;
 using InkGuard.Game.Editor;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Level;
@@ -65,6 +64,20 @@ public static class LevelsCommand
         return command;
     }
 
+    /// <summary>Runs a long batch with a progress bar on the terminal (none when the output goes elsewhere).</summary>
+    private static T WithProgress<T>(string label, Func<Action<int, int>?, T> work)
+    {
+        var bar = ProgressBar.OnTerminal(label);
+        try
+        {
+            return work(bar == null ? null : bar.Report);
+        }
+        finally
+        {
+            bar?.Clear();
+        }
+    }
+
     private static Option<int> JobsOption()
     {
         var jobs = OptionForms.WholeNumber("--jobs", "a number of attempts at once", 1, 1024, Environment.ProcessorCount);
@@ -101,16 +114,7 @@ public static class LevelsCommand
             int jobCount = result.GetValue(jobs);
 
             var timing = BatchTiming.Start();
-            var bar = ProgressBar.OnTerminal("checking");
-            IReadOnlyList<LevelCheckResult> results;
-            try
-            {
-                results = new LevelChecker(set, new SceneAttempts(set)).Check(numbers, seedCount, jobCount, bar == null ? null : bar.Report);
-            }
-            finally
-            {
-                bar?.Clear();
-            }
+            var results = WithProgress("checking", progress => new LevelChecker(set, new SceneAttempts(set)).Check(numbers, seedCount, jobCount, progress));
             foreach (var line in results)
             {
                 output.WriteLine(line.Describe());
@@ -130,7 +134,7 @@ public static class LevelsCommand
     {
         var levels = LevelsArgument();
         var levelsDir = LevelsDirOption();
-        var seeds = new Option<int>("--seeds") { Description = "Play each solution with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var seeds = SeedsOption(5, "Play each solution with seeds 1 to K.");
         var jobs = JobsOption();
         var verbose = new Option<bool>("--verbose") { Description = "Also print the fingerprint of every attempt." };
         var command = new Command("hash",
@@ -146,23 +150,9 @@ public static class LevelsCommand
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "hash", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
-            if (seedCount < 1 || jobCount < 1)
-            {
-                error.WriteLine("inkguard levels hash: --seeds and --jobs take a number of 1 or more.");
-                return ExitCodes.BadArguments;
-            }
 
             var timing = BatchTiming.Start();
-            var bar = ProgressBar.OnTerminal("hashing");
-            SolutionHashes.Report report;
-            try
-            {
-                report = new SolutionHashes(set).Hash(numbers, seedCount, jobCount, bar == null ? null : bar.Report);
-            }
-            finally
-            {
-                bar?.Clear();
-            }
+            var report = WithProgress("hashing", progress => new SolutionHashes(set).Hash(numbers, seedCount, jobCount, progress));
             foreach (var (level, why) in report.Skipped)
                 output.WriteLine($"level {level,3}  {set.NameForLevel(level)}: not played: {why}");
             if (result.GetValue(verbose))
@@ -196,16 +186,7 @@ public static class LevelsCommand
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "solve", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
-            var bar = ProgressBar.OnTerminal("solving");
-            IReadOnlyList<SolveReport> reports;
-            try
-            {
-                reports = new LevelSolver(set, new SceneAttempts(set)).Solve(numbers, seedCount, jobCount, bar == null ? null : bar.Report, result.GetValue(survey));
-            }
-            finally
-            {
-                bar?.Clear();
-            }
+            var reports = WithProgress("solving", progress => new LevelSolver(set, new SceneAttempts(set)).Solve(numbers, seedCount, jobCount, progress, result.GetValue(survey)));
             bool tune = result.GetValue(tuneInk);
             foreach (var report in reports)
             {
@@ -238,21 +219,7 @@ public static class LevelsCommand
             var error = result.InvocationConfiguration.Error;
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "survey", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int jobCount = result.GetValue(jobs);
-            if (jobCount < 1)
-            {
-                error.WriteLine("inkguard levels survey: --jobs takes a number of 1 or more.");
-                return ExitCodes.BadArguments;
-            }
-            var bar = ProgressBar.OnTerminal("surveying");
-            IReadOnlyList<LevelSurveyResult> results;
-            try
-            {
-                results = new LevelSurvey(set, new SceneAttempts(set)).Survey(numbers, jobCount, bar == null ? null : bar.Report);
-            }
-            finally
-            {
-                bar?.Clear();
-            }
+            var results = WithProgress("surveying", progress => new LevelSurvey(set, new SceneAttempts(set)).Survey(numbers, jobCount, progress));
             foreach (var group in results.GroupBy(r => (r.level - 1) / 10))
             {
                 foreach (var level in group)
@@ -350,7 +317,7 @@ public static class LevelsCommand
     {
         var file = new Argument<string>("FILE") { Description = "The level file (<name>.json, the game's format with a winning line)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder; the level goes into its levels/ (default: $XDG_DATA_HOME/inkguard)." };
-        var seeds = new Option<int>("--seeds") { Description = "Play the level's line with seeds 1 to K.", DefaultValueFactory = _ => 5 };
+        var seeds = SeedsOption(5, "Play the level's line with seeds 1 to K.");
         var jobs = JobsOption();
         var command = new Command("import",
             "Check a level file (it must read, meet the layout rules, and its winning line must win in the real level scene while a line far from the dogs loses) " +
@@ -365,27 +332,13 @@ public static class LevelsCommand
             string path = result.GetValue(file)!;
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
-            if (seedCount < 1 || jobCount < 1)
-            {
-                error.WriteLine("inkguard levels import: --seeds and --jobs take a number of 1 or more.");
-                return ExitCodes.BadArguments;
-            }
             if (!File.Exists(path))
             {
                 error.WriteLine($"inkguard levels import: no file at '{path}'.");
                 return ExitCodes.BadArguments;
             }
             var folder = OwnLevelFolder.In(result.GetValue(dataDir) ?? PlayOptions.DefaultDataDir());
-            var bar = ProgressBar.OnTerminal("checking");
-            ImportResult imported;
-            try
-            {
-                imported = LevelImport.Import(path, folder, seedCount, jobCount, bar == null ? null : bar.Report);
-            }
-            finally
-            {
-                bar?.Clear();
-            }
+            var imported = WithProgress("checking", progress => LevelImport.Import(path, folder, seedCount, jobCount, progress));
             if (imported.Accepted)
             {
                 output.WriteLine($"imported \"{imported.name}\" into {LevelSet.DisplayPath(folder.directory)}: it plays from My levels.");

@@ -1,5 +1,4 @@
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Hosting;
 
 using InkGuard.Tests.Shared;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Hosting;
 
 using InkGuard.Tests.Shared;
 

@@ -1,6 +1,3 @@
-using InkGuard.Engine.Core;
-using InkGuard.Engine.Hosting;
-
 using InkGuard.Tests.Shared;
 
 namespace InkGuard.Game.Tests.Content;

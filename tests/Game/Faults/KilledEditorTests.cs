@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using InkGuard.Game.Editor;
 using InkGuard.Game.Tests.LevelTool;
-using InkGuard.Tests.Shared;
 
 namespace InkGuard.Game.Tests.Faults;
 
@@ -34,7 +33,7 @@ public sealed class KilledEditorTests : IDisposable
         string[] edit = ["edit", level, "--headless", "--speed", "10", "--seconds", "16", "--data-dir", DataDir, "--script", script, "--network", "offline"];
 
         var clock = Stopwatch.StartNew();
-        Assert.Equal(0, await Run(edit, killAfter: null));
+        Assert.Equal(0, await KillableGame.Run(edit, killAfter: null));
         double whole = clock.Elapsed.TotalSeconds;
         int saved = Check();
         Assert.True(saved > 95, "the run saved nothing after its first save");
@@ -42,7 +41,7 @@ public sealed class KilledEditorTests : IDisposable
         var random = new Random(5);
         for (int kill = 0; kill < Kills; kill++)
         {
-            int code = await Run(edit, killAfter: TimeSpan.FromSeconds(random.NextDouble() * whole));
+            int code = await KillableGame.Run(edit, killAfter: TimeSpan.FromSeconds(random.NextDouble() * whole));
             Assert.True(code is 0 or 128 + 9, $"kill {kill}: the editor ended with {code}");
             // Each run raises the ink and saves: a kill may lose the save under way, never one before it.
             int now = Check();
@@ -57,23 +56,5 @@ public sealed class KilledEditorTests : IDisposable
         var levels = OwnLevelFolder.In(DataDir);
         Assert.Equal("meadow", Assert.Single(levels.ReadList()).name);
         return levels.Read("meadow").maxDrawPointCount;
-    }
-
-    private static async Task<int> Run(string[] arguments, TimeSpan? killAfter)
-    {
-        using var game = Process.Start(ChildDotnet.Exec("inkguard.dll", arguments)) ?? throw new InvalidOperationException("the editor did not start");
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        if (killAfter is TimeSpan wait)
-        {
-            var exited = game.WaitForExitAsync(limit.Token);
-            if (await Task.WhenAny(exited, Task.Delay(wait, limit.Token)) != exited) game.Kill();
-        }
-        await game.WaitForExitAsync(limit.Token);
-        await output;
-        string failure = await errors;
-        if (game.ExitCode is not (0 or 128 + 9)) Assert.Fail($"the editor ended with {game.ExitCode}: {failure}");
-        return game.ExitCode;
     }
 }

@@ -39,7 +39,7 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
         using (var seed = SqlitePreferenceStore.Open(GameApp.PrefsPath(DataDir))) seed.SetInt(DataKeyname.keyCoin, Coins);
 
         var clock = Stopwatch.StartNew();
-        Assert.Equal(0, await Run(play, killAfter: null));
+        Assert.Equal(0, await KillableGame.Run(play, killAfter: null));
         double whole = clock.Elapsed.TotalSeconds;
         var before = Check();
 
@@ -48,7 +48,7 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
         for (int kill = 0; kill < Kills; kill++)
         {
             double at = random.NextDouble() * whole;
-            int code = await Run(play, killAfter: TimeSpan.FromSeconds(at));
+            int code = await KillableGame.Run(play, killAfter: TimeSpan.FromSeconds(at));
             killedAt.Add(code == 0 ? $"{at:0.00} s (had ended)" : $"{at:0.00} s");
             Assert.True(code is 0 or 128 + 9, $"kill {kill}: the game ended with {code}");
             var after = Check();
@@ -58,7 +58,7 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"A whole run takes {whole:0.00} s; killed at {string.Join(", ", killedAt)}; {before}.");
-        Assert.Equal(0, await Run(play, killAfter: null));
+        Assert.Equal(0, await KillableGame.Run(play, killAfter: null));
         Assert.Equal(before.Session + 1, Check().Session);
     }
 
@@ -93,24 +93,5 @@ public sealed class KilledGameTests(ITestOutputHelper output) : IDisposable
             string digits = new(line[(at + prefix.Length)..].TakeWhile(char.IsAsciiDigit).ToArray());
             if (line.EndsWith('}') && digits.Length > 0) yield return int.Parse(digits, CultureInfo.InvariantCulture);
         }
-    }
-
-    /// <summary>Runs the game to its end, or kills it with SIGKILL after <paramref name="killAfter"/>.</summary>
-    private static async Task<int> Run(string[] arguments, TimeSpan? killAfter)
-    {
-        using var game = Process.Start(ChildDotnet.Exec("inkguard.dll", arguments)) ?? throw new InvalidOperationException("the game did not start");
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        if (killAfter is TimeSpan wait)
-        {
-            var exited = game.WaitForExitAsync(limit.Token);
-            if (await Task.WhenAny(exited, Task.Delay(wait, limit.Token)) != exited) game.Kill();
-        }
-        await game.WaitForExitAsync(limit.Token);
-        await output;
-        string failure = await errors;
-        if (game.ExitCode is not (0 or 128 + 9)) Assert.Fail($"the game ended with {game.ExitCode}: {failure}");
-        return game.ExitCode;
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using InkGuard.Engine.Hosting;
 
 namespace InkGuard.Game.Tests.Hosting;

@@ -2,7 +2,6 @@ using System.Numerics;
 using InkGuard.Game.Editor;
 using InkGuard.Game.Shell;
 using InkGuard.Game.Tests.Level;
-using InkGuard.LevelTool;
 
 namespace InkGuard.Game.Tests.LevelTool;
 

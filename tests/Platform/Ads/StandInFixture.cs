@@ -1,5 +1,3 @@
-using InkGuard.Engine.Core;
-using InkGuard.Engine.Hosting;
 using InkGuard.Platform.Ads;
 
 using InkGuard.Tests.Shared;

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using InkGuard.Engine.Core;
-using InkGuard.Engine.Hosting;
 using InkGuard.Platform.Services;
 
 using InkGuard.Tests.Shared;

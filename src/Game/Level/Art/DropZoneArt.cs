@@ -1,7 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
-using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
 
 namespace InkGuard.Game.Level;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Physics;
 
