@@ -431,7 +431,7 @@ public sealed class EditorController : Behaviour
         for (int i = 0; i < ui.proofStars.Count; i++)
         {
             ui.proofStars[i].gameObject.SetActive(document.proofStars > 0);
-            ui.proofStars[i].sprite = i < document.proofStars ? GameIcons.StarOn : GameIcons.StarOff;
+            ui.proofStars[i].sprite = i < document.proofStars ? UiIcons.Get(Icon.StarOn) : UiIcons.Get(Icon.StarOff);
         }
 
         string? selectedProblem = selected is { } s ? ProblemOf(s) : null;

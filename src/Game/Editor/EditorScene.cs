@@ -108,7 +108,7 @@ public static class EditorScene
         for (int i = 0; i < 3; i++)
         {
             var star = UiKit.Element("ProofStar" + (i + 1), bottomBar.transform, new Vector2(1f, 1f), new Vector2(-130f + 56f * i, -4f), new Vector2(54f, 54f));
-            stars.Add(UiKit.Picture(star, GameIcons.StarOff));
+            stars.Add(UiKit.Picture(star, UiIcons.Get(Icon.StarOff)));
             star.SetActive(false);
         }
 

@@ -27,7 +27,7 @@ internal static class MainSceneHud
         var top = new Vector2(0.5f, 1f);
 
         var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f),
-            Palette.Blue, Palette.BlueDeep, icon: GameIcons.BackArrow, round: true);
+            Palette.Blue, Palette.BlueDeep, icon: UiIcons.Get(Icon.Back), round: true);
         back.onClick.AddListener(level.OnBackTapped);
         var restart = UiKit.Button("ButtonRestart", canvasObject.transform, new Vector2(0f, 1f), new Vector2(184f, -40f), new Vector2(128f, 128f),
             Palette.Orange, Palette.OrangeDeep, icon: UiIcons.Get(Icon.Restart), round: true);
@@ -61,7 +61,7 @@ internal static class MainSceneHud
         videoImage.shape = ImageShape.Ellipse;
         videoImage.outlineColor = Color.white;
         videoImage.outlineWidth = 5f;
-        UiKit.Picture(UiKit.Element("Icon", video.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)), GameIcons.VideoIcon);
+        UiKit.Picture(UiKit.Element("Icon", video.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)), UiIcons.Get(Icon.Video));
         video.SetActive(false);
 
         var hint = button.gameObject.AddComponent<LevelHint>();
@@ -103,10 +103,10 @@ internal static class MainSceneHud
         {
             var star = UiKit.Element("Star" + (i + 1), gauge.transform, new Vector2(thresholds[i], 0.5f), Vector2.Zero, new Vector2(86f, 86f));
             ((RectTransform)star.transform).pivot = new Vector2(0.5f, 0.5f);
-            display.imageStars.Add(UiKit.Picture(star, GameIcons.StarOn));
+            display.imageStars.Add(UiKit.Picture(star, UiIcons.Get(Icon.StarOn)));
         }
-        display.spriteStarOn = GameIcons.StarOn;
-        display.spriteStarOff = GameIcons.StarOff;
+        display.spriteStarOn = UiIcons.Get(Icon.StarOn);
+        display.spriteStarOff = UiIcons.Get(Icon.StarOff);
     }
 
     private static void BuildCoinCounter(Transform parent)
@@ -114,7 +114,7 @@ internal static class MainSceneHud
         var pill = UiKit.Element("CoinCounter", parent, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
         UiKit.Panel(pill, Color.FromBytes(40, 50, 90, 120), Color.FromBytes(30, 36, 70, 150), 48f, catchesPointer: false);
         var icon = UiKit.Element("CoinIcon", pill.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f));
-        UiKit.Picture(icon, GameIcons.CoinIcon);
+        UiKit.Picture(icon, UiIcons.Get(Icon.Coin));
         var count = UiKit.Element("TextCoin", pill.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
         var text = UiKit.Label(count, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
         text.alignment = TextAnchor.MiddleRight;
@@ -128,7 +128,7 @@ internal static class MainSceneHud
         {
             var coin = GameObject.CreateUI("FlyingCoin", p);
             ((RectTransform)coin.transform).sizeDelta = new Vector2(90f, 90f);
-            UiKit.Picture(coin, GameIcons.CoinIcon);
+            UiKit.Picture(coin, UiIcons.Get(Icon.Coin));
             return coin;
         });
     }

@@ -29,4 +29,5 @@ public enum Icon
     FullScreen,
     SadDog,
     Pencil,
+    Video,
 }

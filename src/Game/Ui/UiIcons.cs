@@ -131,6 +131,11 @@ public static class UiIcons
                 painter.FillRoundedRect(new Vector2(38, 10), new Vector2(62, 24), 5, Glyph);
                 painter.Stroke(Arc(new Vector2(50, 60), 19, 100, 160, 8), false, [6f], [Color.FromBytes(0, 0, 0, 70)], true, true);
                 break;
+            case Icon.Video:
+                painter.FillRoundedRect(new Vector2(8, 26), new Vector2(66, 74), 8, Glyph);
+                painter.FillConvex([new(68, 50), new(92, 72), new(92, 28)], Glyph);
+                painter.FillConvex([new(30, 36), new(30, 64), new(50, 50)], Palette.Green);
+                break;
             case Icon.Restart:
                 painter.Stroke(Arc(new Vector2(50, 50), 30, 60, 340, 28), false, [13f], [Glyph], true, true);
                 painter.FillConvex([new(58, 98), new(82, 72), new(52, 66)], Glyph);

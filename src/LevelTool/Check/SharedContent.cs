@@ -19,13 +19,13 @@ internal static class SharedContent
             () => _ = DogRig.Data,
             () => _ = BeeRig.Data,
             () => _ = StarsRig.Data,
-            () => _ = GameIcons.StarOn,
-            () => _ = GameIcons.StarOff,
-            () => _ = GameIcons.CoinIcon,
-            () => _ = GameIcons.BackArrow,
-            () => _ = GameIcons.ReplayArrow,
-            () => _ = GameIcons.ShareIcon,
-            () => _ = GameIcons.VideoIcon,
+            () => _ = UiIcons.Get(Icon.StarOn),
+            () => _ = UiIcons.Get(Icon.StarOff),
+            () => _ = UiIcons.Get(Icon.Coin),
+            () => _ = UiIcons.Get(Icon.Back),
+            () => _ = UiIcons.Get(Icon.Restart),
+            () => _ = UiIcons.Get(Icon.Share),
+            () => _ = UiIcons.Get(Icon.Video),
             () => _ = UiIcons.Get(Icon.Skins));
     }
 }

@@ -66,16 +66,16 @@ internal static class MainScenePopups
 
         var reward = UiKit.Element("Reward", p, new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(420f, 110f));
         var coin = UiKit.Element("CoinIcon", reward.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
-        var coinImage = UiKit.Picture(coin, GameIcons.CoinIcon);
+        var coinImage = UiKit.Picture(coin, UiIcons.Get(Icon.Coin));
         var rewardLabel = UiKit.Element("TextReward", reward.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(290f, 100f));
         var rewardText = UiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20), 6f, Color.white);
         rewardText.alignment = TextAnchor.MiddleLeft;
 
-        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), Palette.Orange, Palette.OrangeDeep, "x2", GameIcons.VideoIcon);
+        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), Palette.Orange, Palette.OrangeDeep, "x2", UiIcons.Get(Icon.Video));
         var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), Palette.Green, Palette.GreenDeep, "NEXT");
         var home = UiKit.Button("ButtonHome", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: UiIcons.Get(Icon.Home), round: true);
-        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ReplayArrow, round: true);
-        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 1f), new Vector2(300f, -640f), new Vector2(124f, 124f), Palette.Blue, Palette.BlueDeep, icon: GameIcons.ShareIcon, round: true);
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), Palette.Blue, Palette.BlueDeep, icon: UiIcons.Get(Icon.Restart), round: true);
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 1f), new Vector2(300f, -640f), new Vector2(124f, 124f), Palette.Blue, Palette.BlueDeep, icon: UiIcons.Get(Icon.Share), round: true);
 
         // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
         var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f),
@@ -88,7 +88,7 @@ internal static class MainScenePopups
         // Made after the shop so that it stays in sight while the player shops.
         var wallet = UiKit.Element("Wallet", root.transform, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
         UiKit.Panel(wallet, Color.FromBytes(58, 70, 122), Color.FromBytes(44, 52, 98), 48f, catchesPointer: false);
-        UiKit.Picture(UiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), GameIcons.CoinIcon);
+        UiKit.Picture(UiKit.Element("CoinIcon", wallet.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f)), UiIcons.Get(Icon.Coin));
         var walletLabel = UiKit.Element("TextCoin", wallet.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
         var walletText = UiKit.Label(walletLabel, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
         walletText.alignment = TextAnchor.MiddleRight;
