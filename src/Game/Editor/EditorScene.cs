@@ -38,6 +38,12 @@ public static class EditorScene
     public const float CanvasPerWorld = 96f;
 
     private const float Cell = 98f;
+    private const float BarWidth = 1080f;
+
+    /// <summary>The palette has more tools than one row holds: they share two rows above the actions.</summary>
+    private const int ToolRows = 2;
+    private const float RowHeight = 68f;
+    private const float RowStep = 72f;
     private static readonly Color ToolFace = Color.FromBytes(255, 250, 236);
     private static readonly Color ToolLip = Color.FromBytes(222, 206, 170);
 
@@ -60,15 +66,17 @@ public static class EditorScene
     private static EditorUi BuildUi(Transform canvas, out Action<EditorController> wiring)
     {
         var top = new Vector2(0.5f, 1f);
-        var topBar = UiKit.Element("Toolbar", canvas, top, Vector2.Zero, new Vector2(1080f, 228f));
+        var topBar = UiKit.Element("Toolbar", canvas, top, Vector2.Zero, new Vector2(BarWidth, 228f));
         UiKit.Panel(topBar, Color.FromBytes(40, 50, 90, 200), Color.FromBytes(30, 36, 70, 220), 0f);
 
         var toolFaces = new Dictionary<string, Image>();
         var toolButtons = new List<(PieceTool Tool, Button Button)>();
+        int toolsPerRow = (PieceTools.All.Count + ToolRows - 1) / ToolRows;
+        float toolCell = BarWidth / toolsPerRow;
         for (int i = 0; i < PieceTools.All.Count; i++)
         {
             var tool = PieceTools.All[i];
-            var button = SmallButton(tool.ButtonName, topBar.transform, Slot(i, PieceTools.All.Count), -12f, tool.caption, ToolFace, ToolLip, Palette.Ink);
+            var button = SmallButton(tool.ButtonName, topBar.transform, Slot(i % toolsPerRow, toolsPerRow, toolCell), Row(i / toolsPerRow), toolCell, tool.caption, ToolFace, ToolLip, Palette.Ink);
             toolFaces[tool.name] = (Image)button.targetGraphic!;
             toolButtons.Add((tool, button));
         }
@@ -92,7 +100,7 @@ public static class EditorScene
         for (int i = 0; i < actions.Count; i++)
         {
             var (name, caption, click, face) = actions[i];
-            var button = SmallButton(name, topBar.transform, Slot(i, actions.Count), -116f, caption, face, Darker(face), Color.white);
+            var button = SmallButton(name, topBar.transform, Slot(i, actions.Count, Cell), Row(ToolRows), Cell, caption, face, Darker(face), Color.white);
             if (name == "ButtonGrid") grid = button.GetComponentInChildren<Text>()!;
             actionButtons.Add((button, click));
         }
@@ -205,11 +213,13 @@ public static class EditorScene
         return (openList, close, create);
     }
 
-    private static float Slot(int index, int count) => (index - (count - 1) / 2f) * Cell;
+    private static float Slot(int index, int count, float cell) => (index - (count - 1) / 2f) * cell;
 
-    private static Button SmallButton(string name, Transform parent, float x, float y, string caption, Color face, Color lip, Color captionColor)
+    private static float Row(int row) => -8f - row * RowStep;
+
+    private static Button SmallButton(string name, Transform parent, float x, float y, float cell, string caption, Color face, Color lip, Color captionColor)
     {
-        var button = UiKit.Button(name, parent, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(Cell - 6f, 92f), face, lip, caption: caption);
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(cell - 6f, RowHeight), face, lip, caption: caption);
         var text = button.GetComponentInChildren<Text>()!;
         text.fontSize = 26;
         text.color = captionColor;

@@ -18,8 +18,10 @@ public sealed partial class LayoutReport
         var whole = new List<LevelFinding>();
         foreach (var finding in OwnLevelRules.Check(level))
         {
-            string? owner = pieces.FirstOrDefault(path => finding.path == path || finding.path.StartsWith(path + ".", StringComparison.Ordinal));
-            if (owner != null) byPiece.TryAdd(owner, finding.problem);
+            string? owner = pieces.FirstOrDefault(path => finding.path == path || finding.path.StartsWith(path + ".", StringComparison.Ordinal)
+                || finding.path.StartsWith(path + " ", StringComparison.Ordinal));
+            // A hinged piece is checked in several poses ("$.lids[0] shut"): the pose is part of its reason.
+            if (owner != null) byPiece.TryAdd(owner, finding.path.StartsWith(owner + " ", StringComparison.Ordinal) ? $"{finding.path[(owner.Length + 1)..]} {finding.problem}" : finding.problem);
             // The solution's own findings go with the proof, which any edit drops.
             else if (!finding.path.StartsWith("$.solution", StringComparison.Ordinal)) whole.Add(finding);
         }

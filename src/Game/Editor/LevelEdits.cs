@@ -17,11 +17,16 @@ public static class LevelEdits
     public static int Count(LevelTemplate level, PieceList list) => list switch
     {
         PieceList.Ground => level.ground.Count,
+        PieceList.DropZone => DropZones(level).Count,
         PieceList.Water => level.water.Count,
         PieceList.Wind => level.wind.Count,
         PieceList.NoDraw => level.noDraw.Count,
         PieceList.Wood => level.wood.Count,
+        PieceList.Rocks => level.rocks.Count,
         PieceList.Thorns => level.thorns.Count,
+        PieceList.Seesaws => level.seesaws.Count,
+        PieceList.Lids => level.lids.Count,
+        PieceList.WreckingBalls => level.wreckingBalls.Count,
         PieceList.Hives => level.hives.Count,
         PieceList.Dogs => level.dogs.Count,
         _ => level.balloons.Count,
@@ -29,15 +34,23 @@ public static class LevelEdits
 
     public static bool Exists(LevelTemplate level, PieceRef piece) => piece.index >= 0 && piece.index < Count(level, piece.list);
 
-    /// <summary>The area the piece covers: its collision shape, a dog's or hive's body box, a balloon's circle.</summary>
+    /// <summary>The level's drop zone as a list of none or one, so it is edited as the other lists are.</summary>
+    public static IReadOnlyList<DropZone> DropZones(LevelTemplate level) => level.dropZone is { } zone ? [zone] : [];
+
+    /// <summary>The area the piece covers: its collision shape, a dog's or hive's body box, a balloon's circle, a hinged plank as it starts.</summary>
     public static LevelShape Shape(LevelTemplate level, PieceRef piece) => piece.list switch
     {
         PieceList.Ground => level.ground[piece.index].shape,
+        PieceList.DropZone => level.dropZone!.area,
         PieceList.Water => level.water[piece.index].area,
         PieceList.Wind => level.wind[piece.index].area,
         PieceList.NoDraw => level.noDraw[piece.index],
         PieceList.Wood => level.wood[piece.index].shape,
+        PieceList.Rocks => level.rocks[piece.index].shape,
         PieceList.Thorns => level.thorns[piece.index].shape,
+        PieceList.Seesaws => level.seesaws[piece.index].Plank,
+        PieceList.Lids => level.lids[piece.index].Plank,
+        PieceList.WreckingBalls => level.wreckingBalls[piece.index].Ball,
         PieceList.Hives => new BoxShape(level.hives[piece.index].position, LevelMetrics.HiveSize, 0f),
         PieceList.Dogs => new BoxShape(level.dogs[piece.index].position, LevelMetrics.DogSize, 0f),
         _ => new CircleShape(level.balloons[piece.index].position, level.balloons[piece.index].radius),
@@ -70,11 +83,16 @@ public static class LevelEdits
         switch (piece.list)
         {
             case PieceList.Ground: return Copy(level, ground: Replace(level.ground, i, g => g with { shape = Moved(g.shape, by) }));
+            case PieceList.DropZone: return Copy(level, dropZone: Replace(DropZones(level), i, z => new DropZone(z.area with { position = z.area.position + by })));
             case PieceList.Water: return Copy(level, water: Replace(level.water, i, w => w with { area = w.area with { position = w.area.position + by } }));
             case PieceList.Wind: return Copy(level, wind: Replace(level.wind, i, w => w with { area = w.area with { position = w.area.position + by }, marker = w.marker + by }));
             case PieceList.NoDraw: return Copy(level, noDraw: Replace(level.noDraw, i, s => Moved(s, by)));
             case PieceList.Wood: return Copy(level, wood: Replace(level.wood, i, w => w with { shape = Moved(w.shape, by) }));
+            case PieceList.Rocks: return Copy(level, rocks: Replace(level.rocks, i, r => r with { shape = Moved(r.shape, by) }));
             case PieceList.Thorns: return Copy(level, thorns: Replace(level.thorns, i, t => t with { shape = Moved(t.shape, by) }));
+            case PieceList.Seesaws: return Copy(level, seesaws: Replace(level.seesaws, i, k => k with { position = k.position + by }));
+            case PieceList.Lids: return Copy(level, lids: Replace(level.lids, i, l => l with { hinge = l.hinge + by }));
+            case PieceList.WreckingBalls: return Copy(level, wreckingBalls: Replace(level.wreckingBalls, i, b => b with { position = b.position + by, anchor = b.anchor + by }));
             case PieceList.Hives: return Copy(level, hives: Replace(level.hives, i, h => h with { position = h.position + by }));
             case PieceList.Dogs:
                 // The balloons tied to the dog go with it.
@@ -86,12 +104,12 @@ public static class LevelEdits
         }
     }
 
-    /// <summary>Whether the piece has a size the editor can change (dogs and hives keep the game's).</summary>
-    public static bool Resizable(PieceList list) => list is not (PieceList.Dogs or PieceList.Hives);
+    /// <summary>Whether the piece has a size the editor can change (dogs and hives keep the game's, a wrecking ball its iron's; seesaws and lids change their length).</summary>
+    public static bool Resizable(PieceList list) => list is not (PieceList.Dogs or PieceList.Hives or PieceList.WreckingBalls);
 
-    /// <summary>Whether the piece can be turned (boxes of ground, wood, thorns and no-draw areas; a wind zone turns its direction instead).</summary>
+    /// <summary>Whether the piece can be turned (boxes of ground, wood, rock, thorns and no-draw areas; a wind zone turns its direction instead).</summary>
     public static bool Turnable(LevelTemplate level, PieceRef piece) =>
-        piece.list is PieceList.Ground or PieceList.Wood or PieceList.Thorns or PieceList.NoDraw && Shape(level, piece) is BoxShape;
+        piece.list is PieceList.Ground or PieceList.Wood or PieceList.Rocks or PieceList.Thorns or PieceList.NoDraw && Shape(level, piece) is BoxShape;
 
     /// <summary>Gives the piece the size that puts its upper-right corner (in its own turned frame) at <paramref name="corner"/>, keeping the lower-left one.</summary>
     public static LevelTemplate Resize(LevelTemplate level, PieceRef piece, Vector2 corner)
@@ -100,6 +118,7 @@ public static class LevelEdits
         return piece.list switch
         {
             PieceList.Ground => Copy(level, ground: Replace(level.ground, i, g => g with { shape = Resized(g.shape, corner) })),
+            PieceList.DropZone => Copy(level, dropZone: Replace(DropZones(level), i, z => new DropZone((BoxShape)Resized(z.area, corner)))),
             PieceList.Water => Copy(level, water: Replace(level.water, i, w => w with { area = (BoxShape)Resized(w.area, corner) })),
             PieceList.Wind => Copy(level, wind: Replace(level.wind, i, w =>
             {
@@ -108,7 +127,10 @@ public static class LevelEdits
             })),
             PieceList.NoDraw => Copy(level, noDraw: Replace(level.noDraw, i, s => Resized(s, corner))),
             PieceList.Wood => Copy(level, wood: Replace(level.wood, i, w => w with { shape = Resized(w.shape, corner) })),
+            PieceList.Rocks => Copy(level, rocks: Replace(level.rocks, i, r => r with { shape = Resized(r.shape, corner) })),
             PieceList.Thorns => Copy(level, thorns: Replace(level.thorns, i, t => t with { shape = Resized(t.shape, corner) })),
+            PieceList.Seesaws => Copy(level, seesaws: Replace(level.seesaws, i, k => Lengthened(k, corner))),
+            PieceList.Lids => Copy(level, lids: Replace(level.lids, i, l => l with { length = Math.Clamp(AlongPlank(l.Plank, l.hinge, corner), MinLidLength, MaxPlankLength) })),
             PieceList.Balloons => Copy(level, balloons: Replace(level.balloons, i, b => b with { radius = Math.Clamp(Vector2.Distance(b.position, corner), 0.1f, 2f) })),
             _ => level,
         };
@@ -150,6 +172,7 @@ public static class LevelEdits
         {
             PieceList.Ground => Copy(level, ground: Replace(level.ground, i, g => g with { shape = Turned(g.shape) })),
             PieceList.Wood => Copy(level, wood: Replace(level.wood, i, w => w with { shape = Turned(w.shape) })),
+            PieceList.Rocks => Copy(level, rocks: Replace(level.rocks, i, r => r with { shape = Turned(r.shape) })),
             PieceList.Thorns => Copy(level, thorns: Replace(level.thorns, i, t => t with { shape = Turned(t.shape) })),
             _ => Copy(level, noDraw: Replace(level.noDraw, i, Turned)),
         };
@@ -164,6 +187,7 @@ public static class LevelEdits
             PieceList.Dogs => level.dogs[i].id,
             PieceList.Ground => level.ground[i].id,
             PieceList.Wood => level.wood[i].id,
+            PieceList.Rocks => level.rocks[i].id,
             PieceList.Thorns => level.thorns[i].id,
             _ => null,
         };
@@ -171,22 +195,32 @@ public static class LevelEdits
         return piece.list switch
         {
             PieceList.Ground => Copy(level, ground: Without(level.ground, i), balloons: balloons),
+            PieceList.DropZone => Copy(level, dropZone: Without(DropZones(level), i)),
             PieceList.Water => Copy(level, water: Without(level.water, i)),
             PieceList.Wind => Copy(level, wind: Without(level.wind, i)),
             PieceList.NoDraw => Copy(level, noDraw: Without(level.noDraw, i)),
             PieceList.Wood => Copy(level, wood: Without(level.wood, i), balloons: balloons),
+            PieceList.Rocks => Copy(level, rocks: Without(level.rocks, i), balloons: balloons),
             PieceList.Thorns => Copy(level, thorns: Without(level.thorns, i), balloons: balloons),
+            PieceList.Seesaws => Copy(level, seesaws: Without(level.seesaws, i)),
+            PieceList.Lids => Copy(level, lids: Without(level.lids, i)),
+            PieceList.WreckingBalls => Copy(level, wreckingBalls: Without(level.wreckingBalls, i)),
             PieceList.Hives => Copy(level, hives: Without(level.hives, i)),
             PieceList.Dogs => Copy(level, dogs: Without(level.dogs, i), balloons: balloons),
             _ => Copy(level, balloons: balloons),
         };
     }
 
-    /// <summary>A copy of the level with the lists given replaced; any edit drops the proof, which was of the level as it was.</summary>
+    /// <summary>
+    /// A copy of the level with the lists given replaced (the drop zone as a list of none or one,
+    /// see <see cref="DropZones"/>); any edit drops the proof, which was of the level as it was.
+    /// </summary>
     public static LevelTemplate Copy(LevelTemplate level,
         IReadOnlyList<DogPiece>? dogs = null, IReadOnlyList<HivePiece>? hives = null, IReadOnlyList<GroundPiece>? ground = null,
-        IReadOnlyList<WoodPiece>? wood = null, IReadOnlyList<ThornPiece>? thorns = null, IReadOnlyList<WaterArea>? water = null,
-        IReadOnlyList<WindZone>? wind = null, IReadOnlyList<BalloonPiece>? balloons = null, IReadOnlyList<LevelShape>? noDraw = null,
+        IReadOnlyList<WoodPiece>? wood = null, IReadOnlyList<RockPiece>? rocks = null, IReadOnlyList<ThornPiece>? thorns = null,
+        IReadOnlyList<WaterArea>? water = null, IReadOnlyList<WindZone>? wind = null, IReadOnlyList<BalloonPiece>? balloons = null,
+        IReadOnlyList<LevelShape>? noDraw = null, IReadOnlyList<DropZone>? dropZone = null, IReadOnlyList<SeesawPiece>? seesaws = null,
+        IReadOnlyList<WreckingBallPiece>? wreckingBalls = null, IReadOnlyList<LidPiece>? lids = null,
         int? maxDrawPointCount = null, string? name = null, SkyKind? sky = null) => new()
         {
             name = name ?? level.name,
@@ -197,11 +231,16 @@ public static class LevelEdits
             hives = hives ?? level.hives,
             ground = ground ?? level.ground,
             wood = wood ?? level.wood,
+            rocks = rocks ?? level.rocks,
             thorns = thorns ?? level.thorns,
             water = water ?? level.water,
             wind = wind ?? level.wind,
             balloons = balloons ?? level.balloons,
             noDraw = noDraw ?? level.noDraw,
+            dropZone = dropZone == null ? level.dropZone : dropZone.SingleOrDefault(),
+            seesaws = seesaws ?? level.seesaws,
+            wreckingBalls = wreckingBalls ?? level.wreckingBalls,
+            lids = lids ?? level.lids,
             tutorial = level.tutorial,
             solution = null,
         };
@@ -224,6 +263,30 @@ public static class LevelEdits
 
     /// <summary>The smallest piece the editor makes.</summary>
     public const float MinSize = 0.1f;
+
+    /// <summary>The lengths the level format allows a seesaw's and a lid's plank.</summary>
+    public const float MinSeesawLength = 1f, MinLidLength = 0.5f, MaxPlankLength = 20f;
+
+    /// <summary>
+    /// A seesaw as long as twice the corner's reach from its pivot along the plank, so the pivot and
+    /// its stand stay put; a counterweight at the end stays at the end, one inward stays on the plank.
+    /// </summary>
+    private static SeesawPiece Lengthened(SeesawPiece seesaw, Vector2 corner)
+    {
+        float length = Math.Clamp(2f * AlongPlank(seesaw.Plank, seesaw.position, corner), MinSeesawLength, MaxPlankLength);
+        float reach = length / 2f - SeesawPiece.CounterweightSize.X / 2f;
+        float at = seesaw.counterweightAt == SeesawPiece.DefaultCounterweightAt(seesaw.length)
+            ? SeesawPiece.DefaultCounterweightAt(length)
+            : Math.Clamp(seesaw.counterweightAt, -reach, reach);
+        return seesaw with { length = length, counterweightAt = at };
+    }
+
+    /// <summary>How far a point lies from <paramref name="origin"/> along a plank's length.</summary>
+    private static float AlongPlank(BoxShape plank, Vector2 origin, Vector2 point)
+    {
+        var (sin, cos) = MathF.SinCos(plank.angle * MathF.PI / 180f);
+        return Vector2.Dot(point - origin, new Vector2(cos, sin));
+    }
 
     private static LevelShape Resized(LevelShape shape, Vector2 corner)
     {

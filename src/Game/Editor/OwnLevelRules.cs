@@ -35,6 +35,10 @@ public static class OwnLevelRules
         AtMost("$.hives", level.BeeCount, MaxBees, "bees in all");
         AtMost("$.ground", level.ground.Count, MaxPiecesOfAKind, "pieces");
         AtMost("$.wood", level.wood.Count, MaxPiecesOfAKind, "pieces");
+        AtMost("$.rocks", level.rocks.Count, MaxPiecesOfAKind, "rocks");
+        AtMost("$.seesaws", level.seesaws.Count, MaxPiecesOfAKind, "seesaws");
+        AtMost("$.wreckingBalls", level.wreckingBalls.Count, MaxPiecesOfAKind, "wrecking balls");
+        AtMost("$.lids", level.lids.Count, MaxPiecesOfAKind, "lids");
         AtMost("$.thorns", level.thorns.Count, MaxPiecesOfAKind, "pieces");
         AtMost("$.water", level.water.Count, MaxPiecesOfAKind, "areas");
         AtMost("$.wind", level.wind.Count, MaxPiecesOfAKind, "zones");

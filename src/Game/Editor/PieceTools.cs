@@ -19,6 +19,9 @@ public static class PieceTools
     public static readonly Vector2 PlatformSize = new(2.4f, 0.3f);
     public const int HiveBees = 3;
 
+    /// <summary>A new wrecking ball hangs from up and to its left, so once play starts it swings right and down.</summary>
+    public static readonly Vector2 WreckingBallChain = new(-2f, 2f);
+
     public static IReadOnlyList<PieceTool> All { get; } =
     [
         new("Ground", "Ground", PieceList.Ground, (l, at) => LevelEdits.Copy(l, ground: LevelEdits.Added(l.ground, new GroundPiece(null, new BoxShape(at, GroundSize, 0f))))),
@@ -34,6 +37,16 @@ public static class PieceTools
         new("Wind", "Wind", PieceList.Wind, (l, at) => LevelEdits.Copy(l, wind: LevelEdits.Added(l.wind, new WindZone(new BoxShape(at, new Vector2(3f, 3f), 0f), at + Vector2.UnitX, WindZone.DefaultSpeed)))),
         new("Balloon", "Balloon", PieceList.Balloons, PlaceBalloon),
         new("NoDraw", "No-draw", PieceList.NoDraw, (l, at) => LevelEdits.Copy(l, noDraw: LevelEdits.Added(l.noDraw, (LevelShape)new BoxShape(at, new Vector2(2f, 2f), 0f)))),
+        new("Rock", "Rock", PieceList.Rocks, (l, at) => LevelEdits.Copy(l, rocks: LevelEdits.Added(l.rocks, new RockPiece(null, new CircleShape(at, RockPiece.DefaultRadius), RockPiece.DefaultDensity)))),
+        // A level has one drop zone: a new one takes the old one's place.
+        new("DropZone", "Drop zone", PieceList.DropZone, (l, at) => LevelEdits.Copy(l, dropZone: [new DropZone(new BoxShape(at, DropZone.DefaultSize, 0f))])),
+        new("Seesaw", "Seesaw", PieceList.Seesaws, (l, at) => LevelEdits.Copy(l, seesaws: LevelEdits.Added(l.seesaws, new SeesawPiece(null, at,
+            SeesawPiece.DefaultLength, SeesawPiece.DefaultThickness, SeesawPiece.DefaultAngle, SeesawPiece.DefaultTilt, SeesawPiece.DefaultHoldTorque,
+            SeesawPiece.DefaultHeight, SeesawPiece.DefaultCounterweight, SeesawPiece.DefaultCounterweightAt(SeesawPiece.DefaultLength))))),
+        new("WreckingBall", "Wrecking ball", PieceList.WreckingBalls, (l, at) => LevelEdits.Copy(l, wreckingBalls: LevelEdits.Added(l.wreckingBalls,
+            new WreckingBallPiece(null, at, WreckingBallPiece.DefaultRadius, at + WreckingBallChain, WreckingBallPiece.DefaultDensity)))),
+        new("Lid", "Lid", PieceList.Lids, (l, at) => LevelEdits.Copy(l, lids: LevelEdits.Added(l.lids, new LidPiece(null, at, LidPiece.DefaultLength, LidPiece.DefaultBack,
+            LidPiece.DefaultThickness, LidPiece.DefaultOpenAngle, LidPiece.DefaultClosedAngle, LidPiece.DefaultCounterweight)))),
     ];
 
     public static PieceTool? Named(string name) => All.FirstOrDefault(t => t.name == name);
@@ -73,7 +86,8 @@ public static class PieceTools
     /// <summary>An id not yet used in the level: prefix1, prefix2, ...</summary>
     public static string FreeId(LevelTemplate level, string prefix)
     {
-        var used = level.dogs.Select(d => d.id).Concat(level.ground.Select(g => g.id)).Concat(level.wood.Select(w => w.id)).Concat(level.thorns.Select(t => t.id))
+        var used = level.dogs.Select(d => d.id).Concat(level.ground.Select(g => g.id)).Concat(level.wood.Select(w => w.id)).Concat(level.rocks.Select(r => r.id))
+            .Concat(level.thorns.Select(t => t.id)).Concat(level.seesaws.Select(k => k.id)).Concat(level.wreckingBalls.Select(b => b.id)).Concat(level.lids.Select(l => l.id))
             .Where(id => id != null).ToHashSet(StringComparer.Ordinal);
         for (int n = 1; ; n++)
             if (!used.Contains(prefix + n)) return prefix + n;

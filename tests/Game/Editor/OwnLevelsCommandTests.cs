@@ -45,6 +45,8 @@ public sealed class OwnLevelsCommandTests : IDisposable
         { "outside.json", """{"dogs": [{"position": [40, -3.95]}], "hives": [{"position": [0, 5], "bees": [{"kind": "Bee"}]}]}""", "$.dogs[0]: reaches outside the play area" },
         { "huge.json", """{"dogs": [{"position": [0, -3.95]}], "hives": [{"position": [0, 5], "bees": [{"kind": "Bee"}]}], "ground": [{"shape": "box", "position": [0, -7.25], "size": [900, 900]}]}""", "$.ground[0]: reaches outside the play area" },
         { "swarm.json", """{"dogs": [{"position": [0, -3.95]}], "hives": [{"position": [-3, 5], "bees": [{"kind": "Bee", "count": 30}]}, {"position": [0, 5], "bees": [{"kind": "Bee", "count": 30}]}, {"position": [3, 5], "bees": [{"kind": "Bee", "count": 30}]}]}""", "$.hives: has 90 bees in all; a level holds at most 60." },
+        { "quarry.json", """{"dogs": [{"position": [0, -3.95]}], "hives": [{"position": [0, 5], "bees": [{"kind": "Bee"}]}], "rocks": [""" +
+            string.Join(", ", Enumerable.Repeat("""{"shape": "circle", "position": [3, 0], "radius": 0.5}""", 41)) + "]}", "$.rocks: has 41 rocks; a level holds at most 40." },
         { "unproven.json", LevelFolder.Sound(2, solution: ""), "has no winning line" },
         { "losing.json", LevelFolder.Sound(3, solution: "[[-4.5, 0.0], [-3.5, 0.0]]"), "the check failed: seed 1: dog 0 was stung" },
         { "bad name!.json", LevelFolder.Sound(4), "rename the file" },
