@@ -1,9 +1,11 @@
 using System.Text;
+using InkGuard.Engine.Files;
 
 namespace InkGuard.Engine.Logging;
 
 /// <summary>
-/// The log's file: lines appended to <c>NAME</c> until it reaches <see cref="MaxBytes"/>, then
+/// The log's file: lines appended to <c>NAME</c> (an <see cref="AppendOnlyFile"/>, which also ends a
+/// line a crash cut short) until it reaches <see cref="MaxBytes"/>, then
 /// <c>NAME</c> becomes <c>NAME.1</c> (and <c>NAME.1</c> <c>NAME.2</c> ...), keeping
 /// <see cref="KeptFiles"/> files in all. A file that cannot be opened or written (a full disk, a
 /// folder in the way, no permission) ends the file log: the caller hears why once through
@@ -14,10 +16,8 @@ public sealed class LogFile : IDisposable
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int DefaultKeptFiles = 3;
 
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     private readonly string path;
-    private FileStream? stream;
+    private AppendOnlyFile? file;
     private long length;
 
     private LogFile(string path, long maxBytes, int keptFiles)
@@ -47,14 +47,13 @@ public sealed class LogFile : IDisposable
     /// <summary>Appends one line (a line ending is added); drops it once the file has failed.</summary>
     public void WriteLine(string line)
     {
-        if (stream == null) return;
-        byte[] bytes = Utf8.GetBytes(line + "\n");
+        if (file == null) return;
+        int size = Encoding.UTF8.GetByteCount(line) + 1;
         Try(() =>
         {
-            if (length > 0 && length + bytes.Length > MaxBytes) Rotate();
-            stream!.Write(bytes);
-            stream.Flush();
-            length += bytes.Length;
+            if (length > 0 && length + size > MaxBytes) Rotate();
+            file!.AppendLine(line);
+            length += size;
         });
     }
 
@@ -66,26 +65,14 @@ public sealed class LogFile : IDisposable
             if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
             else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        stream = new FileStream(path, options);
-        length = stream.CanSeek ? stream.Length : 0;
-        // A line cut off by a crash or a full disk would merge with the first line of this run.
-        if (length > 0 && !EndsWithNewline()) stream.Write("\n"u8);
-    }
-
-    private bool EndsWithNewline()
-    {
-        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (reader.Length == 0) return true;
-        reader.Seek(-1, SeekOrigin.End);
-        return reader.ReadByte() == '\n';
+        file = AppendOnlyFile.Open(path);
+        length = new FileInfo(path).Length;
     }
 
     private void Rotate()
     {
-        stream!.Dispose();
-        stream = null;
+        file!.Dispose();
+        file = null;
         for (int i = KeptFiles - 1; i >= 1; i--)
         {
             string older = i == 1 ? path : $"{path}.{i - 1}";
@@ -110,15 +97,8 @@ public sealed class LogFile : IDisposable
 
     private void Close()
     {
-        try
-        {
-            stream?.Dispose();
-        }
-        catch (IOException)
-        {
-            // The last buffered bytes could not be written either; nothing more to do for a log.
-        }
-        stream = null;
+        file?.Dispose();
+        file = null;
     }
 
     public void Dispose() => Close();
