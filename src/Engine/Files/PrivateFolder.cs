@@ -5,8 +5,8 @@ namespace InkGuard.Engine.Files;
 /// <summary>
 /// A folder the game writes files into and reads them back from (caches, the picture to share),
 /// kept the player's alone: it must belong to the user the game runs as, and is closed to others
-/// (mode 700). Files are written to a fresh temporary file in the folder and then renamed over
-/// the target, so a link planted under the target's name is replaced, never followed.
+/// (mode 700). Files go into it through <see cref="AtomicFile"/>, so a link planted under a file's
+/// name is replaced, never followed.
 /// </summary>
 public static class PrivateFolder
 {
@@ -32,29 +32,5 @@ public static class PrivateFolder
             throw new IOException($"'{path}' belongs to another user (uid {status.st_uid}, the game runs as {user}); the game keeps its files only in a folder of its own");
         if ((status.st_mode & OthersBits) != 0 && Syscall.chmod(path, OwnerOnly) != 0) throw UnixErrors.Last(path);
         return path;
-    }
-
-    /// <summary>Writes <paramref name="bytes"/> as the file <paramref name="path"/> in a folder checked by <see cref="Ensure"/>.</summary>
-    public static void WriteFile(string path, ReadOnlySpan<byte> bytes)
-    {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        string partial = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.part");
-        try
-        {
-            // CreateNew fails on anything already there, a planted link included.
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(partial, options))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(partial, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(partial);
-            throw;
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Logging;
 
 namespace InkGuard.Engine.Hosting;
@@ -78,9 +79,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            string temporary = path + ".new";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteText(path, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

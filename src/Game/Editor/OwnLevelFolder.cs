@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using InkGuard.Engine.Files;
 using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Editor;
@@ -98,7 +99,7 @@ public sealed class OwnLevelFolder(string directory)
         if (!LevelNameList.IsValidName(level.name)) throw new ArgumentException($"'{level.name}' is not a level name (letters, digits, '_' and '-' only).");
         Directory.CreateDirectory(directory);
         var list = ReadList().ToList();
-        WriteAtomically(FileFor(level.name), LevelFileWriter.Write(level));
+        AtomicFile.WriteText(FileFor(level.name), LevelFileWriter.Write(level));
         int stars = level.solution == null ? 0 : proofStars;
         int index = list.FindIndex(e => e.name == level.name);
         if (index < 0) list.Add(new OwnLevelEntry(level.name, 0, stars));
@@ -126,20 +127,6 @@ public sealed class OwnLevelFolder(string directory)
     private void WriteList(IReadOnlyList<OwnLevelEntry> list)
     {
         var levels = new JsonArray(list.Select(e => (JsonNode)new JsonObject { ["name"] = e.name, ["stars"] = e.stars, ["proofStars"] = e.proofStars }).ToArray());
-        WriteAtomically(ListFile, new JsonObject { ["levels"] = levels }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
-    }
-
-    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushed to disk, then moves it over the old one.</summary>
-    public static void WriteAtomically(string path, string text)
-    {
-        string partial = path + ".partial";
-        using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using var writer = new StreamWriter(stream);
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(partial, path, overwrite: true);
+        AtomicFile.WriteText(ListFile, new JsonObject { ["levels"] = levels }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 }

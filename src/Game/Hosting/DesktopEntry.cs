@@ -1,4 +1,5 @@
 using System.Text;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
 
@@ -97,8 +98,6 @@ public static class DesktopEntry
     private static void WriteAtomically(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temporary = path + ".new";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(path, bytes);
     }
 }

@@ -77,7 +77,7 @@ public sealed class PrivateFolderTests : IDisposable
         string picture = Path.Combine(cache, "sharedimg.png");
         File.CreateSymbolicLink(picture, victim);
 
-        PrivateFolder.WriteFile(picture, [1, 2, 3]);
+        AtomicFile.Write(picture, [1, 2, 3]);
 
         Assert.Equal(linkToMissingFile ? null : "the player's own text", File.Exists(victim) ? File.ReadAllText(victim) : null);
         Assert.Null(new FileInfo(picture).LinkTarget);
@@ -93,7 +93,7 @@ public sealed class PrivateFolderTests : IDisposable
         // A folder under the file's name: the rename over it fails.
         Directory.CreateDirectory(Path.Combine(cache, "sharedimg.png"));
 
-        Assert.ThrowsAny<IOException>(() => PrivateFolder.WriteFile(Path.Combine(cache, "sharedimg.png"), [1]));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(Path.Combine(cache, "sharedimg.png"), [1]));
 
         Assert.Empty(Directory.GetFiles(cache));
     }

@@ -56,7 +56,7 @@ public sealed class WindowPlacementTests : IDisposable
         placement.Save(path);
 
         Assert.Equal(placement, WindowPlacement.Load(path));
-        Assert.False(File.Exists(path + ".new"));
+        Assert.Equal(["window.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public sealed class OwnLevelFolderTests : IDisposable
         levels.Save(first);
 
         Assert.Equal(["first", "second"], levels.ReadList().Select(e => e.name));
-        Assert.Empty(Directory.GetFiles(levels.directory, "*.partial"));
+        Assert.Empty(Directory.GetFiles(levels.directory, "*.part*"));
         Assert.Single(levels.Read("first").dogs);
     }
 
@@ -62,7 +62,8 @@ public sealed class OwnLevelFolderTests : IDisposable
         File.WriteAllText(levels.FileFor("gift"), Tests.LevelTool.LevelFolder.Sound(1));
         File.WriteAllText(levels.FileFor("draft"), Tests.LevelTool.LevelFolder.Sound(2, solution: ""));
         File.WriteAllText(levels.FileFor("broken"), "{");
-        File.WriteAllText(levels.FileFor("gift") + ".partial", "{");
+        // What a save killed half way leaves beside the file.
+        File.WriteAllText(Path.Combine(levels.directory, ".gift.json.0123456789abcdef0123456789abcdef.part"), "{");
 
         var shown = Menus.PopupMyLevels.ProvenLevels(levels);
 

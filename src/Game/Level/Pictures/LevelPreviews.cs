@@ -122,7 +122,7 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
     {
         try
         {
-            PrivateFolder.WriteFile(path, PngCodec.Encode(picture));
+            AtomicFile.Write(path, PngCodec.Encode(picture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -65,7 +65,7 @@ public sealed class ScreenshotController : Behaviour
         {
             path = SharedFilePath;
             // Never through a link planted under the file's name.
-            PrivateFolder.WriteFile(path, picture.EncodeToPNG());
+            AtomicFile.Write(path, picture.EncodeToPNG());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
