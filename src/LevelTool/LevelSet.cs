@@ -1,3 +1,4 @@
+using InkGuard.Engine.Files;
 using InkGuard.Game.Editor;
 using InkGuard.Game.Level;
 using InkGuard.Game.Shell;
@@ -33,10 +34,10 @@ public sealed class LevelSet
             throw new FormatException($"{DisplayPath(listFile)}: no level list here; a level folder holds list.json and the level files.");
         try
         {
-            string text = File.ReadAllText(listFile);
+            string text = InputFile.ReadAllText(listFile);
             var list = OwnLevelFolder.IsOwnList(text)
                 ? LevelNameList.Own(OwnLevelFolder.ParseList(text, listFile).Select(e => e.name).ToList())
-                : LevelNameList.Load(listFile);
+                : LevelNameList.Parse(text, listFile);
             return new LevelSet(folder, list);
         }
         catch (FormatException e)

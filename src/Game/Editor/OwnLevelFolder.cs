@@ -39,7 +39,7 @@ public sealed class OwnLevelFolder(string directory)
     }
 
     /// <summary>The list; empty while there is none. A broken list is a <see cref="FormatException"/> naming it.</summary>
-    public IReadOnlyList<OwnLevelEntry> ReadList() => File.Exists(ListFile) ? ParseList(File.ReadAllText(ListFile), ListFile) : [];
+    public IReadOnlyList<OwnLevelEntry> ReadList() => File.Exists(ListFile) ? ParseList(InputFile.ReadAllText(ListFile), ListFile) : [];
 
     public static IReadOnlyList<OwnLevelEntry> ParseList(string text, string file)
     {

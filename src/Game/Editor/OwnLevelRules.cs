@@ -1,3 +1,4 @@
+using InkGuard.Engine.Files;
 using InkGuard.Game.Level;
 
 namespace InkGuard.Game.Editor;
@@ -69,7 +70,8 @@ public static class OwnLevelRules
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            // A player's file: never a pipe or a device that would hang or flood the read.
+            text = InputFile.ReadAllText(file, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

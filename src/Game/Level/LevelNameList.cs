@@ -55,9 +55,11 @@ public sealed partial class LevelNameList
     public static LevelNameList LoadDefault() => Load(Path.Combine(ContentDirectory.Levels, "list.json"));
 
     /// <summary>Reads a list file: a JSON array of 194 level names.</summary>
-    public static LevelNameList Load(string file)
+    public static LevelNameList Load(string file) => Parse(InputFile.ReadAllText(file), file);
+
+    /// <summary>A list file's text read already; <paramref name="file"/> names it in the errors.</summary>
+    public static LevelNameList Parse(string text, string file)
     {
-        string text = InputFile.ReadAllText(file);
         var names = new List<string>();
         try
         {

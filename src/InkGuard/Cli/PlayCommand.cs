@@ -99,9 +99,10 @@ public static class PlayCommand
             throw new FormatException($"--levels-dir: '{folder}' holds no list.json; give a folder with list.json and the level files.");
         try
         {
-            if (OwnLevelFolder.IsOwnList(InputFile.ReadAllText(list)))
+            string text = InputFile.ReadAllText(list);
+            if (OwnLevelFolder.IsOwnList(text))
                 throw new FormatException($"'{folder}' holds a player's own levels, which play from My levels on the level holder; give --data-dir the folder above it.");
-            LevelNameList.Load(list);
+            LevelNameList.Parse(text, list);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
