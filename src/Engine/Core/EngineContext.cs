@@ -112,10 +112,10 @@ public static class Application
 
     /// <summary>
     /// The game's folder for files it may lose at any time (shared pictures, say); created on first
-    /// use, the player's alone (<see cref="PrivateFolder"/>): a folder of another user is an <see cref="IOException"/>.
+    /// use, the player's alone (<see cref="PrivateFiles.EnsureOwnFolder"/>): a folder of another user is an <see cref="IOException"/>.
     /// </summary>
     public static string temporaryCachePath =>
-        PrivateFolder.Ensure(EngineContext.Current.TemporaryCachePath ?? Path.Combine(Path.GetTempPath(), "inkguard"));
+        PrivateFiles.EnsureOwnFolder(EngineContext.Current.TemporaryCachePath ?? Path.Combine(Path.GetTempPath(), "inkguard"));
 }
 
 /// <summary>Logical screen size in pixels (the letterboxed game area), origin top-left, y down.</summary>

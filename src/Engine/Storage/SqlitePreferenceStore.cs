@@ -1,4 +1,5 @@
 using System.Globalization;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Logging;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Storage;
 
 namespace InkGuard.Game.Hosting;

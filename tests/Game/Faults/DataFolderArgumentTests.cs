@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;

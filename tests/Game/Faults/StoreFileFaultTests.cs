@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text.Json;
+using InkGuard.Engine.Files;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;

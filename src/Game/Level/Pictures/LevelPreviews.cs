@@ -109,7 +109,7 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
         cacheChecked = true;
         try
         {
-            usableCacheFolder = PrivateFolder.Ensure(cacheFolder);
+            usableCacheFolder = PrivateFiles.EnsureOwnFolder(cacheFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

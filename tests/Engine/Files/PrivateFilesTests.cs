@@ -9,7 +9,7 @@ namespace InkGuard.Engine.Tests.Files;
 /// missing, open to everyone, someone else's, or with a link planted where a file will go.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
-public sealed class PrivateFolderTests : IDisposable
+public sealed class PrivateFilesTests : IDisposable
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
@@ -31,7 +31,7 @@ public sealed class PrivateFolderTests : IDisposable
             File.SetUnixFileMode(cache, mode);
         }
 
-        Assert.Equal(cache, PrivateFolder.Ensure(cache));
+        Assert.Equal(cache, PrivateFiles.EnsureOwnFolder(cache));
 
         Assert.Equal(OwnerOnly, File.GetUnixFileMode(cache));
     }
@@ -53,7 +53,7 @@ public sealed class PrivateFolderTests : IDisposable
         }
         var before = File.GetUnixFileMode(cache);
 
-        var error = Assert.Throws<IOException>(() => PrivateFolder.Ensure(cache));
+        var error = Assert.Throws<IOException>(() => PrivateFiles.EnsureOwnFolder(cache));
 
         Assert.Contains("belongs to another user", error.Message);
         Assert.Equal(before, File.GetUnixFileMode(cache));
@@ -64,7 +64,7 @@ public sealed class PrivateFolderTests : IDisposable
     {
         string cache = folder.Write("cache", "not a folder");
 
-        Assert.Throws<IOException>(() => PrivateFolder.Ensure(cache));
+        Assert.Throws<IOException>(() => PrivateFiles.EnsureOwnFolder(cache));
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class PrivateFolderTests : IDisposable
     [InlineData(true)]
     public void A_file_is_written_in_place_of_a_link_planted_under_its_name_never_through_it(bool linkToMissingFile)
     {
-        string cache = PrivateFolder.Ensure(folder.File("cache"));
+        string cache = PrivateFiles.EnsureOwnFolder(folder.File("cache"));
         string victim = linkToMissingFile ? folder.File("created-elsewhere.txt") : folder.Write("victim.txt", "the player's own text");
         string picture = Path.Combine(cache, "sharedimg.png");
         File.CreateSymbolicLink(picture, victim);
@@ -89,7 +89,7 @@ public sealed class PrivateFolderTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_leaves_no_partial_file_behind()
     {
-        string cache = PrivateFolder.Ensure(folder.File("cache"));
+        string cache = PrivateFiles.EnsureOwnFolder(folder.File("cache"));
         // A folder under the file's name: the rename over it fails.
         Directory.CreateDirectory(Path.Combine(cache, "sharedimg.png"));
 
