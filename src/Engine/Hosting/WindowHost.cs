@@ -286,7 +286,6 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         edges.Collect(edgeQueue, areaOrigin, withPointer: !scripted);
         keysPressed.Clear();
         edgeQueue.Deliver(context.Input, scripted ? null : Rl.GetMousePosition() - areaOrigin, keysPressed);
-        if (!scripted) context.Input.SetSecondary(Rl.IsMouseButtonDown(MouseButton.Right) || Rl.IsMouseButtonPressed(MouseButton.Right));
     }
 
     private void DrawFrame()

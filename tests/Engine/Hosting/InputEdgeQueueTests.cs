@@ -19,6 +19,7 @@ public class InputEdgeQueueTests
             var frame = new List<string>();
             if (input.PointerPressed) frame.Add("press");
             if (input.PointerReleased) frame.Add("release");
+            if (input.SecondaryPressed) frame.Add("right");
             foreach (var key in new[] { Key.Escape, Key.F11 })
             {
                 if (input.KeyPressed(key)) frame.Add(key + " down");
@@ -30,7 +31,10 @@ public class InputEdgeQueueTests
 
     private static readonly Vector2 OnButton = new(270, 480);
 
-    /// <summary>Edges given as "d"/"u" (pointer down, up) and "E"/"e", "F"/"f" (Escape, F11 down, up), all arriving before the first frame.</summary>
+    /// <summary>
+    /// Edges given as "d"/"u" (pointer down, up), "R"/"r" (right button down, up) and "E"/"e",
+    /// "F"/"f" (Escape, F11 down, up), all arriving before the first frame.
+    /// </summary>
     public static TheoryData<string, int, string[]> Bursts => new()
     {
         { "du", 1, ["press", "release"] },
@@ -39,6 +43,8 @@ public class InputEdgeQueueTests
         { "Ee", 0, ["Escape down", "Escape up"] },
         { "dEue", 1, ["press, Escape down", "release, Escape up"] },
         { "EeFf", 0, ["Escape down", "Escape up, F11 down", "F11 up"] },
+        { "RrRr", 0, ["right", "right"] },
+        { "dRur", 1, ["press, right", "release"] },
     };
 
     [Theory]
@@ -56,7 +62,8 @@ public class InputEdgeQueueTests
             queue.Enqueue(c switch
             {
                 'd' or 'u' => InputEdge.Pointer(c == 'd', OnButton),
-                _ => new InputEdge(char.ToLowerInvariant(c) == 'e' ? Key.Escape : Key.F11, char.IsUpper(c), OnButton),
+                'R' or 'r' => InputEdge.Secondary(c == 'R', OnButton),
+                _ => InputEdge.OfKey(char.ToLowerInvariant(c) == 'e' ? Key.Escape : Key.F11, char.IsUpper(c), OnButton),
             });
 
         for (int frame = 0; frame < burst.Length + 2; frame++)

@@ -5,11 +5,11 @@ using Rl = Raylib_cs.Raylib;
 namespace InkGuard.Engine.Hosting.Window;
 
 /// <summary>
-/// The presses and releases of the game's keys and of the left mouse button since the last event
-/// poll, in order, for the window host's <see cref="InputEdgeQueue"/>. Keys come from raylib's
-/// queue of presses and their state: a key's presses and releases alternate, so the presses
-/// counted, the state before and the state now give every edge. The button comes from
-/// <see cref="GlfwMouseButtons"/> where it can be heard, else from its state.
+/// The presses and releases of the game's keys and of the left and right mouse buttons since the
+/// last event poll, in order, for the window host's <see cref="InputEdgeQueue"/>. Keys come from
+/// raylib's queue of presses and their state: a key's presses and releases alternate, so the
+/// presses counted, the state before and the state now give every edge. The buttons come from
+/// <see cref="GlfwMouseButtons"/> where they can be heard, else from their state.
 /// </summary>
 internal sealed class RaylibInputEdges : IDisposable
 {
@@ -25,27 +25,28 @@ internal sealed class RaylibInputEdges : IDisposable
 
     private readonly HashSet<Key> keysDown = new();
     private readonly Dictionary<KeyboardKey, int> presses = new();
-    private readonly List<(bool Down, Vector2 At)> heardButton = new();
+    private readonly List<(MouseButton Button, bool Down, Vector2 At)> heardButtons = new();
     private readonly GlfwMouseButtons? buttons;
-    private bool buttonDown;
+    private bool leftDown;
+    private bool rightDown;
 
     public RaylibInputEdges()
     {
         buttons = GlfwMouseButtons.TryInstall((button, pressed) =>
         {
-            if (button == (int)MouseButton.Left) heardButton.Add((pressed, Rl.GetMousePosition()));
+            if (button is (int)MouseButton.Left or (int)MouseButton.Right) heardButtons.Add(((MouseButton)button, pressed, Rl.GetMousePosition()));
         });
     }
 
     /// <summary>
     /// Adds the edges since the last call, positions less <paramref name="origin"/> (the game area's
-    /// corner). Without <paramref name="withPointer"/> the button's edges are dropped (a script holds the pointer).
+    /// corner). Without <paramref name="withPointer"/> the buttons' edges are dropped (a script holds the pointer).
     /// </summary>
     public void Collect(InputEdgeQueue queue, Vector2 origin, bool withPointer)
     {
         var pointer = Rl.GetMousePosition() - origin;
         CollectKeys(queue, pointer);
-        CollectButton(queue, origin, withPointer);
+        CollectButtons(queue, origin, withPointer);
     }
 
     private void CollectKeys(InputEdgeQueue queue, Vector2 pointer)
@@ -57,34 +58,45 @@ internal sealed class RaylibInputEdges : IDisposable
         {
             bool was = keysDown.Contains(key), now = Rl.IsKeyDown(raylibKey);
             int count = presses.GetValueOrDefault(raylibKey);
-            if (was && (count > 0 || !now)) queue.Enqueue(new InputEdge(key, false, pointer));
+            if (was && (count > 0 || !now)) queue.Enqueue(InputEdge.OfKey(key, false, pointer));
             for (int i = 0; i < count; i++)
             {
-                queue.Enqueue(new InputEdge(key, true, pointer));
-                if (i < count - 1 || !now) queue.Enqueue(new InputEdge(key, false, pointer));
+                queue.Enqueue(InputEdge.OfKey(key, true, pointer));
+                if (i < count - 1 || !now) queue.Enqueue(InputEdge.OfKey(key, false, pointer));
             }
             // A press the queue had no room for still shows in the state.
-            if (!was && count == 0 && now) queue.Enqueue(new InputEdge(key, true, pointer));
+            if (!was && count == 0 && now) queue.Enqueue(InputEdge.OfKey(key, true, pointer));
             if (now) keysDown.Add(key);
             else keysDown.Remove(key);
         }
     }
 
-    private void CollectButton(InputEdgeQueue queue, Vector2 origin, bool withPointer)
+    private void CollectButtons(InputEdgeQueue queue, Vector2 origin, bool withPointer)
     {
-        foreach (var (down, at) in heardButton)
+        foreach (var (button, down, at) in heardButtons)
         {
-            if (down == buttonDown) continue;
-            buttonDown = down;
-            if (withPointer) queue.Enqueue(InputEdge.Pointer(down, at - origin));
+            ref bool wasDown = ref button == MouseButton.Left ? ref leftDown : ref rightDown;
+            if (down == wasDown) continue;
+            wasDown = down;
+            if (withPointer) queue.Enqueue(EdgeOf(button, down, at - origin));
         }
-        heardButton.Clear();
-        // The state has the last word: it also covers a system where the button cannot be heard.
-        bool now = Rl.IsMouseButtonDown(MouseButton.Left);
-        if (now == buttonDown) return;
-        buttonDown = now;
-        if (withPointer) queue.Enqueue(InputEdge.Pointer(now, Rl.GetMousePosition() - origin));
+        heardButtons.Clear();
+        // The state has the last word: it also covers a system where the buttons cannot be heard.
+        var pointer = Rl.GetMousePosition() - origin;
+        AgreeWithState(queue, MouseButton.Left, ref leftDown, pointer, withPointer);
+        AgreeWithState(queue, MouseButton.Right, ref rightDown, pointer, withPointer);
     }
+
+    private static void AgreeWithState(InputEdgeQueue queue, MouseButton button, ref bool wasDown, Vector2 pointer, bool withPointer)
+    {
+        bool now = Rl.IsMouseButtonDown(button);
+        if (now == wasDown) return;
+        wasDown = now;
+        if (withPointer) queue.Enqueue(EdgeOf(button, now, pointer));
+    }
+
+    private static InputEdge EdgeOf(MouseButton button, bool down, Vector2 at) =>
+        button == MouseButton.Left ? InputEdge.Pointer(down, at) : InputEdge.Secondary(down, at);
 
     public void Dispose() => buttons?.Dispose();
 }
