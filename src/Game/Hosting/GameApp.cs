@@ -43,7 +43,7 @@ public sealed class GameApp : IDisposable
         Context.TemporaryCachePath = options.Folders.Cache;
         Context.SetService<IPreferenceStore>(options.Ephemeral ? new MemoryPreferenceStore() : OpenPrefs(options.DataDir));
         GameComposition.Compose(Context, options.LevelsDir, options.Network, options.ProbeAddress);
-        LevelPreviews.Install(Context, options.Folders.LevelPictures);
+        LevelPreviews.Install(Context, options.Folders.LevelPictures, options.LevelsDir);
         // An ephemeral game keeps the stand-ins' records in memory only.
         string? recordsDir = options.Ephemeral ? null : options.DataDir;
         ServiceStandIns.Install(Context, new ServiceStandInOptions { DataDir = recordsDir, RemoteConfigSource = options.RemoteConfig });

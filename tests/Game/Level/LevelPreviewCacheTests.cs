@@ -8,8 +8,9 @@ using Mono.Unix.Native;
 namespace InkGuard.Game.Tests.Level;
 
 /// <summary>
-/// The level road's picture cache as it may be found on disk: the pictures go only into a folder
-/// that is the player's alone, and one open to others is closed to them first.
+/// The level road's pictures: a game started on a folder of its own levels pictures those levels,
+/// and the cache as it may be found on disk: the pictures go only into a folder that is the
+/// player's alone, and one open to others is closed to them first.
 /// </summary>
 public sealed class LevelPreviewCacheTests : IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class LevelPreviewCacheTests : IDisposable
         // Level 1 changed by a byte: no picture ships for it, so it is painted and cached.
         levels = Directory.CreateDirectory(folder.File("levels")).FullName;
         File.WriteAllText(Path.Combine(levels, "1.json"), File.ReadAllText(Path.Combine(ContentDirectory.Levels, "1.json")) + "\n");
+        File.Copy(Path.Combine(ContentDirectory.Levels, "2.json"), Path.Combine(levels, "2.json"));
+        File.Copy(Path.Combine(ContentDirectory.Levels, "list.json"), Path.Combine(levels, "list.json"));
         LevelResources.Register(context.Resources, levels);
     }
 
@@ -30,6 +33,19 @@ public sealed class LevelPreviewCacheTests : IDisposable
     {
         context.Dispose();
         folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1, false)] // changed from the shipped level: painted from the folder's file
+    [InlineData(2, true)] // the same bytes as the shipped level: its shipped picture
+    public void A_game_on_a_folder_of_its_own_levels_pictures_those_levels(int level, bool shipped)
+    {
+        LevelPreviews.Install(context, null, levels);
+
+        var picture = LevelPreviews.Current.ForLevel(level);
+
+        Assert.NotNull(picture);
+        Assert.Equal(shipped ? ShippedLevelPictures.Width : LevelPreviewPainter.Width, picture.texture.width);
     }
 
     public enum Found { Nothing, OpenToAll, AnotherUsers }

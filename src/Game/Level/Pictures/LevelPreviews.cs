@@ -28,18 +28,23 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
     private bool cacheChecked;
     private string? usableCacheFolder;
 
-    public LevelPreviews(string? cacheFolder, string? levelsFolder = null)
+    /// <param name="levelsFolder">The level files pictured (default: the game's own).</param>
+    /// <param name="names">The level list of that folder (default: read from it when first needed).</param>
+    public LevelPreviews(string? cacheFolder, string? levelsFolder = null, LevelNameList? names = null)
     {
         this.cacheFolder = cacheFolder;
         this.levelsFolder = levelsFolder ?? ContentDirectory.Levels;
+        this.names = names;
     }
 
     /// <summary>The running game's pictures (without a cache folder unless <see cref="Install"/> gave one).</summary>
     public static LevelPreviews Current => EngineContext.Current.GetService(static () => new LevelPreviews(null));
 
-    public static void Install(EngineContext context, string? cacheFolder) => context.SetService(new LevelPreviews(cacheFolder));
+    /// <summary>Pictures of the levels the game plays: those of <paramref name="levelsFolder"/> when it was started on a folder of its own.</summary>
+    public static void Install(EngineContext context, string? cacheFolder, string? levelsFolder) =>
+        context.SetService(new LevelPreviews(cacheFolder, levelsFolder, levelsFolder == null ? null : context.FindService<LevelNameList>()));
 
-    public int Count => LevelNameList.levelCount;
+    public int Count => Names.LevelCount;
 
     /// <summary>Level <paramref name="index"/> + 1's picture, or null when its template cannot be read.</summary>
     public Sprite? this[int index] => ForLevel(index + 1);
@@ -47,13 +52,14 @@ public sealed class LevelPreviews : IReadOnlyList<Sprite?>
     /// <summary>The picture of a level number; numbers past the last template wrap as play does.</summary>
     public Sprite? ForLevel(int level)
     {
-        names ??= LevelNameList.LoadDefault();
-        string name = names.NameForLevel(level);
+        string name = Names.NameForLevel(level);
         if (made.TryGetValue(name, out var sprite)) return sprite;
         sprite = Make(name);
         made[name] = sprite;
         return sprite;
     }
+
+    private LevelNameList Names => names ??= LevelNameList.Load(Path.Combine(levelsFolder, "list.json"));
 
     private Sprite? Make(string name)
     {
