@@ -107,11 +107,9 @@ public static class EditorScene
 
         var bottomBar = UiKit.Element("Inspector", canvas, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 200f));
         UiKit.Panel(bottomBar).Gradient(Color.FromBytes(40, 50, 90, 190), Color.FromBytes(30, 36, 70, 210)).Corners(0f);
-        var title = UiKit.Label(UiKit.Element("TextLevelName", bottomBar.transform, new Vector2(0f, 1f), new Vector2(16f, -8f), new Vector2(330f, 48f)), "", 34, Color.white);
-        title.alignment = TextAnchor.MiddleLeft;
+        var title = UiKit.Label(UiKit.Element("TextLevelName", bottomBar.transform, new Vector2(0f, 1f), new Vector2(16f, -8f), new Vector2(330f, 48f)), "", 34, Color.white).Aligned(TextAnchor.MiddleLeft);
         var ink = UiKit.Label(UiKit.Element("TextInk", bottomBar.transform, new Vector2(0f, 1f), new Vector2(350f, -8f), new Vector2(200f, 48f)), "", 34, Color.white);
-        var proof = UiKit.Label(UiKit.Element("TextProof", bottomBar.transform, new Vector2(1f, 1f), new Vector2(-190f, -8f), new Vector2(420f, 48f)), "", 34, Color.white);
-        proof.alignment = TextAnchor.MiddleRight;
+        var proof = UiKit.Label(UiKit.Element("TextProof", bottomBar.transform, new Vector2(1f, 1f), new Vector2(-190f, -8f), new Vector2(420f, 48f)), "", 34, Color.white).Aligned(TextAnchor.MiddleRight);
         var stars = new List<Image>();
         for (int i = 0; i < 3; i++)
         {
@@ -180,7 +178,7 @@ public static class EditorScene
     {
         var root = UiKit.Stretched("Proving", canvas);
         UiKit.Panel(root).Gradient(Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150)).Corners(0f);
-        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 420f));
+        var panel = UiKit.Element("Panel", root.transform, UiKit.Center, Vector2.Zero, new Vector2(860f, 420f));
         UiKit.Panel(panel).Gradient(Palette.Cream, Color.FromBytes(255, 232, 196)).Corners(48f);
         UiKit.Label(UiKit.Element("TextProving", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 80f)), "Looking for a winning line...", 52, Palette.Ink);
         var track = UiKit.Element("Track", panel.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(700f, 56f));
@@ -200,7 +198,7 @@ public static class EditorScene
     {
         var root = UiKit.Stretched("OpenLevels", canvas);
         UiKit.Panel(root).Gradient(Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150)).Corners(0f);
-        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1300f));
+        var panel = UiKit.Element("Panel", root.transform, UiKit.Center, Vector2.Zero, new Vector2(900f, 1300f));
         UiKit.Panel(panel).Gradient(Palette.Cream, Color.FromBytes(255, 232, 196)).Corners(48f);
         UiKit.Label(UiKit.Element("TextOpenTitle", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 90f)), "Open a level", 64, Palette.Ink);
         var list = UiKit.Element("List", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(820f, 960f));

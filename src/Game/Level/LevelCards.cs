@@ -112,12 +112,7 @@ internal static class LevelCards
     /// <summary>A round coloured badge over a card's header, for its picture.</summary>
     private static Transform Badge(Transform panel, Vector2 position, float diameter, Color color)
     {
-        var badge = UiKit.Element("Badge", panel, position, new Vector2(diameter, diameter)).AddComponent<Image>();
-        badge.shape = ImageShape.Ellipse;
-        badge.color = color;
-        badge.outlineColor = Color.white;
-        badge.outlineWidth = 8f;
-        badge.raycastTarget = false;
+        var badge = UiKit.Panel("Badge", panel, position, new Vector2(diameter, diameter)).Round().Colored(color).Rim(Color.white, 8f).Passive();
         return badge.transform;
     }
 }

@@ -47,18 +47,12 @@ internal static class MainSceneHud
     {
         var button = UiKit.Button("ButtonHint", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f), ButtonStyle.Glossy(new ButtonColors(Color.FromBytes(255, 214, 70), Color.FromBytes(236, 160, 30)))).Round().Icon(Icon.Hint).Build();
         var free = UiKit.Element("FreeBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(62f, 62f));
-        var freeImage = UiKit.Panel(free).Gradient(Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60)).Corners(0f).Passive();
-        freeImage.shape = ImageShape.Ellipse;
-        freeImage.outlineColor = Color.white;
-        freeImage.outlineWidth = 5f;
-        var count = UiKit.Element("TextFree", free.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(44f, 44f));
+        var freeImage = UiKit.Panel(free).Gradient(Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60)).Round().Rim(Color.white, 5f).Passive();
+        var count = UiKit.Element("TextFree", free.transform, UiKit.Center, new Vector2(0f, 2f), new Vector2(44f, 44f));
         var countText = UiKit.Label(count, "3", 40, Color.white);
         var video = UiKit.Element("VideoBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(66f, 66f));
-        var videoImage = UiKit.Panel(video).Gradient(Palette.Orange, Palette.OrangeDeep).Corners(0f).Passive();
-        videoImage.shape = ImageShape.Ellipse;
-        videoImage.outlineColor = Color.white;
-        videoImage.outlineWidth = 5f;
-        UiKit.Picture(UiKit.Element("Icon", video.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)), UiIcons.Get(Icon.Video));
+        var videoImage = UiKit.Panel(video).Gradient(Palette.Orange, Palette.OrangeDeep).Round().Rim(Color.white, 5f).Passive();
+        UiKit.Picture(UiKit.Element("Icon", video.transform, UiKit.Center, Vector2.Zero, new Vector2(40f, 40f)), UiIcons.Get(Icon.Video));
         video.SetActive(false);
 
         var hint = button.gameObject.AddComponent<LevelHint>();
@@ -75,14 +69,12 @@ internal static class MainSceneHud
     {
         var size = new Vector2(600f, 58f);
         var gauge = UiKit.Element("InkGauge", parent, new Vector2(0.5f, 1f), new Vector2(-20f, -178f), size);
-        var frame = UiKit.Panel(gauge).Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Passive();
-        frame.shadowColor = Palette.SoftShadow;
-        frame.shadowOffset = new Vector2(0f, -8f);
+        var frame = UiKit.Panel(gauge).Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
 
-        var track = UiKit.Element("Track", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
+        var track = UiKit.Element("Track", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
         UiKit.Panel(track).Gradient(Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90)).Corners((size.Y - 18f) / 2f).Passive();
 
-        var fillObject = UiKit.Element("ImageDrawProgress", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
+        var fillObject = UiKit.Element("ImageDrawProgress", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
         var fill = UiKit.Panel(fillObject).Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Corners((size.Y - 18f) / 2f).Passive();
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
@@ -90,10 +82,7 @@ internal static class MainSceneHud
         display.imageDrawProgress = fill;
 
         var pen = UiKit.Element("Pen", gauge.transform, new Vector2(0f, 0.5f), new Vector2(-64f, 0f), new Vector2(70f, 70f));
-        var nib = UiKit.Panel(pen).Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Corners(35f).Passive();
-        nib.shape = ImageShape.Ellipse;
-        nib.outlineColor = Color.white;
-        nib.outlineWidth = 6f;
+        var nib = UiKit.Panel(pen).Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Round().Rim(Color.white, 6f).Passive();
 
         float[] thresholds = [0.33f, 0.66f, 1f];
         for (int i = 0; i < thresholds.Length; i++)
@@ -113,8 +102,7 @@ internal static class MainSceneHud
         var icon = UiKit.Element("CoinIcon", pill.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f));
         UiKit.Picture(icon, UiIcons.Get(Icon.Coin));
         var count = UiKit.Element("TextCoin", pill.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
-        var text = UiKit.Label(count, "0", 60, Color.white).Outlined(Color.FromBytes(0, 0, 0, 80), 4f);
-        text.alignment = TextAnchor.MiddleRight;
+        var text = UiKit.Label(count, "0", 60, Color.white).Outlined(Color.FromBytes(0, 0, 0, 80), 4f).Aligned(TextAnchor.MiddleRight);
         var start = UiKit.Element("FlyStart", parent, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(10f, 10f));
 
         var fly = pill.AddComponent<FlyCoinFx>();
@@ -133,22 +121,17 @@ internal static class MainSceneHud
     private static TimerCheckResult BuildTimer(Transform parent)
     {
         var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
-        var ring = UiKit.Panel(go).Gradient(Color.white, Color.FromBytes(230, 234, 248)).Corners(0f).Passive();
-        ring.shape = ImageShape.Ellipse;
-        ring.shadowColor = Palette.SoftShadow;
-        ring.shadowOffset = new Vector2(0f, -8f);
+        var ring = UiKit.Panel(go).Gradient(Color.white, Color.FromBytes(230, 234, 248)).Round().Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
 
-        var processObject = UiKit.Element("ImageProcess", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118f, 118f));
-        var process = UiKit.Panel(processObject).Gradient(Palette.Orange, Palette.OrangeDeep).Corners(0f).Passive();
-        process.shape = ImageShape.Ellipse;
+        var processObject = UiKit.Element("ImageProcess", go.transform, UiKit.Center, Vector2.Zero, new Vector2(118f, 118f));
+        var process = UiKit.Panel(processObject).Gradient(Palette.Orange, Palette.OrangeDeep).Round().Passive();
         process.type = ImageType.Filled;
         process.fillMethod = FillMethod.Radial360;
         process.fillOrigin = 2;
 
-        var face = UiKit.Element("Face", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88f, 88f));
-        var faceImage = UiKit.Panel(face).Gradient(Color.white, Color.FromBytes(240, 242, 252)).Corners(0f).Passive();
-        faceImage.shape = ImageShape.Ellipse;
-        var digits = UiKit.Element("TextTimer", go.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(80f, 70f));
+        var face = UiKit.Element("Face", go.transform, UiKit.Center, Vector2.Zero, new Vector2(88f, 88f));
+        var faceImage = UiKit.Panel(face).Gradient(Color.white, Color.FromBytes(240, 242, 252)).Round().Passive();
+        var digits = UiKit.Element("TextTimer", go.transform, UiKit.Center, new Vector2(0f, 2f), new Vector2(80f, 70f));
         var text = UiKit.Label(digits, "7", 62, Palette.Ink);
 
         var win = Badge(go.transform, "Win", Palette.Green, Palette.GreenDeep, "OK!");
@@ -165,12 +148,9 @@ internal static class MainSceneHud
 
     private static GameObject Badge(Transform parent, string name, Color face, Color lip, string caption)
     {
-        var badge = UiKit.Element(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136f, 136f));
-        var image = UiKit.Panel(badge).Gradient(face, lip).Corners(0f).Passive();
-        image.shape = ImageShape.Ellipse;
-        image.outlineColor = Color.white;
-        image.outlineWidth = 8f;
-        var text = UiKit.Element("Text", badge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 80f));
+        var badge = UiKit.Element(name, parent, UiKit.Center, Vector2.Zero, new Vector2(136f, 136f));
+        var image = UiKit.Panel(badge).Gradient(face, lip).Round().Rim(Color.white, 8f).Passive();
+        var text = UiKit.Element("Text", badge.transform, UiKit.Center, Vector2.Zero, new Vector2(110f, 80f));
         UiKit.Label(text, caption, 56, Color.white).Outlined(Color.FromBytes(0, 0, 0, 70), 4f);
         badge.SetActive(false);
         return badge;

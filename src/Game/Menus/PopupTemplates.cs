@@ -64,24 +64,12 @@ public static class PopupTemplates
     private static Slider VolumeSlider(Transform row, string name)
     {
         var track = UiKit.Element(name, row, new Vector2(-25, -34), new Vector2(320, 44));
-        var trackImage = track.AddComponent<Image>();
-        trackImage.shape = ImageShape.RoundedRect;
-        trackImage.cornerRadius = 22;
-        trackImage.color = Color.FromBytes(210, 196, 170);
-        var fill = UiKit.Stretched("Fill", track.transform).AddComponent<Image>();
-        fill.shape = ImageShape.RoundedRect;
-        fill.cornerRadius = 22;
-        fill.color = Palette.Blue;
+        var trackImage = UiKit.Panel(track).Corners(22).Colored(Color.FromBytes(210, 196, 170));
+        var fill = UiKit.Panel(UiKit.Stretched("Fill", track.transform)).Corners(22).Colored(Palette.Blue);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.raycastTarget = false;
-        var knob = UiKit.Element("Handle", track.transform, Vector2.Zero, new Vector2(70, 70)).AddComponent<Image>();
-        knob.shape = ImageShape.Ellipse;
-        knob.color = Color.white;
-        knob.shadowColor = new Color(0, 0, 0, 0.3f);
-        knob.shadowOffset = new Vector2(0, -4);
-        knob.shadowSoftness = 6;
-        knob.raycastTarget = false;
+        var knob = UiKit.Panel("Handle", track.transform, Vector2.Zero, new Vector2(70, 70)).Round().Colored(Color.white).Shadowed(new Color(0, 0, 0, 0.3f), new Vector2(0, -4), 6).Passive();
         var slider = track.AddComponent<Slider>();
         slider.targetGraphic = trackImage;
         slider.fillImage = fill;
@@ -92,18 +80,13 @@ public static class PopupTemplates
     /// <summary>A row with an icon, a name (raised to leave room for a slider under it) and an on/off switch; the switch shows one of its two pictures.</summary>
     private static Button SwitchRow(Transform panel, string title, Icon icon, string buttonName, float y, out GameObject? on, out GameObject? off, bool roomForSlider = false)
     {
-        var row = UiKit.Card("Row" + title.Replace(" ", ""), panel, new Vector2(0, y), new Vector2(740, 170), Palette.CreamDeep, 44);
-        row.shadowColor = Color.clear;
-        var badge = UiKit.Element("Badge", row.transform, new Vector2(-280, 0), new Vector2(116, 116)).AddComponent<Image>();
-        badge.shape = ImageShape.Ellipse;
-        badge.color = Palette.Blue;
-        badge.raycastTarget = false;
+        var row = UiKit.Card("Row" + title.Replace(" ", ""), panel, new Vector2(0, y), new Vector2(740, 170), Palette.CreamDeep, 44).Shadowed(Shadow.None);
+        var badge = UiKit.Panel("Badge", row.transform, new Vector2(-280, 0), new Vector2(116, 116)).Round().Colored(Palette.Blue).Passive();
         UiKit.Icon("Icon", badge.transform, icon, Vector2.Zero, 70);
         UiKit.Label("Text", row.transform, title, 54, new Vector2(-20, roomForSlider ? 34 : 0), new Vector2(380, 80), Palette.Ink).Aligned(TextAnchor.MiddleLeft);
 
         var toggle = UiKit.Element(buttonName, row.transform, new Vector2(250, 0), new Vector2(200, 100));
-        var hit = toggle.AddComponent<Image>();
-        hit.color = Color.clear;
+        var hit = UiKit.Panel(toggle).Colored(Color.clear);
         var button = toggle.AddComponent<Button>();
         on = SwitchPicture(toggle.transform, "On", "ON", Palette.Green, 50);
         off = SwitchPicture(toggle.transform, "Off", "OFF", Palette.Grey, -50);
@@ -112,18 +95,8 @@ public static class PopupTemplates
 
     private static GameObject SwitchPicture(Transform parent, string name, string text, Color color, float knobX)
     {
-        var track = UiKit.Stretched(name, parent).AddComponent<Image>();
-        track.shape = ImageShape.RoundedRect;
-        track.cornerRadius = 55;
-        track.color = color;
-        track.raycastTarget = false;
-        var knob = UiKit.Element("Knob", track.transform, new Vector2(knobX, 0), new Vector2(84, 84)).AddComponent<Image>();
-        knob.shape = ImageShape.Ellipse;
-        knob.color = Color.white;
-        knob.shadowColor = new Color(0, 0, 0, 0.25f);
-        knob.shadowOffset = new Vector2(0, -4);
-        knob.shadowSoftness = 6;
-        knob.raycastTarget = false;
+        var track = UiKit.Panel(UiKit.Stretched(name, parent)).Corners(55).Colored(color).Passive();
+        var knob = UiKit.Panel("Knob", track.transform, new Vector2(knobX, 0), new Vector2(84, 84)).Round().Colored(Color.white).Shadowed(new Color(0, 0, 0, 0.25f), new Vector2(0, -4), 6).Passive();
         UiKit.Label("Text", track.transform, text, 38, new Vector2(-knobX * 0.8f, 0), new Vector2(100, 64), Color.white);
         return track.gameObject;
     }
@@ -136,10 +109,7 @@ public static class PopupTemplates
         var panel = shell.Content;
         UiKit.Header(panel, "Rate InkGuard", Palette.Orange, size.Y, 640);
 
-        var heart = UiKit.Element("Badge", panel, new Vector2(0, 250), new Vector2(190, 190)).AddComponent<Image>();
-        heart.shape = ImageShape.Ellipse;
-        heart.color = Palette.Red;
-        heart.raycastTarget = false;
+        var heart = UiKit.Panel("Badge", panel, new Vector2(0, 250), new Vector2(190, 190)).Round().Colored(Palette.Red).Passive();
         UiKit.Icon("Heart", heart.transform, Icon.Heart, new Vector2(0, -4), 120);
         UiKit.Label("TextAsk", panel, "Enjoying the game?\nTap a star to rate it!", 52, new Vector2(0, 60), new Vector2(780, 160), Palette.Ink);
 

@@ -38,6 +38,8 @@ public static class UiKit
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         Panel(Element(name, parent, anchor, position, size));
 
+    public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size) => Panel(Element(name, parent, position, size));
+
     /// <summary>A card of the menus and the level's popups: one colour, rounded, over a soft dark shadow.</summary>
     public static Image Card(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 56f) =>
         Panel(name, parent, Center, position, size).Colored(color).Corners(radius).Shadowed(Shadow.Card);

@@ -30,8 +30,7 @@ public static class LevelHolderBuilder
         var panel = shell.Content;
         UiKit.Header(panel, "Levels", Palette.Purple, PanelSize.Y, 560);
 
-        var total = UiKit.Card("TotalStars", panel, new Vector2(0, PanelSize.Y / 2f - 190), new Vector2(380, 100), Palette.CreamDeep, 50);
-        total.shadowColor = Color.clear;
+        var total = UiKit.Card("TotalStars", panel, new Vector2(0, PanelSize.Y / 2f - 190), new Vector2(380, 100), Palette.CreamDeep, 50).Shadowed(Shadow.None);
         UiKit.Icon("Star", total.transform, Icon.StarOn, new Vector2(-120, 2), 84);
         holder.textStarCount = UiKit.Label("TextStarCount", total.transform, "0/582", 54, new Vector2(40, 0), new Vector2(240, 80), Palette.Ink);
 
@@ -58,10 +57,7 @@ public static class LevelHolderBuilder
         holder.listStarCountTexts.Add(UiKit.Label("TextStarCount", stars.transform, "", 42, new Vector2(28, 0), new Vector2(124, 60), Color.white));
 
         // The lock lies over the cell and takes its taps, so a locked group cannot be opened.
-        var lockImage = UiKit.Element("LockGroup", cell.transform, Vector2.Zero, CellSize).AddComponent<Image>();
-        lockImage.shape = ImageShape.RoundedRect;
-        lockImage.cornerRadius = 44;
-        lockImage.color = Color.FromBytes(150, 156, 178);
+        var lockImage = UiKit.Panel("LockGroup", cell.transform, Vector2.Zero, CellSize).Corners(44).Colored(Color.FromBytes(150, 156, 178));
         lockImage.gameObject.AddComponent<Button>().interactable = false;
         UiKit.Icon("Lock", lockImage.transform, Icon.Lock, new Vector2(0, 30), 100);
         var condition = UiKit.Label("TextUnlock", lockImage.transform, "", UnlockTextSize, new Vector2(0, -66), new Vector2(UnlockTextWidth, 50), Color.white).Aligned(TextAnchor.MiddleLeft);

@@ -74,9 +74,7 @@ public sealed class PopupMyLevels : Behaviour
             var (entry, level) = shown[i];
             var button = UiKit.Button("MyLevel" + entry.name, list, new Vector2(0.5f, 1f), new Vector2(0, -i * 130f), new Vector2(800, 114), ButtonStyle.Raised(Palette.Blue)).Corners(40).Build();
             var face = button.transform.Find("Face")!;
-            var name = UiKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white).Aligned(TextAnchor.MiddleLeft);
-            name.outlineColor = Palette.Lip(Palette.Blue);
-            name.outlineWidth = 3f;
+            var name = UiKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white).Aligned(TextAnchor.MiddleLeft).Outlined(Palette.Lip(Palette.Blue), 3f);
             for (int s = 0; s < LevelStarData.MaxStars; s++)
                 UiKit.Icon("Star" + (s + 1), face, s < entry.stars ? Icon.StarOn : Icon.StarOff, new Vector2(220 + 66 * s, 0), 60);
             button.onClick.AddListener(() => Play(folder, entry.name, level));

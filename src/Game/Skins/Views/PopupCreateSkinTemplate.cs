@@ -27,12 +27,9 @@ internal static class PopupCreateSkinTemplate
 
         var ribbon = UiKit.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
         UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
-        UiKit.Label("TextTitle", ribbon.transform, "NEW!", 84, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white).Outlined(Palette.WarmInk, 6f);
+        UiKit.Label("TextTitle", ribbon.transform, "NEW!", 84, UiKit.Center, new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white).Outlined(Palette.WarmInk, 6f);
 
-        var glow = UiKit.Element("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).AddComponent<Image>();
-        glow.shape = ImageShape.Ellipse;
-        glow.color = Color.FromBytes(255, 230, 160, 150);
-        glow.raycastTarget = false;
+        var glow = UiKit.Panel("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).Round().Colored(Color.FromBytes(255, 230, 160, 150)).Passive();
         var area = UiKit.Element("Picture", content, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(440f, 440f));
         SkinPictures.CustomSkinPreview(area).skinData = new SkinData { listSkinIndex = ShowcaseParts };
 

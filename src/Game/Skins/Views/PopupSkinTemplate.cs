@@ -27,7 +27,7 @@ internal static class PopupSkinTemplate
 
         var ribbon = UiKit.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(600f, 150f));
         UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
-        UiKit.Label("TextTitle", ribbon.transform, "SKINS", 88, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white).Outlined(Palette.WarmInk, 6f);
+        UiKit.Label("TextTitle", ribbon.transform, "SKINS", 88, UiKit.Center, new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white).Outlined(Palette.WarmInk, 6f);
 
         var shop = frame.Root.AddComponent<PopupSkin>();
         var grid = UiKit.Element("Grid", content, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(920f, 1100f));
