@@ -25,7 +25,8 @@ public static class GalleryLevelScene
         var canvas = UiKit.Canvas("CanvasWin");
         UiKit.Panel(UiKit.Stretched("Shade", canvas.transform)).Colored(Color.FromBytes(30, 20, 50, 120));
         var panel = UiKit.Element("Panel", canvas.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(860f, 1000f));
-        var image = UiKit.Panel(panel).Corners(60f).Gradient(Color.FromBytes(255, 250, 238), Color.FromBytes(255, 228, 190)).Rim(Color.FromBytes(200, 130, 60), 8f);
+        var image = UiKit.Panel(panel)
+            .Corners(60f).Gradient(Color.FromBytes(255, 250, 238), Color.FromBytes(255, 228, 190)).Rim(Color.FromBytes(200, 130, 60), 8f);
         image.shadowColor = Color.FromBytes(40, 20, 10, 90);
         var stars = StarsArt.CreateGraphic(panel.transform, 640f);
         var starsRect = (RectTransform)stars.transform;

@@ -42,9 +42,12 @@ internal static class LevelCards
         UiKit.Header(panel, "Paused", Palette.Blue, size.Y, 520);
         UiKit.Icon("PauseIcon", Badge(panel, new Vector2(0, 230), 150, Palette.Blue), Icon.Pause, Vector2.Zero, 86);
 
-        var resume = UiKit.Button("ButtonResume", panel, new Vector2(0, 40), new Vector2(560, 150), ButtonStyle.Raised(Palette.Green)).Icon(Icon.Play).Text("Resume", 64).Build();
-        var restart = UiKit.Button("ButtonRestart", panel, new Vector2(0, -140), new Vector2(560, 140), ButtonStyle.Raised(Palette.Orange)).Icon(Icon.Restart).Text("Restart", 60).Build();
-        var home = UiKit.Button("ButtonHome", panel, new Vector2(0, -310), new Vector2(560, 140), ButtonStyle.Raised(Palette.Purple)).Icon(Icon.Home).Text("Home", 60).Build();
+        var resume = UiKit.Button("ButtonResume", panel, new Vector2(0, 40), new Vector2(560, 150), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Play).Text("Resume", 64).Build();
+        var restart = UiKit.Button("ButtonRestart", panel, new Vector2(0, -140), new Vector2(560, 140), ButtonStyle.Raised(Palette.Orange))
+            .Icon(Icon.Restart).Text("Restart", 60).Build();
+        var home = UiKit.Button("ButtonHome", panel, new Vector2(0, -310), new Vector2(560, 140), ButtonStyle.Raised(Palette.Purple))
+            .Icon(Icon.Home).Text("Home", 60).Build();
 
         var pause = new GameObject("LevelPause").AddComponent<LevelPause>();
         pause.level = level;
@@ -71,8 +74,10 @@ internal static class LevelCards
         UiKit.Icon("SadDog", badge, Icon.SadDog, new Vector2(0, -6), 150);
 
         var cause = UiKit.Label("TextCause", panel, LossCause.Stung.FailText(), 58, new Vector2(0, 30), new Vector2(760, 110), Palette.Ink);
-        var retry = UiKit.Button("ButtonRetry", panel, new Vector2(-190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Green)).Icon(Icon.Restart).Text("Retry", 58).Build();
-        var skip = UiKit.Button("ButtonSkip", panel, new Vector2(190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Orange)).Icon(Icon.Skip).Text("Skip", 58).Build();
+        var retry = UiKit.Button("ButtonRetry", panel, new Vector2(-190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Restart).Text("Retry", 58).Build();
+        var skip = UiKit.Button("ButtonSkip", panel, new Vector2(190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Orange))
+            .Icon(Icon.Skip).Text("Skip", 58).Build();
         UiKit.Label("TextSkipCost", skip.transform, "watch a video", 30, new Vector2(0, -98), new Vector2(320, 44), Palette.InkSoft);
 
         var fail = new GameObject("LevelFailCard").AddComponent<LevelFailCard>();
@@ -98,8 +103,10 @@ internal static class LevelCards
         UiKit.Icon("Levels", badge, Icon.Levels, Vector2.Zero, 96);
         UiKit.Icon("Strike", badge, Icon.Strike, Vector2.Zero, 130);
         UiKit.Label("TextBroken", panel, BrokenLevelText + "\nTry the next one!", 52, new Vector2(0, 10), new Vector2(760, 150), Palette.Ink);
-        var home = UiKit.Button("ButtonHome", panel, new Vector2(-190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Purple)).Icon(Icon.Home).Text("Home", 58).Build();
-        var next = UiKit.Button("ButtonNext", panel, new Vector2(190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Green)).Icon(Icon.Skip).Text("Next", 58).Build();
+        var home = UiKit.Button("ButtonHome", panel, new Vector2(-190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Purple))
+            .Icon(Icon.Home).Text("Home", 58).Build();
+        var next = UiKit.Button("ButtonNext", panel, new Vector2(190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Skip).Text("Next", 58).Build();
         home.onClick.AddListener(level.OnBackTapped);
         next.onClick.AddListener(level.OnBrokenLevelNextTapped);
         // Esc takes the player home, as the back button would.

@@ -20,15 +20,16 @@ internal static class MainSceneHud
 
     public static Parts Build(LevelManager level)
     {
-        var canvasObject = GameObject.CreateUI("CanvasHUD");
-        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var canvasObject = UiKit.Canvas("CanvasHUD", SortingOrder);
         var display = canvasObject.AddComponent<UIManager>();
         canvasObject.AddComponent<ScreenshotController>();
         var top = new Vector2(0.5f, 1f);
 
-        var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f), ButtonStyle.Glossy(Palette.BlueButton)).Round().Icon(Icon.Back).Build();
+        var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f), ButtonStyle.Glossy(Palette.BlueButton))
+            .Round().Icon(Icon.Back).Build();
         back.onClick.AddListener(level.OnBackTapped);
-        var restart = UiKit.Button("ButtonRestart", canvasObject.transform, new Vector2(0f, 1f), new Vector2(184f, -40f), new Vector2(128f, 128f), ButtonStyle.Glossy(Palette.OrangeButton)).Round().Icon(Icon.Restart).Build();
+        var restart = UiKit.Button("ButtonRestart", canvasObject.transform, new Vector2(0f, 1f), new Vector2(184f, -40f), new Vector2(128f, 128f), ButtonStyle.Glossy(Palette.OrangeButton))
+            .Round().Icon(Icon.Restart).Build();
         restart.onClick.AddListener(level.OnRestartTapped);
         restart.gameObject.AddComponent<RestartButton>().level = level;
 
@@ -45,7 +46,8 @@ internal static class MainSceneHud
     /// <summary>The hint button, where the countdown will be: a bulb with the free hints left, or a video badge.</summary>
     private static void BuildHint(Transform parent, LevelManager level)
     {
-        var button = UiKit.Button("ButtonHint", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f), ButtonStyle.Glossy(new ButtonColors(Color.FromBytes(255, 214, 70), Color.FromBytes(236, 160, 30)))).Round().Icon(Icon.Hint).Build();
+        var button = UiKit.Button("ButtonHint", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f), ButtonStyle.Glossy(new ButtonColors(Color.FromBytes(255, 214, 70), Color.FromBytes(236, 160, 30))))
+            .Round().Icon(Icon.Hint).Build();
         var free = UiKit.Element("FreeBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(62f, 62f));
         var freeImage = UiKit.Panel(free).Gradient(Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60)).Round().Rim(Color.white, 5f).Passive();
         var count = UiKit.Element("TextFree", free.transform, UiKit.Center, new Vector2(0f, 2f), new Vector2(44f, 44f));
@@ -69,13 +71,15 @@ internal static class MainSceneHud
     {
         var size = new Vector2(600f, 58f);
         var gauge = UiKit.Element("InkGauge", parent, new Vector2(0.5f, 1f), new Vector2(-20f, -178f), size);
-        var frame = UiKit.Panel(gauge).Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
+        var frame = UiKit.Panel(gauge)
+            .Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
 
         var track = UiKit.Element("Track", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
         UiKit.Panel(track).Gradient(Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90)).Corners((size.Y - 18f) / 2f).Passive();
 
         var fillObject = UiKit.Element("ImageDrawProgress", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
-        var fill = UiKit.Panel(fillObject).Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Corners((size.Y - 18f) / 2f).Passive();
+        var fill = UiKit.Panel(fillObject)
+            .Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Corners((size.Y - 18f) / 2f).Passive();
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = 0;
@@ -121,7 +125,8 @@ internal static class MainSceneHud
     private static TimerCheckResult BuildTimer(Transform parent)
     {
         var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
-        var ring = UiKit.Panel(go).Gradient(Color.white, Color.FromBytes(230, 234, 248)).Round().Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
+        var ring = UiKit.Panel(go)
+            .Gradient(Color.white, Color.FromBytes(230, 234, 248)).Round().Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
 
         var processObject = UiKit.Element("ImageProcess", go.transform, UiKit.Center, Vector2.Zero, new Vector2(118f, 118f));
         var process = UiKit.Panel(processObject).Gradient(Palette.Orange, Palette.OrangeDeep).Round().Passive();

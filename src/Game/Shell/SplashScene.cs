@@ -33,11 +33,14 @@ public static class SplashScene
     private static GameLoader BuildLoadingBar(Transform canvas)
     {
         var panel = UiKit.Element("LoadingScreen", canvas, new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(820, 200));
-        var label = UiKit.Label("TextLoading", panel.transform, "", 54, new Vector2(0, 60), new Vector2(800, 80), Color.white).Outlined(Palette.TitleOutline, 4f);
+        var label = UiKit.Label("TextLoading", panel.transform, "", 54, new Vector2(0, 60), new Vector2(800, 80), Color.white)
+            .Outlined(Palette.TitleOutline, 4f);
 
-        var track = UiKit.Panel("LoadingTrack", panel.transform, new Vector2(0, -30), new Vector2(780, 70)).Corners(35).Colored(Color.FromBytes(40, 60, 110, 150)).Rim(Color.FromBytes(255, 255, 255, 220), 6);
+        var track = UiKit.Panel("LoadingTrack", panel.transform, new Vector2(0, -30), new Vector2(780, 70))
+            .Corners(35).Colored(Color.FromBytes(40, 60, 110, 150)).Rim(Color.FromBytes(255, 255, 255, 220), 6);
 
-        var fill = UiKit.Panel("LoadingFill", track.transform, Vector2.Zero, new Vector2(756, 48)).Corners(24).Gradient(Color.FromBytes(255, 222, 90), Color.FromBytes(255, 150, 40));
+        var fill = UiKit.Panel("LoadingFill", track.transform, Vector2.Zero, new Vector2(756, 48))
+            .Corners(24).Gradient(Color.FromBytes(255, 222, 90), Color.FromBytes(255, 150, 40));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;

@@ -32,8 +32,7 @@ public static class SkinScene
         BuildStage();
         var preview = BuildPreviewDog();
 
-        var canvasObject = GameObject.CreateUI("CanvasSkin");
-        canvasObject.AddComponent<Canvas>();
+        var canvasObject = UiKit.Canvas("CanvasSkin");
         var tabbar = canvasObject.AddComponent<SkinTabbar>();
         // Esc leaves the maker as its back button does.
         canvasObject.AddComponent<CloseOnBack>().close = tabbar.OnBackTapped;
@@ -84,11 +83,14 @@ public static class SkinScene
         var top = new Vector2(0.5f, 1f);
         var ribbon = UiKit.Element("Header", canvas, top, new Vector2(0f, -60f), new Vector2(560f, 140f));
         UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
-        UiKit.Label("TextTitle", ribbon.transform, "CREATE SKIN", 70, UiKit.Center, new Vector2(0f, 4f), new Vector2(500f, 110f), Color.white).Outlined(Palette.WarmInk, 6f);
+        UiKit.Label("TextTitle", ribbon.transform, "CREATE SKIN", 70, UiKit.Center, new Vector2(0f, 4f), new Vector2(500f, 110f), Color.white)
+            .Outlined(Palette.WarmInk, 6f);
 
-        var back = UiKit.Button("ButtonBack", canvas, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 130f), ButtonStyle.Warm(Palette.BlueButton)).Text("BACK", 48).Build();
+        var back = UiKit.Button("ButtonBack", canvas, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 130f), ButtonStyle.Warm(Palette.BlueButton))
+            .Text("BACK", 48).Build();
         back.onClick.AddListener(tabbar.OnBackTapped);
-        var save = UiKit.Button("ButtonSave", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(200f, 130f), ButtonStyle.Warm(Palette.GreenButton)).Text("SAVE", 48).Build();
+        var save = UiKit.Button("ButtonSave", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(200f, 130f), ButtonStyle.Warm(Palette.GreenButton))
+            .Text("SAVE", 48).Build();
         save.onClick.AddListener(tabbar.OnSaveTapped);
     }
 
@@ -102,20 +104,15 @@ public static class SkinScene
         {
             int index = slot;
             var tab = UiKit.Element("Tab" + slot, panel.transform, new Vector2(0.5f, 1f), new Vector2(-375f + slot * 250f, -40f), new Vector2(230f, 200f));
-            UiKit.Panel(tab).Gradient(Color.FromBytes(255, 232, 186), Color.FromBytes(255, 204, 140)).Corners(40f).Rim(Color.FromBytes(226, 160, 90), 5f);
+            UiKit.Panel(tab)
+                .Gradient(Color.FromBytes(255, 232, 186), Color.FromBytes(255, 204, 140)).Corners(40f).Rim(Color.FromBytes(226, 160, 90), 5f);
             tab.AddComponent<Button>().onClick.AddListener(() => tabbar.OnTabTapped(index));
             var face = UiKit.Element("Face", tab.transform, UiKit.Center, Vector2.Zero, new Vector2(230f, 200f));
-            var icon = UiKit.Element("Icon", face.transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(112f, 112f)).AddComponent<Image>();
-            icon.sprite = icons.listSkinPartIcons[slot].partSkinIcons[1];
-            icon.preserveAspect = true;
-            icon.raycastTarget = false;
+            UiKit.Picture(UiKit.Element("Icon", face.transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(112f, 112f)), icons.listSkinPartIcons[slot].partSkinIcons[1]);
             UiKit.Label("Text", face.transform, TabTitles[slot], 38, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(210f, 50f), Palette.WarmInk);
-            var highlight = UiKit.Panel(UiKit.Stretched("Selected", tab.transform)).Corners(40f);
             // A faint wash over the tab and a strong rim: the fill's own alpha keeps the icon visible.
-            highlight.gradient = ShapeFill.Solid(Color.FromBytes(255, 168, 60, 60));
-            highlight.outlineColor = Color.FromBytes(240, 120, 20);
-            highlight.outlineWidth = 12f;
-            highlight.raycastTarget = false;
+            var highlight = UiKit.Panel(UiKit.Stretched("Selected", tab.transform)).Corners(40f)
+                .Gradient(ShapeFill.Solid(Color.FromBytes(255, 168, 60, 60))).Rim(Color.FromBytes(240, 120, 20), 12f).Passive();
             highlight.gameObject.SetActive(slot == 0);
             tabbar.listTabbarButtons.Add(tab);
         }
@@ -124,11 +121,11 @@ public static class SkinScene
         {
             int column = i % 4, row = i / 4;
             var item = UiKit.Element("Item" + i, panel.transform, new Vector2(0.5f, 1f), new Vector2(-372f + column * 248f, -268f - row * 240f), new Vector2(222f, 222f));
-            UiKit.Panel(item).Gradient(Color.white, Color.FromBytes(246, 236, 220)).Corners(40f).Rim(Color.FromBytes(226, 196, 160), 5f).Shadowed(Shadow.Warm);
-            var frame = UiKit.Panel(UiKit.Stretched("Frame", item.transform)).Corners(40f).Gradient(Color.FromBytes(255, 246, 176), Color.FromBytes(255, 214, 104)).Rim(Color.FromBytes(240, 150, 28), 12f).Passive();
-            var icon = UiKit.Element("Icon", item.transform, UiKit.Center, Vector2.Zero, new Vector2(176f, 176f)).AddComponent<Image>();
-            icon.preserveAspect = true;
-            icon.raycastTarget = false;
+            UiKit.Panel(item)
+                .Gradient(Color.white, Color.FromBytes(246, 236, 220)).Corners(40f).Rim(Color.FromBytes(226, 196, 160), 5f).Shadowed(Shadow.Warm);
+            var frame = UiKit.Panel(UiKit.Stretched("Frame", item.transform))
+                .Corners(40f).Gradient(Color.FromBytes(255, 246, 176), Color.FromBytes(255, 214, 104)).Rim(Color.FromBytes(240, 150, 28), 12f).Passive();
+            var icon = UiKit.Picture(UiKit.Element("Icon", item.transform, UiKit.Center, Vector2.Zero, new Vector2(176f, 176f)), null);
             var button = item.AddComponent<ItemButton>();
             button.skinNameIndex = i;
             button.customSkin = preview;

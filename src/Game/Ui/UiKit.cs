@@ -44,8 +44,8 @@ public static class UiKit
     public static Image Card(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 56f) =>
         Panel(name, parent, Center, position, size).Colored(color).Corners(radius).Shadowed(Shadow.Card);
 
-    /// <summary>A sprite kept in proportion.</summary>
-    public static Image Picture(GameObject go, Sprite sprite, bool catchesPointer = false)
+    /// <summary>A sprite kept in proportion (or none yet, for one a behaviour sets later).</summary>
+    public static Image Picture(GameObject go, Sprite? sprite, bool catchesPointer = false)
     {
         var image = go.AddComponent<Image>();
         image.sprite = sprite;

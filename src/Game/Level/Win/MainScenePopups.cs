@@ -20,8 +20,7 @@ internal static class MainScenePopups
 
     public static Parts Build(LevelManager level)
     {
-        var canvasObject = GameObject.CreateUI("CanvasPopup");
-        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var canvasObject = UiKit.Canvas("CanvasPopup", SortingOrder);
         var win = BuildWin(canvasObject.transform);
         level.goPopupRate = PopupShell.Host("PopupRateHost", canvasObject.transform, PopupTemplates.Rate);
         level.goPopupCreateSkin = SkinPopups.CreateHost(SkinPopups.PopupCreateSkin, canvasObject.transform);
@@ -32,10 +31,11 @@ internal static class MainScenePopups
     {
         var root = UiKit.Stretched("PopupWin", parent);
         var dim = UiKit.Stretched("Dim", root.transform);
-        UiKit.Panel(dim).Gradient(Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190)).Corners(0f);
+        UiKit.Panel(dim).Gradient(Color.FromBytes(16, 20, 50, 150), Color.FromBytes(16, 20, 50, 190));
 
         var panel = UiKit.Element("Panel", root.transform, UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 1340f));
-        var face = UiKit.Panel(panel).Gradient(Palette.Cream, Palette.CreamWarm).Corners(72f).Rim(Color.white, 10f).Shadowed(Color.FromBytes(10, 10, 40, 110), new Vector2(0f, -18f), 30f);
+        var face = UiKit.Panel(panel)
+            .Gradient(Palette.Cream, Palette.CreamWarm).Corners(72f).Rim(Color.white, 10f).Shadowed(Color.FromBytes(10, 10, 40, 110), new Vector2(0f, -18f), 30f);
         panel.AddComponent<PopupPopIn>();
         var p = panel.transform;
 
@@ -61,14 +61,20 @@ internal static class MainScenePopups
         var rewardLabel = UiKit.Element("TextReward", reward.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(290f, 100f));
         var rewardText = UiKit.Label(rewardLabel, "X 20", 80, Color.FromBytes(240, 150, 20)).Outlined(Color.white, 6f).Aligned(TextAnchor.MiddleLeft);
 
-        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), ButtonStyle.Glossy(Palette.OrangeButton)).Icon(Icon.Video).Text("x2").Build();
-        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), ButtonStyle.Glossy(Palette.GreenButton)).Text("NEXT").Build();
-        var home = UiKit.Button("ButtonHome", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), ButtonStyle.Glossy(Palette.BlueButton)).Round().Icon(Icon.Home).Build();
-        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), ButtonStyle.Glossy(Palette.BlueButton)).Round().Icon(Icon.Restart).Build();
-        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 1f), new Vector2(300f, -640f), new Vector2(124f, 124f), ButtonStyle.Glossy(Palette.BlueButton)).Round().Icon(Icon.Share).Build();
+        var x2 = UiKit.Button("ButtonX2", p, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(400f, 124f), ButtonStyle.Glossy(Palette.OrangeButton))
+            .Icon(Icon.Video).Text("x2").Build();
+        var next = UiKit.Button("ButtonNext", p, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(470f, 150f), ButtonStyle.Glossy(Palette.GreenButton))
+            .Text("NEXT").Build();
+        var home = UiKit.Button("ButtonHome", p, new Vector2(0.5f, 0f), new Vector2(-330f, 108f), new Vector2(136f, 136f), ButtonStyle.Glossy(Palette.BlueButton))
+            .Round().Icon(Icon.Home).Build();
+        var replay = UiKit.Button("ButtonReplay", p, new Vector2(0.5f, 0f), new Vector2(330f, 108f), new Vector2(136f, 136f), ButtonStyle.Glossy(Palette.BlueButton))
+            .Round().Icon(Icon.Restart).Build();
+        var share = UiKit.Button("ButtonShare", p, new Vector2(0.5f, 1f), new Vector2(300f, -640f), new Vector2(124f, 124f), ButtonStyle.Glossy(Palette.BlueButton))
+            .Round().Icon(Icon.Share).Build();
 
         // The skin shop opens inside the win popup, whose coin counter it refreshes after a purchase.
-        var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f), ButtonStyle.Glossy(Palette.OrangeButton)).Round().Icon(Icon.Skins).Build();
+        var skins = UiKit.Button("ButtonSkins", root.transform, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(136f, 136f), ButtonStyle.Glossy(Palette.OrangeButton))
+            .Round().Icon(Icon.Skins).Build();
         var shopHost = SkinPopups.CreateHost(SkinPopups.PopupSkin, root.transform);
         skins.onClick.AddListener(() => shopHost.SetActive(true));
 

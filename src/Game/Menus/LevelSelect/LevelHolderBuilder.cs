@@ -30,13 +30,15 @@ public static class LevelHolderBuilder
         var panel = shell.Content;
         UiKit.Header(panel, "Levels", Palette.Purple, PanelSize.Y, 560);
 
-        var total = UiKit.Card("TotalStars", panel, new Vector2(0, PanelSize.Y / 2f - 190), new Vector2(380, 100), Palette.CreamDeep, 50).Shadowed(Shadow.None);
+        var total = UiKit.Card("TotalStars", panel, new Vector2(0, PanelSize.Y / 2f - 190), new Vector2(380, 100), Palette.CreamDeep, 50)
+            .Shadowed(Shadow.None);
         UiKit.Icon("Star", total.transform, Icon.StarOn, new Vector2(-120, 2), 84);
         holder.textStarCount = UiKit.Label("TextStarCount", total.transform, "0/582", 54, new Vector2(40, 0), new Vector2(240, 80), Palette.Ink);
 
         for (int index = 0; index < Groups; index++) BuildCell(panel, holder, index);
         var myLevels = PopupMyLevels.Build(parent);
-        var open = UiKit.Button("ButtonMyLevels", panel, new Vector2(330, PanelSize.Y / 2f - 190), new Vector2(280, 100), ButtonStyle.Raised(Palette.Green)).Text("My levels", 40).Build();
+        var open = UiKit.Button("ButtonMyLevels", panel, new Vector2(330, PanelSize.Y / 2f - 190), new Vector2(280, 100), ButtonStyle.Raised(Palette.Green))
+            .Text("My levels", 40).Build();
         open.onClick.AddListener(() => myLevels.gameObject.SetActive(true));
         shell.CloseButton(PanelSize);
         return holder;
@@ -60,7 +62,8 @@ public static class LevelHolderBuilder
         var lockImage = UiKit.Panel("LockGroup", cell.transform, Vector2.Zero, CellSize).Corners(44).Colored(Color.FromBytes(150, 156, 178));
         lockImage.gameObject.AddComponent<Button>().interactable = false;
         UiKit.Icon("Lock", lockImage.transform, Icon.Lock, new Vector2(0, 30), 100);
-        var condition = UiKit.Label("TextUnlock", lockImage.transform, "", UnlockTextSize, new Vector2(0, -66), new Vector2(UnlockTextWidth, 50), Color.white).Aligned(TextAnchor.MiddleLeft);
+        var condition = UiKit.Label("TextUnlock", lockImage.transform, "", UnlockTextSize, new Vector2(0, -66), new Vector2(UnlockTextWidth, 50), Color.white)
+            .Aligned(TextAnchor.MiddleLeft);
         condition.bestFit = false;
         // The blanks of "{0}     to unlock" leave room for a star after the number.
         int needed = index * PopupLevelHolder.starCountUnlockCondition;

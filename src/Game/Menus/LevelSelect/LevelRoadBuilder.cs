@@ -27,8 +27,10 @@ public static class LevelRoadBuilder
 
         var meadow = UiKit.Panel(UiKit.Stretched("Meadow", content)).Gradient(Color.FromBytes(178, 226, 120), Color.FromBytes(120, 196, 92));
 
-        var header = UiKit.Panel("HeaderBar", content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, 190)).Colored(Color.FromBytes(104, 172, 74)).Shadowed(new Color(0, 0, 0, 0.25f), new Vector2(0, -10), 18);
-        var back = UiKit.Button("ButtonBack", header.transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(130, 130), ButtonStyle.Raised(Palette.Orange)).Round().Icon(Icon.Back).Build();
+        var header = UiKit.Panel("HeaderBar", content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, 190))
+            .Colored(Color.FromBytes(104, 172, 74)).Shadowed(new Color(0, 0, 0, 0.25f), new Vector2(0, -10), 18);
+        var back = UiKit.Button("ButtonBack", header.transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(130, 130), ButtonStyle.Raised(Palette.Orange))
+            .Round().Icon(Icon.Back).Build();
         road.textGroupName = UiKit.Title("TextGroup", header.transform, "", 76, UiKit.Center, new Vector2(-20, 0), new Vector2(520, 120));
         var total = UiKit.Card("GroupStars", header.transform, new Vector2(370, 0), new Vector2(250, 100), Palette.Cream, 50).Shadowed(Shadow.None);
         UiKit.Icon("Star", total.transform, Icon.StarOn, new Vector2(-74, 2), 76);
@@ -60,15 +62,16 @@ public static class LevelRoadBuilder
         bool horizontal = MathF.Abs(from.Y - to.Y) < 1f;
         var middle = (from + to) / 2f;
         var size = horizontal ? new Vector2(MathF.Abs(to.X - from.X), RoadWidth) : new Vector2(RoadWidth, MathF.Abs(to.Y - from.Y));
-        var bed = UiKit.Panel("RoadBed" + index, parent, middle, size + new Vector2(16, 16)).Corners((RoadWidth + 16) / 2f).Colored(Color.FromBytes(226, 196, 140)).Passive();
+        var bed = UiKit.Panel("RoadBed" + index, parent, middle, size + new Vector2(16, 16))
+            .Corners((RoadWidth + 16) / 2f).Colored(Color.FromBytes(226, 196, 140)).Passive();
 
-        var fill = UiKit.Panel("RoadLine" + index, bed.transform, Vector2.Zero, size).Corners(RoadWidth / 2f).Gradient(Color.FromBytes(255, 222, 90), Color.FromBytes(255, 160, 40));
+        var fill = UiKit.Panel("RoadLine" + index, bed.transform, Vector2.Zero, size)
+            .Corners(RoadWidth / 2f).Gradient(Color.FromBytes(255, 222, 90), Color.FromBytes(255, 160, 40)).Passive();
         fill.type = ImageType.Filled;
         fill.fillMethod = horizontal ? FillMethod.Horizontal : FillMethod.Vertical;
         // Fill from the earlier cell towards the later one.
         fill.fillOrigin = horizontal ? (to.X > from.X ? 0 : 1) : (to.Y > from.Y ? 0 : 1);
         fill.fillAmount = 0f;
-        fill.raycastTarget = false;
         return fill;
     }
 
@@ -80,12 +83,11 @@ public static class LevelRoadBuilder
         int slot = index;
         button.onClick.AddListener(() => road.OnLevelTapped(slot));
 
-        var frame = UiKit.Panel(UiKit.Stretched("Frame", go.transform)).Corners(40).Colored(Palette.Cream).Shadowed(new Color(0, 0, 0, 0.3f), new Vector2(0, -12), 18);
+        var frame = UiKit.Panel(UiKit.Stretched("Frame", go.transform))
+            .Corners(40).Colored(Palette.Cream).Shadowed(new Color(0, 0, 0, 0.3f), new Vector2(0, -12), 18);
         button.targetGraphic = frame;
 
-        var picture = UiKit.Element("ImageLevelMap", go.transform, new Vector2(0, 4), new Vector2(LevelPreviewPainter.Width * 0.88f, LevelPreviewPainter.Height * 0.88f)).AddComponent<Image>();
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
+        var picture = UiKit.Picture(UiKit.Element("ImageLevelMap", go.transform, new Vector2(0, 4), new Vector2(LevelPreviewPainter.Width * 0.88f, LevelPreviewPainter.Height * 0.88f)), null);
         cell.imageLevelMap = picture;
         cell.textLevelName = UiKit.Label("TextLevelName", go.transform, "", 40, new Vector2(0, 152), new Vector2(260, 50), Palette.Ink);
 
@@ -93,10 +95,7 @@ public static class LevelRoadBuilder
         cell.spriteStarOff = UiIcons.Get(Icon.StarOff);
         for (int s = 0; s < 3; s++)
         {
-            var star = UiKit.Element("Star" + s, go.transform, new Vector2((s - 1) * 64, -146 + (s == 1 ? 6 : 0)), new Vector2(62, 62)).AddComponent<Image>();
-            star.sprite = cell.spriteStarOff;
-            star.preserveAspect = true;
-            star.raycastTarget = false;
+            var star = UiKit.Picture(UiKit.Element("Star" + s, go.transform, new Vector2((s - 1) * 64, -146 + (s == 1 ? 6 : 0)), new Vector2(62, 62)), cell.spriteStarOff);
             cell.listStarImages.Add(star);
         }
 
@@ -108,7 +107,8 @@ public static class LevelRoadBuilder
 
         // After the lock overlay, which must stay child 6.
         var skipped = UiKit.Panel("Skipped", go.transform, new Vector2(0, -140), new Vector2(220, 64)).Corners(32).Colored(Palette.Orange).Passive();
-        var skippedText = UiKit.Label("TextSkipped", skipped.transform, "SKIPPED", 36, Vector2.Zero, new Vector2(200, 54), Color.white).Outlined(Palette.Lip(Palette.Orange), 3f);
+        var skippedText = UiKit.Label("TextSkipped", skipped.transform, "SKIPPED", 36, Vector2.Zero, new Vector2(200, 54), Color.white)
+            .Outlined(Palette.Lip(Palette.Orange), 3f);
         skipped.gameObject.SetActive(false);
         cell.goSkipped = skipped.gameObject;
         return cell;

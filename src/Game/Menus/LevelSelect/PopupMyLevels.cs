@@ -72,9 +72,11 @@ public sealed class PopupMyLevels : Behaviour
         for (int i = 0; i < shown.Count; i++)
         {
             var (entry, level) = shown[i];
-            var button = UiKit.Button("MyLevel" + entry.name, list, new Vector2(0.5f, 1f), new Vector2(0, -i * 130f), new Vector2(800, 114), ButtonStyle.Raised(Palette.Blue)).Corners(40).Build();
+            var button = UiKit.Button("MyLevel" + entry.name, list, new Vector2(0.5f, 1f), new Vector2(0, -i * 130f), new Vector2(800, 114), ButtonStyle.Raised(Palette.Blue))
+                .Corners(40).Build();
             var face = button.transform.Find("Face")!;
-            var name = UiKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white).Aligned(TextAnchor.MiddleLeft).Outlined(Palette.Lip(Palette.Blue), 3f);
+            var name = UiKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white)
+                .Aligned(TextAnchor.MiddleLeft).Outlined(Palette.Lip(Palette.Blue), 3f);
             for (int s = 0; s < LevelStarData.MaxStars; s++)
                 UiKit.Icon("Star" + (s + 1), face, s < entry.stars ? Icon.StarOn : Icon.StarOff, new Vector2(220 + 66 * s, 0), 60);
             button.onClick.AddListener(() => Play(folder, entry.name, level));
@@ -87,10 +89,12 @@ public sealed class PopupMyLevels : Behaviour
         var row = new Vector2(0, -PageSize * 130f - 10f);
         UiKit.Label("TextPage", list, $"{page + 1} / {pages}", 44, new Vector2(0.5f, 1f), row, new Vector2(240, 100), Palette.Ink);
         if (page > 0)
-            UiKit.Button("ButtonMyLevelsPrev", list, new Vector2(0.5f, 1f), row + new Vector2(-270, 0), new Vector2(240, 100), ButtonStyle.Raised(Palette.Blue)).Text("Previous", 40).Build()
+            UiKit.Button("ButtonMyLevelsPrev", list, new Vector2(0.5f, 1f), row + new Vector2(-270, 0), new Vector2(240, 100), ButtonStyle.Raised(Palette.Blue))
+                .Text("Previous", 40).Build()
                 .onClick.AddListener(() => Fill(page - 1));
         if (page < pages - 1)
-            UiKit.Button("ButtonMyLevelsNext", list, new Vector2(0.5f, 1f), row + new Vector2(270, 0), new Vector2(240, 100), ButtonStyle.Raised(Palette.Blue)).Text("Next", 40).Build()
+            UiKit.Button("ButtonMyLevelsNext", list, new Vector2(0.5f, 1f), row + new Vector2(270, 0), new Vector2(240, 100), ButtonStyle.Raised(Palette.Blue))
+                .Text("Next", 40).Build()
                 .onClick.AddListener(() => Fill(page + 1));
     }
 

@@ -27,14 +27,17 @@ internal static class PopupCreateSkinTemplate
 
         var ribbon = UiKit.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
         UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
-        UiKit.Label("TextTitle", ribbon.transform, "NEW!", 84, UiKit.Center, new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white).Outlined(Palette.WarmInk, 6f);
+        UiKit.Label("TextTitle", ribbon.transform, "NEW!", 84, UiKit.Center, new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white)
+            .Outlined(Palette.WarmInk, 6f);
 
-        var glow = UiKit.Panel("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).Round().Colored(Color.FromBytes(255, 230, 160, 150)).Passive();
+        var glow = UiKit.Panel("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f))
+            .Round().Colored(Color.FromBytes(255, 230, 160, 150)).Passive();
         var area = UiKit.Element("Picture", content, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(440f, 440f));
         SkinPictures.CustomSkinPreview(area).skinData = new SkinData { listSkinIndex = ShowcaseParts };
 
         UiKit.Label("TextMessage", content, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(780f, 170f), Palette.WarmInk);
-        var customize = UiKit.Button("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f), ButtonStyle.Warm(Palette.GreenButton)).Text("CUSTOMIZE", 64).Build();
+        var customize = UiKit.Button("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f), ButtonStyle.Warm(Palette.GreenButton))
+            .Text("CUSTOMIZE", 64).Build();
         customize.onClick.AddListener(invitation.OnCustomizeTapped);
 
         frame.CloseButton(PanelSize);

@@ -27,7 +27,8 @@ internal static class PopupSkinTemplate
 
         var ribbon = UiKit.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(600f, 150f));
         UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
-        UiKit.Label("TextTitle", ribbon.transform, "SKINS", 88, UiKit.Center, new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white).Outlined(Palette.WarmInk, 6f);
+        UiKit.Label("TextTitle", ribbon.transform, "SKINS", 88, UiKit.Center, new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white)
+            .Outlined(Palette.WarmInk, 6f);
 
         var shop = frame.Root.AddComponent<PopupSkin>();
         var grid = UiKit.Element("Grid", content, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(920f, 1100f));
@@ -39,15 +40,18 @@ internal static class PopupSkinTemplate
         var pager = frame.Root.AddComponent<SkinCellPager>();
         pager.popupSkin = shop;
         pager.cellSize = SkinCellView.Size;
-        var previous = UiKit.Button("ButtonPagePrevious", content, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), new Vector2(96f, 96f), RoundArrow(Palette.BlueButton)).Round().Text("<").Build();
+        var previous = UiKit.Button("ButtonPagePrevious", content, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), new Vector2(96f, 96f), RoundArrow(Palette.BlueButton))
+            .Round().Text("<").Build();
         previous.onClick.AddListener(pager.OnPreviousTapped);
-        var next = UiKit.Button("ButtonPageNext", content, new Vector2(0.5f, 0f), new Vector2(190f, 270f), new Vector2(96f, 96f), RoundArrow(Palette.BlueButton)).Round().Text(">").Build();
+        var next = UiKit.Button("ButtonPageNext", content, new Vector2(0.5f, 0f), new Vector2(190f, 270f), new Vector2(96f, 96f), RoundArrow(Palette.BlueButton))
+            .Round().Text(">").Build();
         next.onClick.AddListener(pager.OnNextTapped);
         pager.buttonPrevious = previous.gameObject;
         pager.buttonNext = next.gameObject;
         pager.textPage = UiKit.Label("TextPage", content, "1/1", 50, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(220f, 80f), Palette.WarmInk);
 
-        var customize = UiKit.Button("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(620f, 150f), ButtonStyle.Warm(Palette.GreenButton)).Text("CREATE SKIN", 64).Build();
+        var customize = UiKit.Button("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(620f, 150f), ButtonStyle.Warm(Palette.GreenButton))
+            .Text("CREATE SKIN", 64).Build();
         customize.onClick.AddListener(shop.OnCustomizeTapped);
 
         frame.CloseButton(PanelSize);

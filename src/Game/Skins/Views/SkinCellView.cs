@@ -68,19 +68,22 @@ internal static class SkinCellView
         var use = UiKit.Button("ButtonUse", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.BlueButton)).Text("USE", 40).Build();
         use.onClick.AddListener(cell.OnUseTapped);
 
-        var used = UiKit.Button("ButtonUsed", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.GreenButton)).Icon(Icon.Check).Text("USED", 36).Build();
+        var used = UiKit.Button("ButtonUsed", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.GreenButton))
+            .Icon(Icon.Check).Text("USED", 36).Build();
         used.interactable = false;
 
         Button unlock;
         if (cell.isAdSkin)
         {
-            unlock = UiKit.Button("ButtonAd", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.PurpleButton)).Icon(Icon.Play).Text("AD (0/1)", 32).Build();
+            unlock = UiKit.Button("ButtonAd", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.PurpleButton))
+                .Icon(Icon.Play).Text("AD (0/1)", 32).Build();
             cell.textAdCount = unlock.transform.Find("Text")!.GetComponent<Text>();
             unlock.onClick.AddListener(cell.OnAdTapped);
         }
         else
         {
-            unlock = UiKit.Button("ButtonBuy", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.OrangeButton)).Icon(Icon.Coin).Text(SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40).Build();
+            unlock = UiKit.Button("ButtonBuy", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.OrangeButton))
+                .Icon(Icon.Coin).Text(SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40).Build();
             unlock.onClick.AddListener(cell.OnBuyTapped);
         }
         cell.goButtons = [use.gameObject, used.gameObject, unlock.gameObject];

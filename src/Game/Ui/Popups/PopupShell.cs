@@ -70,7 +70,8 @@ public sealed class PopupShell
     /// <summary>A round red close button at the panel's top right corner.</summary>
     public Button CloseButton(Vector2 panelSize, Action? alsoOnClose = null)
     {
-        var button = UiKit.Button("ButtonClose", Content, UiKit.Center, new Vector2(panelSize.X / 2f - 36f, panelSize.Y / 2f - 36f), new Vector2(120, 120), ButtonStyle.Raised(Palette.Red)).Round().Icon(Icon.Close).Build();
+        var button = UiKit.Button("ButtonClose", Content, UiKit.Center, new Vector2(panelSize.X / 2f - 36f, panelSize.Y / 2f - 36f), new Vector2(120, 120), ButtonStyle.Raised(Palette.Red))
+            .Round().Icon(Icon.Close).Build();
         Action close = () =>
         {
             if (!Animation.isAnimationCompleted) return;
