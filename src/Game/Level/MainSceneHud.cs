@@ -72,7 +72,7 @@ internal static class MainSceneHud
         var size = new Vector2(600f, 58f);
         var gauge = UiKit.Element("InkGauge", parent, new Vector2(0.5f, 1f), new Vector2(-20f, -178f), size);
         var frame = UiKit.Panel(gauge)
-            .Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
+            .Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Shadowed(Shadow.SoftLow).Passive();
 
         var track = UiKit.Element("Track", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
         UiKit.Panel(track).Gradient(Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90)).Corners((size.Y - 18f) / 2f).Passive();
@@ -126,7 +126,7 @@ internal static class MainSceneHud
     {
         var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
         var ring = UiKit.Panel(go)
-            .Gradient(Color.white, Color.FromBytes(230, 234, 248)).Round().Shadowed(Palette.SoftShadow, new Vector2(0f, -8f), 18f).Passive();
+            .Gradient(Color.white, Color.FromBytes(230, 234, 248)).Round().Shadowed(Shadow.SoftLow).Passive();
 
         var processObject = UiKit.Element("ImageProcess", go.transform, UiKit.Center, Vector2.Zero, new Vector2(118f, 118f));
         var process = UiKit.Panel(processObject).Gradient(Palette.Orange, Palette.OrangeDeep).Round().Passive();

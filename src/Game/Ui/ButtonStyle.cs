@@ -73,6 +73,7 @@ public sealed record ButtonStyle
         RimColor = Color.FromBytes(255, 255, 255, 200),
         RimWidth = 6f,
         Shadow = Shadow.Soft,
+        // The icon a little in from the left and the caption nearly centred, as on the win screen's x2 button.
         IconInset = 0.813f,
         CaptionIndent = 0.294f,
         CaptionShare = 0.86f,
