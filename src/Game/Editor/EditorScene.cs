@@ -222,13 +222,9 @@ public static class EditorScene
 
     private static Button SmallButton(string name, Transform parent, float x, float y, float cell, string caption, Color face, Color lip, Color captionColor)
     {
-        var button = UiKit.Button(name, parent, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(cell - 6f, RowHeight), ButtonStyle.Glossy(new ButtonColors(face, lip)))
-            .Text(caption).Build();
-        var text = button.GetComponentInChildren<Text>()!;
-        text.fontSize = 26;
-        text.color = captionColor;
-        text.outlineWidth = 0f;
-        return button;
+        // Small captions in plain colour: the toolbar holds many buttons.
+        var style = ButtonStyle.Glossy(new ButtonColors(face, lip)) with { CaptionColor = captionColor, CaptionOutlineWidth = 0f };
+        return UiKit.Button(name, parent, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(cell - 6f, RowHeight), style).Text(caption, 26).Build();
     }
 
     private static Color Darker(Color c) => new(c.r * 0.75f, c.g * 0.75f, c.b * 0.75f, c.a);

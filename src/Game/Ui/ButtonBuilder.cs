@@ -6,7 +6,7 @@ namespace InkGuard.Game.Ui;
 
 /// <summary>
 /// Builds one button of the house style (<see cref="UiKit.Button(string, Transform, Vector2, Vector2, Vector2, ButtonStyle)"/>):
-/// chain its shape, icon, caption and click, then <see cref="Build"/>. The icon is the child "Icon",
+/// chain its shape, icon and caption, then <see cref="Build"/>. The icon is the child "Icon",
 /// the caption the child "Text", so scripts and popups find them by name.
 /// </summary>
 public sealed class ButtonBuilder
@@ -22,7 +22,6 @@ public sealed class ButtonBuilder
     private Icon? icon;
     private string? caption;
     private int? captionSize;
-    private Action? clicked;
 
     internal ButtonBuilder(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, ButtonStyle style)
     {
@@ -63,12 +62,6 @@ public sealed class ButtonBuilder
         return this;
     }
 
-    public ButtonBuilder OnClick(Action action)
-    {
-        clicked = action;
-        return this;
-    }
-
     public Button Build()
     {
         var go = UiKit.Element(name, parent, anchor, position, size);
@@ -104,14 +97,13 @@ public sealed class ButtonBuilder
         {
             float indent = icon == null ? 0f : size.Y * style.CaptionIndent;
             var box = new Vector2((size.X - indent) * style.CaptionShare - style.CaptionMargin, size.Y * style.CaptionHeightShare);
-            UiKit.Label("Text", content, caption, captionSize ?? (int)(size.Y * 0.5f), new Vector2(indent / 2f, style.CaptionRaise), box, Engine.Color.white)
+            UiKit.Label("Text", content, caption, captionSize ?? (int)(size.Y * 0.5f), new Vector2(indent / 2f, style.CaptionRaise), box, style.CaptionColor)
                 .Outlined(style.CaptionOutline, style.CaptionOutlineWidth);
         }
 
         var button = go.AddComponent<Button>();
         button.targetGraphic = face;
         if (style.FadesWhenOff) go.AddComponent<InteractableLook>();
-        if (clicked != null) button.onClick.AddListener(clicked);
         return button;
     }
 }

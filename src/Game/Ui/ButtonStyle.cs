@@ -41,6 +41,7 @@ public sealed record ButtonStyle
     public float CaptionRaise { get; init; }
     public float CaptionHeightShare { get; init; } = 0.8f;
 
+    public Color CaptionColor { get; init; } = Color.white;
     public Color CaptionOutline { get; init; } = Color.clear;
     public float CaptionOutlineWidth { get; init; }
 

@@ -21,8 +21,7 @@ public static class NoticeCard
         UiKit.Backdrop(canvas.transform);
         var panel = UiKit.Card("Panel", canvas.transform, Vector2.Zero, new Vector2(Width, Height), Palette.Cream);
         UiKit.Header(panel.transform, title, Palette.Orange, Height, Width - 160);
-        var text = UiKit.Label("TextMessage", panel.transform, message, 52, new Vector2(0, 20), new Vector2(Width - 120, Height - 360), Palette.Ink);
-        text.wrap = true;
+        UiKit.Label("TextMessage", panel.transform, message, 52, new Vector2(0, 20), new Vector2(Width - 120, Height - 360), Palette.Ink).Wrapped();
         var ok = UiKit.Button("ButtonOk", panel.transform, new Vector2(0, -Height / 2f + 130), new Vector2(360, 150), ButtonStyle.Raised(Palette.Green))
             .Text("OK", 64).Build();
         ok.onClick.AddListener(() => Close(canvas));

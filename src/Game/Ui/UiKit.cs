@@ -92,7 +92,7 @@ public static class UiKit
         return Label("TextTitle", ribbon.transform, text, 76, new Vector2(0, 4), new Vector2(width - 80, 120), Color.white).Outlined(Palette.Lip(color), 4f);
     }
 
-    /// <summary>A button placed as <see cref="Element(string, Transform, Vector2, Vector2, Vector2)"/> places; chain its icon, caption and click, then build it.</summary>
+    /// <summary>A button placed as <see cref="Element(string, Transform, Vector2, Vector2, Vector2)"/> places; chain its icon and caption, then build it.</summary>
     public static ButtonBuilder Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, ButtonStyle look) =>
         new(name, parent, anchor, position, size, look);
 
