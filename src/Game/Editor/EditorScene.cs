@@ -55,7 +55,7 @@ public static class EditorScene
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().backgroundColor = Color.FromBytes(150, 206, 240);
 
-        var canvasObject = MenuKit.Canvas("CanvasEditor", 10);
+        var canvasObject = UiKit.Canvas("CanvasEditor", 10);
         var ui = BuildUi(canvasObject.transform, out var wiring);
         var controller = canvasObject.AddComponent<EditorController>();
         controller.ui = ui;
@@ -67,7 +67,7 @@ public static class EditorScene
     {
         var top = new Vector2(0.5f, 1f);
         var topBar = UiKit.Element("Toolbar", canvas, top, Vector2.Zero, new Vector2(BarWidth, 228f));
-        UiKit.Panel(topBar, Color.FromBytes(40, 50, 90, 200), Color.FromBytes(30, 36, 70, 220), 0f);
+        UiKit.Panel(topBar).Gradient(Color.FromBytes(40, 50, 90, 200), Color.FromBytes(30, 36, 70, 220));
 
         var toolFaces = new Dictionary<string, Image>();
         var toolButtons = new List<(PieceTool Tool, Button Button)>();
@@ -106,12 +106,12 @@ public static class EditorScene
         }
 
         var bottomBar = UiKit.Element("Inspector", canvas, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 200f));
-        UiKit.Panel(bottomBar, Color.FromBytes(40, 50, 90, 190), Color.FromBytes(30, 36, 70, 210), 0f);
-        var title = UiKit.Label(UiKit.Element("TextLevelName", bottomBar.transform, new Vector2(0f, 1f), new Vector2(16f, -8f), new Vector2(330f, 48f)), "", 34, Color.white);
-        title.alignment = TextAnchor.MiddleLeft;
-        var ink = UiKit.Label(UiKit.Element("TextInk", bottomBar.transform, new Vector2(0f, 1f), new Vector2(350f, -8f), new Vector2(200f, 48f)), "", 34, Color.white);
-        var proof = UiKit.Label(UiKit.Element("TextProof", bottomBar.transform, new Vector2(1f, 1f), new Vector2(-190f, -8f), new Vector2(420f, 48f)), "", 34, Color.white);
-        proof.alignment = TextAnchor.MiddleRight;
+        UiKit.Panel(bottomBar).Gradient(Color.FromBytes(40, 50, 90, 190), Color.FromBytes(30, 36, 70, 210));
+        var title = UiKit.Label("TextLevelName", bottomBar.transform, "", 34, new Vector2(0f, 1f), new Vector2(16f, -8f), new Vector2(330f, 48f), Color.white)
+            .Aligned(TextAnchor.MiddleLeft);
+        var ink = UiKit.Label("TextInk", bottomBar.transform, "", 34, new Vector2(0f, 1f), new Vector2(350f, -8f), new Vector2(200f, 48f), Color.white);
+        var proof = UiKit.Label("TextProof", bottomBar.transform, "", 34, new Vector2(1f, 1f), new Vector2(-190f, -8f), new Vector2(420f, 48f), Color.white)
+            .Aligned(TextAnchor.MiddleRight);
         var stars = new List<Image>();
         for (int i = 0; i < 3; i++)
         {
@@ -125,14 +125,14 @@ public static class EditorScene
         {
             var property = PieceProperties.All[i];
             // Only the settings of the selected piece show; at most four apply to one piece, so they share four places.
-            var button = UiKit.Button(property.name, bottomBar.transform, new Vector2(0f, 0.5f), new Vector2(16f + 266f * SlotOf(property), -6f), new Vector2(250f, 70f),
-                Palette.Blue, Palette.BlueDeep, caption: property.name);
+            var button = UiKit.Button(property.name, bottomBar.transform, new Vector2(0f, 0.5f), new Vector2(16f + 266f * SlotOf(property), -6f), new Vector2(250f, 70f), ButtonStyle.Glossy(Palette.BlueButton))
+                .Text(property.name).Build();
             var caption = button.GetComponentInChildren<Text>()!;
             caption.fontSize = 30;
             properties[property.name] = (button, caption);
             button.gameObject.SetActive(false);
         }
-        var status = UiKit.Label(UiKit.Element("TextStatus", bottomBar.transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(1050f, 56f)), "", 30, Color.FromBytes(255, 236, 200));
+        var status = UiKit.Label("TextStatus", bottomBar.transform, "", 30, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(1050f, 56f), Color.FromBytes(255, 236, 200));
 
         var pieceMarkers = UiKit.Stretched("Pieces", canvas).transform;
         pieceMarkers.SetAsFirstSibling();
@@ -180,19 +180,20 @@ public static class EditorScene
     private static (GameObject Panel, Image Bar, Button Cancel) BuildProving(Transform canvas)
     {
         var root = UiKit.Stretched("Proving", canvas);
-        UiKit.Panel(root, Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150), 0f);
-        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 420f));
-        UiKit.Panel(panel, Palette.Cream, Color.FromBytes(255, 232, 196), 48f);
-        UiKit.Label(UiKit.Element("TextProving", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 80f)), "Looking for a winning line...", 52, Palette.Ink);
+        UiKit.Panel(root).Gradient(Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150));
+        var panel = UiKit.Element("Panel", root.transform, UiKit.Center, Vector2.Zero, new Vector2(860f, 420f));
+        UiKit.Panel(panel).Gradient(Palette.Cream, Color.FromBytes(255, 232, 196)).Corners(48f);
+        UiKit.Label("TextProving", panel.transform, "Looking for a winning line...", 52, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 80f), Palette.Ink);
         var track = UiKit.Element("Track", panel.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(700f, 56f));
-        UiKit.Panel(track, Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90), 28f, catchesPointer: false);
+        UiKit.Panel(track).Gradient(Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90)).Corners(28f).Passive();
         var fill = UiKit.Element("ProgressBar", panel.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(700f, 56f));
-        var bar = UiKit.Panel(fill, Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200), 28f, catchesPointer: false);
+        var bar = UiKit.Panel(fill).Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Corners(28f).Passive();
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = 0;
         bar.fillAmount = 0f;
-        var cancel = UiKit.Button("ButtonCancel", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 110f), Palette.Orange, Palette.OrangeDeep, caption: "Cancel");
+        var cancel = UiKit.Button("ButtonCancel", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 110f), ButtonStyle.Glossy(Palette.OrangeButton))
+            .Text("Cancel").Build();
         root.SetActive(false);
         return (root, bar, cancel);
     }
@@ -200,13 +201,15 @@ public static class EditorScene
     private static (OpenLevelList List, Button Close, Button New) BuildOpenPanel(Transform canvas)
     {
         var root = UiKit.Stretched("OpenLevels", canvas);
-        UiKit.Panel(root, Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150), 0f);
-        var panel = UiKit.Element("Panel", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1300f));
-        UiKit.Panel(panel, Palette.Cream, Color.FromBytes(255, 232, 196), 48f);
-        UiKit.Label(UiKit.Element("TextOpenTitle", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 90f)), "Open a level", 64, Palette.Ink);
+        UiKit.Panel(root).Gradient(Color.FromBytes(20, 24, 50, 150), Color.FromBytes(20, 24, 50, 150));
+        var panel = UiKit.Element("Panel", root.transform, UiKit.Center, Vector2.Zero, new Vector2(900f, 1300f));
+        UiKit.Panel(panel).Gradient(Palette.Cream, Color.FromBytes(255, 232, 196)).Corners(48f);
+        UiKit.Label("TextOpenTitle", panel.transform, "Open a level", 64, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 90f), Palette.Ink);
         var list = UiKit.Element("List", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(820f, 960f));
-        var close = UiKit.Button("ButtonCloseOpen", panel.transform, new Vector2(0.5f, 0f), new Vector2(-200f, 36f), new Vector2(360f, 110f), Palette.Blue, Palette.BlueDeep, caption: "Close");
-        var create = UiKit.Button("ButtonNew", panel.transform, new Vector2(0.5f, 0f), new Vector2(200f, 36f), new Vector2(360f, 110f), Palette.Green, Palette.GreenDeep, caption: "New level");
+        var close = UiKit.Button("ButtonCloseOpen", panel.transform, new Vector2(0.5f, 0f), new Vector2(-200f, 36f), new Vector2(360f, 110f), ButtonStyle.Glossy(Palette.BlueButton))
+            .Text("Close").Build();
+        var create = UiKit.Button("ButtonNew", panel.transform, new Vector2(0.5f, 0f), new Vector2(200f, 36f), new Vector2(360f, 110f), ButtonStyle.Glossy(Palette.GreenButton))
+            .Text("New level").Build();
         var openList = root.AddComponent<OpenLevelList>();
         openList.list = list.transform;
         root.SetActive(false);
@@ -219,12 +222,9 @@ public static class EditorScene
 
     private static Button SmallButton(string name, Transform parent, float x, float y, float cell, string caption, Color face, Color lip, Color captionColor)
     {
-        var button = UiKit.Button(name, parent, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(cell - 6f, RowHeight), face, lip, caption: caption);
-        var text = button.GetComponentInChildren<Text>()!;
-        text.fontSize = 26;
-        text.color = captionColor;
-        text.outlineWidth = 0f;
-        return button;
+        // Small captions in plain colour: the toolbar holds many buttons.
+        var style = ButtonStyle.Glossy(new ButtonColors(face, lip)) with { CaptionColor = captionColor, CaptionOutlineWidth = 0f };
+        return UiKit.Button(name, parent, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(cell - 6f, RowHeight), style).Text(caption, 26).Build();
     }
 
     private static Color Darker(Color c) => new(c.r * 0.75f, c.g * 0.75f, c.b * 0.75f, c.a);

@@ -37,20 +37,23 @@ public sealed class OpenLevelList : Behaviour
         {
             string name = shown[i].name;
             string caption = IsDraft(folder, name) ? name + " (draft)" : name;
-            UiKit.Button("Open" + name, list, new Vector2(0.5f, 1f), new Vector2(0f, -i * Row), new Vector2(780f, 84f), Palette.Blue, Palette.BlueDeep, caption: caption)
+            UiKit.Button("Open" + name, list, new Vector2(0.5f, 1f), new Vector2(0f, -i * Row), new Vector2(780f, 84f), ButtonStyle.Glossy(Palette.BlueButton))
+                .Text(caption).Build()
                 .onClick.AddListener(() => open(name));
         }
-        if (entries.Count == 0) UiKit.Label(UiKit.Element("TextNoLevels", list, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 84f)), "No levels saved yet", 44, Palette.Ink);
+        if (entries.Count == 0) UiKit.Label("TextNoLevels", list, "No levels saved yet", 44, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 84f), Palette.Ink);
         if (pages == 1) return;
 
         var pageRow = new Vector2(0f, -PageSize * Row);
         string counter = string.Create(CultureInfo.InvariantCulture, $"{page + 1} / {pages}");
-        UiKit.Label(UiKit.Element("TextOpenPage", list, new Vector2(0.5f, 1f), pageRow, new Vector2(240f, 84f)), counter, 40, Palette.Ink);
+        UiKit.Label("TextOpenPage", list, counter, 40, new Vector2(0.5f, 1f), pageRow, new Vector2(240f, 84f), Palette.Ink);
         if (page > 0)
-            UiKit.Button("ButtonOpenPrev", list, new Vector2(0.5f, 1f), pageRow + new Vector2(-270f, 0f), new Vector2(240f, 84f), Palette.Blue, Palette.BlueDeep, caption: "Previous")
+            UiKit.Button("ButtonOpenPrev", list, new Vector2(0.5f, 1f), pageRow + new Vector2(-270f, 0f), new Vector2(240f, 84f), ButtonStyle.Glossy(Palette.BlueButton))
+                .Text("Previous").Build()
                 .onClick.AddListener(() => ShowPage(folder, entries, page - 1));
         if (page < pages - 1)
-            UiKit.Button("ButtonOpenNext", list, new Vector2(0.5f, 1f), pageRow + new Vector2(270f, 0f), new Vector2(240f, 84f), Palette.Blue, Palette.BlueDeep, caption: "Next")
+            UiKit.Button("ButtonOpenNext", list, new Vector2(0.5f, 1f), pageRow + new Vector2(270f, 0f), new Vector2(240f, 84f), ButtonStyle.Glossy(Palette.BlueButton))
+                .Text("Next").Build()
                 .onClick.AddListener(() => ShowPage(folder, entries, page + 1));
     }
 

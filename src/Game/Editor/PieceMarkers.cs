@@ -18,7 +18,7 @@ public static class PieceMarkers
         foreach (var piece in LevelEdits.All(level))
         {
             var (min, max) = LevelEdits.Shape(level, piece).Bounds;
-            var marker = UiKit.Element($"Piece{piece.list}{piece.index}", parent, new Vector2(0.5f, 0.5f),
+            var marker = UiKit.Element($"Piece{piece.list}{piece.index}", parent, UiKit.Center,
                 (min + max) / 2f * EditorScene.CanvasPerWorld, Vector2.Max(max - min, new Vector2(0.05f)) * EditorScene.CanvasPerWorld);
             ((RectTransform)marker.transform).pivot = new Vector2(0.5f, 0.5f);
             string text = PieceDescriptions.Describe(level, piece) + (report.ProblemOf(piece) is { } problem ? " - " + problem : "");

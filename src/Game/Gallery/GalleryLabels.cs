@@ -2,6 +2,7 @@ using System.Numerics;
 using InkGuard.Engine;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Ui;
 
 namespace InkGuard.Game.Gallery;
 
@@ -13,25 +14,12 @@ internal sealed class GalleryLabels
 
     public GalleryLabels()
     {
-        var go = GameObject.CreateUI("GalleryLabels");
-        go.AddComponent<Canvas>();
-        canvas = go.transform;
+        canvas = UiKit.Canvas("GalleryLabels").transform;
     }
 
     public Text Add(string text, Vector2 world, int size = 26, Color? color = null, bool outlined = false)
     {
-        var go = GameObject.CreateUI("Label " + text, canvas);
-        ((RectTransform)go.transform).Place(new Vector2(0.5f, 0.5f), world * CanvasUnitsPerWorldUnit, new Vector2(600f, size * 1.4f));
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color ?? Color.FromBytes(60, 50, 80);
-        label.raycastTarget = false;
-        if (outlined)
-        {
-            label.outlineColor = Color.FromBytes(40, 30, 60, 200);
-            label.outlineWidth = 2.5f;
-        }
-        return label;
+        var label = UiKit.Label("Label " + text, canvas, text, size, world * CanvasUnitsPerWorldUnit, new Vector2(600f, size * 1.4f), color ?? Color.FromBytes(60, 50, 80));
+        return outlined ? label.Outlined(Color.FromBytes(40, 30, 60, 200), 2.5f) : label;
     }
 }

@@ -5,6 +5,7 @@ using InkGuard.Engine.Rendering;
 using InkGuard.Engine.UI;
 using InkGuard.Game.Art;
 using InkGuard.Game.Level;
+using InkGuard.Game.Ui;
 
 namespace InkGuard.Game.Gallery;
 
@@ -21,19 +22,11 @@ public static class GalleryLevelScene
     public static void BuildWon(Scene scene)
     {
         BuildLevel(DogAnimations.ResultWin);
-        var canvas = GameObject.CreateUI("CanvasWin");
-        canvas.AddComponent<Canvas>();
-        var shade = GameObject.CreateUI("Shade", canvas.transform);
-        ((RectTransform)shade.transform).Stretch();
-        shade.AddComponent<Image>().color = Color.FromBytes(30, 20, 50, 120);
-        var panel = GameObject.CreateUI("Panel", canvas.transform);
-        ((RectTransform)panel.transform).Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(860f, 1000f));
-        var image = panel.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRect;
-        image.cornerRadius = 60f;
-        image.gradient = ShapeFill.Vertical(Color.FromBytes(255, 250, 238), Color.FromBytes(255, 228, 190));
-        image.outlineColor = Color.FromBytes(200, 130, 60);
-        image.outlineWidth = 8f;
+        var canvas = UiKit.Canvas("CanvasWin");
+        UiKit.Panel(UiKit.Stretched("Shade", canvas.transform)).Colored(Color.FromBytes(30, 20, 50, 120));
+        var panel = UiKit.Element("Panel", canvas.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(860f, 1000f));
+        var image = UiKit.Panel(panel)
+            .Corners(60f).Gradient(Color.FromBytes(255, 250, 238), Color.FromBytes(255, 228, 190)).Rim(Color.FromBytes(200, 130, 60), 8f);
         image.shadowColor = Color.FromBytes(40, 20, 10, 90);
         var stars = StarsArt.CreateGraphic(panel.transform, 640f);
         var starsRect = (RectTransform)stars.transform;
@@ -42,12 +35,7 @@ public static class GalleryLevelScene
         StarsArt.Play(stars.AnimationState, 2);
         var dog = DogArt.CreateUi("Dog", panel.transform, new Vector2(400f, 460f), 320f, DogLooks.SkinName(11), DogAnimations.ResultWin);
         ((RectTransform)dog.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 460f));
-        var title = GameObject.CreateUI("Title", panel.transform);
-        ((RectTransform)title.transform).Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 140f));
-        var text = title.AddComponent<Text>();
-        text.text = "Level complete!";
-        text.fontSize = 90;
-        text.color = Color.FromBytes(120, 70, 40);
+        UiKit.Label("Title", panel.transform, "Level complete!", 90, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 140f), Color.FromBytes(120, 70, 40));
     }
 
     public static void Build(Scene scene) => BuildLevel(DogAnimations.ScareDirect);

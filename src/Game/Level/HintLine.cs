@@ -36,14 +36,9 @@ public static class HintLine
         {
             bool start = i == 0;
             float size = start ? 54f : 24f;
-            var dot = UiKit.Element(start ? "HintStart" : "Dot", root.transform, new Vector2(0.5f, 0.5f), dots[i] * CanvasPerWorld, new Vector2(size, size));
-            UiKit.Rect(dot).pivot = new Vector2(0.5f, 0.5f);
-            var image = dot.AddComponent<Image>();
-            image.shape = ImageShape.Ellipse;
-            image.color = start ? StartFill : DotColor;
-            image.outlineColor = DotOutline;
-            image.outlineWidth = start ? 8f : 4f;
-            image.raycastTarget = false;
+            var dot = UiKit.Element(start ? "HintStart" : "Dot", root.transform, UiKit.Center, dots[i] * CanvasPerWorld, new Vector2(size, size));
+            UiKit.Rect(dot).pivot = UiKit.Center;
+            var image = UiKit.Panel(dot).Round().Colored(start ? StartFill : DotColor).Rim(DotOutline, start ? 8f : 4f).Passive();
         }
         root.SetActive(false);
         return root;

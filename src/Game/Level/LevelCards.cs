@@ -39,12 +39,15 @@ internal static class LevelCards
         var size = new Vector2(820, 900);
         var shell = PopupShell.Create(Pause, canvas, size, PopupAnimationType.scale);
         var panel = shell.Content;
-        MenuKit.Header(panel, "Paused", Palette.Blue, size.Y, 520);
-        MenuKit.Icon("PauseIcon", Badge(panel, new Vector2(0, 230), 150, Palette.Blue), Icon.Pause, Vector2.Zero, 86);
+        UiKit.Header(panel, "Paused", Palette.Blue, size.Y, 520);
+        UiKit.Icon("PauseIcon", Badge(panel, new Vector2(0, 230), 150, Palette.Blue), Icon.Pause, Vector2.Zero, 86);
 
-        var resume = MenuKit.Button("ButtonResume", panel, new Vector2(0, 40), new Vector2(560, 150), Palette.Green, "Resume", Icon.Play, 64);
-        var restart = MenuKit.Button("ButtonRestart", panel, new Vector2(0, -140), new Vector2(560, 140), Palette.Orange, "Restart", Icon.Restart, 60);
-        var home = MenuKit.Button("ButtonHome", panel, new Vector2(0, -310), new Vector2(560, 140), Palette.Purple, "Home", Icon.Home, 60);
+        var resume = UiKit.Button("ButtonResume", panel, new Vector2(0, 40), new Vector2(560, 150), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Play).Text("Resume", 64).Build();
+        var restart = UiKit.Button("ButtonRestart", panel, new Vector2(0, -140), new Vector2(560, 140), ButtonStyle.Raised(Palette.Orange))
+            .Icon(Icon.Restart).Text("Restart", 60).Build();
+        var home = UiKit.Button("ButtonHome", panel, new Vector2(0, -310), new Vector2(560, 140), ButtonStyle.Raised(Palette.Purple))
+            .Icon(Icon.Home).Text("Home", 60).Build();
 
         var pause = new GameObject("LevelPause").AddComponent<LevelPause>();
         pause.level = level;
@@ -65,15 +68,17 @@ internal static class LevelCards
         var panel = shell.Content;
         // High on the screen: the dogs, low in most levels, stay in sight.
         panel.anchoredPosition = new Vector2(0, 230);
-        MenuKit.Header(panel, "Oh no!", Palette.Red, size.Y, 520);
+        UiKit.Header(panel, "Oh no!", Palette.Red, size.Y, 520);
 
         var badge = Badge(panel, new Vector2(0, 200), 170, Color.FromBytes(255, 214, 206));
-        MenuKit.Icon("SadDog", badge, Icon.SadDog, new Vector2(0, -6), 150);
+        UiKit.Icon("SadDog", badge, Icon.SadDog, new Vector2(0, -6), 150);
 
-        var cause = MenuKit.Label("TextCause", panel, LossCause.Stung.FailText(), 58, new Vector2(0, 30), new Vector2(760, 110), Palette.Ink);
-        var retry = MenuKit.Button("ButtonRetry", panel, new Vector2(-190, -200), new Vector2(340, 150), Palette.Green, "Retry", Icon.Restart, 58);
-        var skip = MenuKit.Button("ButtonSkip", panel, new Vector2(190, -200), new Vector2(340, 150), Palette.Orange, "Skip", Icon.Skip, 58);
-        MenuKit.Label("TextSkipCost", skip.transform, "watch a video", 30, new Vector2(0, -98), new Vector2(320, 44), Palette.InkSoft);
+        var cause = UiKit.Label("TextCause", panel, LossCause.Stung.FailText(), 58, new Vector2(0, 30), new Vector2(760, 110), Palette.Ink);
+        var retry = UiKit.Button("ButtonRetry", panel, new Vector2(-190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Restart).Text("Retry", 58).Build();
+        var skip = UiKit.Button("ButtonSkip", panel, new Vector2(190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Orange))
+            .Icon(Icon.Skip).Text("Skip", 58).Build();
+        UiKit.Label("TextSkipCost", skip.transform, "watch a video", 30, new Vector2(0, -98), new Vector2(320, 44), Palette.InkSoft);
 
         var fail = new GameObject("LevelFailCard").AddComponent<LevelFailCard>();
         fail.level = level;
@@ -93,13 +98,15 @@ internal static class LevelCards
         var size = new Vector2(860, 760);
         var shell = PopupShell.Create(BrokenLevel, canvas, size, PopupAnimationType.scale);
         var panel = shell.Content;
-        MenuKit.Header(panel, "Oops!", Palette.Purple, size.Y, 520);
+        UiKit.Header(panel, "Oops!", Palette.Purple, size.Y, 520);
         var badge = Badge(panel, new Vector2(0, 200), 170, Palette.Purple);
-        MenuKit.Icon("Levels", badge, Icon.Levels, Vector2.Zero, 96);
-        MenuKit.Icon("Strike", badge, Icon.Strike, Vector2.Zero, 130);
-        MenuKit.Label("TextBroken", panel, BrokenLevelText + "\nTry the next one!", 52, new Vector2(0, 10), new Vector2(760, 150), Palette.Ink);
-        var home = MenuKit.Button("ButtonHome", panel, new Vector2(-190, -200), new Vector2(340, 150), Palette.Purple, "Home", Icon.Home, 58);
-        var next = MenuKit.Button("ButtonNext", panel, new Vector2(190, -200), new Vector2(340, 150), Palette.Green, "Next", Icon.Skip, 58);
+        UiKit.Icon("Levels", badge, Icon.Levels, Vector2.Zero, 96);
+        UiKit.Icon("Strike", badge, Icon.Strike, Vector2.Zero, 130);
+        UiKit.Label("TextBroken", panel, BrokenLevelText + "\nTry the next one!", 52, new Vector2(0, 10), new Vector2(760, 150), Palette.Ink);
+        var home = UiKit.Button("ButtonHome", panel, new Vector2(-190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Purple))
+            .Icon(Icon.Home).Text("Home", 58).Build();
+        var next = UiKit.Button("ButtonNext", panel, new Vector2(190, -200), new Vector2(340, 150), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Skip).Text("Next", 58).Build();
         home.onClick.AddListener(level.OnBackTapped);
         next.onClick.AddListener(level.OnBrokenLevelNextTapped);
         // Esc takes the player home, as the back button would.
@@ -112,12 +119,7 @@ internal static class LevelCards
     /// <summary>A round coloured badge over a card's header, for its picture.</summary>
     private static Transform Badge(Transform panel, Vector2 position, float diameter, Color color)
     {
-        var badge = MenuKit.Element("Badge", panel, position, new Vector2(diameter, diameter)).AddComponent<Image>();
-        badge.shape = ImageShape.Ellipse;
-        badge.color = color;
-        badge.outlineColor = Color.white;
-        badge.outlineWidth = 8f;
-        badge.raycastTarget = false;
+        var badge = UiKit.Panel("Badge", panel, position, new Vector2(diameter, diameter)).Round().Colored(color).Rim(Color.white, 8f).Passive();
         return badge.transform;
     }
 }

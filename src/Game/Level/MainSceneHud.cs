@@ -20,22 +20,21 @@ internal static class MainSceneHud
 
     public static Parts Build(LevelManager level)
     {
-        var canvasObject = GameObject.CreateUI("CanvasHUD");
-        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var canvasObject = UiKit.Canvas("CanvasHUD", SortingOrder);
         var display = canvasObject.AddComponent<UIManager>();
         canvasObject.AddComponent<ScreenshotController>();
         var top = new Vector2(0.5f, 1f);
 
-        var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f),
-            Palette.Blue, Palette.BlueDeep, icon: UiIcons.Get(Icon.Back), round: true);
+        var back = UiKit.Button("ButtonBack", canvasObject.transform, new Vector2(0f, 1f), new Vector2(36f, -40f), new Vector2(128f, 128f), ButtonStyle.Glossy(Palette.BlueButton))
+            .Round().Icon(Icon.Back).Build();
         back.onClick.AddListener(level.OnBackTapped);
-        var restart = UiKit.Button("ButtonRestart", canvasObject.transform, new Vector2(0f, 1f), new Vector2(184f, -40f), new Vector2(128f, 128f),
-            Palette.Orange, Palette.OrangeDeep, icon: UiIcons.Get(Icon.Restart), round: true);
+        var restart = UiKit.Button("ButtonRestart", canvasObject.transform, new Vector2(0f, 1f), new Vector2(184f, -40f), new Vector2(128f, 128f), ButtonStyle.Glossy(Palette.OrangeButton))
+            .Round().Icon(Icon.Restart).Build();
         restart.onClick.AddListener(level.OnRestartTapped);
         restart.gameObject.AddComponent<RestartButton>().level = level;
 
         var label = UiKit.Element("TextLevel", canvasObject.transform, top, new Vector2(0f, -44f), new Vector2(420f, 110f));
-        display.textLevel = UiKit.Label(label, "LEVEL", 84, Color.white, 7f);
+        display.textLevel = UiKit.Label(label, "LEVEL", 84, Color.white).Outlined(Palette.TextOutline, 7f);
 
         BuildInkGauge(canvasObject.transform, display);
         BuildCoinCounter(canvasObject.transform);
@@ -47,21 +46,15 @@ internal static class MainSceneHud
     /// <summary>The hint button, where the countdown will be: a bulb with the free hints left, or a video badge.</summary>
     private static void BuildHint(Transform parent, LevelManager level)
     {
-        var button = UiKit.Button("ButtonHint", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f),
-            Color.FromBytes(255, 214, 70), Color.FromBytes(236, 160, 30), icon: UiIcons.Get(Icon.Hint), round: true);
+        var button = UiKit.Button("ButtonHint", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f), ButtonStyle.Glossy(new ButtonColors(Color.FromBytes(255, 214, 70), Color.FromBytes(236, 160, 30))))
+            .Round().Icon(Icon.Hint).Build();
         var free = UiKit.Element("FreeBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(62f, 62f));
-        var freeImage = UiKit.Panel(free, Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60), 0f, catchesPointer: false);
-        freeImage.shape = ImageShape.Ellipse;
-        freeImage.outlineColor = Color.white;
-        freeImage.outlineWidth = 5f;
-        var count = UiKit.Element("TextFree", free.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(44f, 44f));
+        var freeImage = UiKit.Panel(free).Gradient(Color.FromBytes(240, 80, 80), Color.FromBytes(200, 50, 60)).Round().Rim(Color.white, 5f).Passive();
+        var count = UiKit.Element("TextFree", free.transform, UiKit.Center, new Vector2(0f, 2f), new Vector2(44f, 44f));
         var countText = UiKit.Label(count, "3", 40, Color.white);
         var video = UiKit.Element("VideoBadge", button.transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(66f, 66f));
-        var videoImage = UiKit.Panel(video, Palette.Orange, Palette.OrangeDeep, 0f, catchesPointer: false);
-        videoImage.shape = ImageShape.Ellipse;
-        videoImage.outlineColor = Color.white;
-        videoImage.outlineWidth = 5f;
-        UiKit.Picture(UiKit.Element("Icon", video.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)), UiIcons.Get(Icon.Video));
+        var videoImage = UiKit.Panel(video).Gradient(Palette.Orange, Palette.OrangeDeep).Round().Rim(Color.white, 5f).Passive();
+        UiKit.Picture(UiKit.Element("Icon", video.transform, UiKit.Center, Vector2.Zero, new Vector2(40f, 40f)), UiIcons.Get(Icon.Video));
         video.SetActive(false);
 
         var hint = button.gameObject.AddComponent<LevelHint>();
@@ -78,25 +71,22 @@ internal static class MainSceneHud
     {
         var size = new Vector2(600f, 58f);
         var gauge = UiKit.Element("InkGauge", parent, new Vector2(0.5f, 1f), new Vector2(-20f, -178f), size);
-        var frame = UiKit.Panel(gauge, Color.white, Color.FromBytes(232, 236, 250), size.Y / 2f, catchesPointer: false);
-        frame.shadowColor = Palette.SoftShadow;
-        frame.shadowOffset = new Vector2(0f, -8f);
+        var frame = UiKit.Panel(gauge)
+            .Gradient(Color.white, Color.FromBytes(232, 236, 250)).Corners(size.Y / 2f).Shadowed(Shadow.SoftLow).Passive();
 
-        var track = UiKit.Element("Track", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
-        UiKit.Panel(track, Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90), (size.Y - 18f) / 2f, catchesPointer: false);
+        var track = UiKit.Element("Track", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
+        UiKit.Panel(track).Gradient(Color.FromBytes(70, 76, 120, 60), Color.FromBytes(70, 76, 120, 90)).Corners((size.Y - 18f) / 2f).Passive();
 
-        var fillObject = UiKit.Element("ImageDrawProgress", gauge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(18f, 18f));
-        var fill = UiKit.Panel(fillObject, Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200), (size.Y - 18f) / 2f, catchesPointer: false);
+        var fillObject = UiKit.Element("ImageDrawProgress", gauge.transform, UiKit.Center, Vector2.Zero, size - new Vector2(18f, 18f));
+        var fill = UiKit.Panel(fillObject)
+            .Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Corners((size.Y - 18f) / 2f).Passive();
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = 0;
         display.imageDrawProgress = fill;
 
         var pen = UiKit.Element("Pen", gauge.transform, new Vector2(0f, 0.5f), new Vector2(-64f, 0f), new Vector2(70f, 70f));
-        var nib = UiKit.Panel(pen, Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200), 35f, catchesPointer: false);
-        nib.shape = ImageShape.Ellipse;
-        nib.outlineColor = Color.white;
-        nib.outlineWidth = 6f;
+        var nib = UiKit.Panel(pen).Gradient(Color.FromBytes(120, 130, 250), Color.FromBytes(80, 70, 200)).Round().Rim(Color.white, 6f).Passive();
 
         float[] thresholds = [0.33f, 0.66f, 1f];
         for (int i = 0; i < thresholds.Length; i++)
@@ -112,12 +102,11 @@ internal static class MainSceneHud
     private static void BuildCoinCounter(Transform parent)
     {
         var pill = UiKit.Element("CoinCounter", parent, new Vector2(1f, 1f), new Vector2(-36f, -52f), new Vector2(250f, 96f));
-        UiKit.Panel(pill, Color.FromBytes(40, 50, 90, 120), Color.FromBytes(30, 36, 70, 150), 48f, catchesPointer: false);
+        UiKit.Panel(pill).Gradient(Color.FromBytes(40, 50, 90, 120), Color.FromBytes(30, 36, 70, 150)).Corners(48f).Passive();
         var icon = UiKit.Element("CoinIcon", pill.transform, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(112f, 112f));
         UiKit.Picture(icon, UiIcons.Get(Icon.Coin));
         var count = UiKit.Element("TextCoin", pill.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
-        var text = UiKit.Label(count, "0", 60, Color.white, 4f, Color.FromBytes(0, 0, 0, 80));
-        text.alignment = TextAnchor.MiddleRight;
+        var text = UiKit.Label(count, "0", 60, Color.white).Outlined(Color.FromBytes(0, 0, 0, 80), 4f).Aligned(TextAnchor.MiddleRight);
         var start = UiKit.Element("FlyStart", parent, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(10f, 10f));
 
         var fly = pill.AddComponent<FlyCoinFx>();
@@ -136,22 +125,18 @@ internal static class MainSceneHud
     private static TimerCheckResult BuildTimer(Transform parent)
     {
         var go = UiKit.Element("Timer", parent, new Vector2(1f, 1f), new Vector2(-56f, -176f), new Vector2(136f, 136f));
-        var ring = UiKit.Panel(go, Color.white, Color.FromBytes(230, 234, 248), 0f, catchesPointer: false);
-        ring.shape = ImageShape.Ellipse;
-        ring.shadowColor = Palette.SoftShadow;
-        ring.shadowOffset = new Vector2(0f, -8f);
+        var ring = UiKit.Panel(go)
+            .Gradient(Color.white, Color.FromBytes(230, 234, 248)).Round().Shadowed(Shadow.SoftLow).Passive();
 
-        var processObject = UiKit.Element("ImageProcess", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118f, 118f));
-        var process = UiKit.Panel(processObject, Palette.Orange, Palette.OrangeDeep, 0f, catchesPointer: false);
-        process.shape = ImageShape.Ellipse;
+        var processObject = UiKit.Element("ImageProcess", go.transform, UiKit.Center, Vector2.Zero, new Vector2(118f, 118f));
+        var process = UiKit.Panel(processObject).Gradient(Palette.Orange, Palette.OrangeDeep).Round().Passive();
         process.type = ImageType.Filled;
         process.fillMethod = FillMethod.Radial360;
         process.fillOrigin = 2;
 
-        var face = UiKit.Element("Face", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88f, 88f));
-        var faceImage = UiKit.Panel(face, Color.white, Color.FromBytes(240, 242, 252), 0f, catchesPointer: false);
-        faceImage.shape = ImageShape.Ellipse;
-        var digits = UiKit.Element("TextTimer", go.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(80f, 70f));
+        var face = UiKit.Element("Face", go.transform, UiKit.Center, Vector2.Zero, new Vector2(88f, 88f));
+        var faceImage = UiKit.Panel(face).Gradient(Color.white, Color.FromBytes(240, 242, 252)).Round().Passive();
+        var digits = UiKit.Element("TextTimer", go.transform, UiKit.Center, new Vector2(0f, 2f), new Vector2(80f, 70f));
         var text = UiKit.Label(digits, "7", 62, Palette.Ink);
 
         var win = Badge(go.transform, "Win", Palette.Green, Palette.GreenDeep, "OK!");
@@ -168,13 +153,10 @@ internal static class MainSceneHud
 
     private static GameObject Badge(Transform parent, string name, Color face, Color lip, string caption)
     {
-        var badge = UiKit.Element(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136f, 136f));
-        var image = UiKit.Panel(badge, face, lip, 0f, catchesPointer: false);
-        image.shape = ImageShape.Ellipse;
-        image.outlineColor = Color.white;
-        image.outlineWidth = 8f;
-        var text = UiKit.Element("Text", badge.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 80f));
-        UiKit.Label(text, caption, 56, Color.white, 4f, Color.FromBytes(0, 0, 0, 70));
+        var badge = UiKit.Element(name, parent, UiKit.Center, Vector2.Zero, new Vector2(136f, 136f));
+        var image = UiKit.Panel(badge).Gradient(face, lip).Round().Rim(Color.white, 8f).Passive();
+        var text = UiKit.Element("Text", badge.transform, UiKit.Center, Vector2.Zero, new Vector2(110f, 80f));
+        UiKit.Label(text, caption, 56, Color.white).Outlined(Color.FromBytes(0, 0, 0, 70), 4f);
         badge.SetActive(false);
         return badge;
     }

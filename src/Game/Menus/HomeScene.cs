@@ -24,21 +24,22 @@ public static class HomeScene
         Backdrop.Build();
         Mascot.Build(new Vector2(0, -0.7f), withShield: true, wornSkin: true);
 
-        var canvas = MenuKit.Canvas("CanvasHome");
+        var canvas = UiKit.Canvas("CanvasHome");
         var home = canvas.AddComponent<HomeController>();
-        var screen = MenuKit.Stretched("HomeScreen", canvas.transform);
+        var screen = UiKit.Stretched("HomeScreen", canvas.transform);
 
-        MenuKit.Title("TextTitle", screen.transform, "InkGuard", 190, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(1000, 240));
-        MenuKit.Label("TextTagline", screen.transform, "Draw one line to shield the dog", 52, new Vector2(0.5f, 0.765f), Vector2.Zero, new Vector2(1000, 90), Palette.TitleOutline);
+        UiKit.Title("TextTitle", screen.transform, "InkGuard", 190, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(1000, 240));
+        UiKit.Label("TextTagline", screen.transform, "Draw one line to shield the dog", 52, new Vector2(0.5f, 0.765f), Vector2.Zero, new Vector2(1000, 90), Palette.TitleOutline);
         Coins(screen.transform);
 
-        var settings = MenuKit.RoundButton("ButtonSettings", screen.transform, new Vector2(1f, 1f), new Vector2(-40, -40), 140, Palette.Blue, Icon.Settings);
-        var level = MenuKit.Label("TextLevel", screen.transform, "", 64, new Vector2(0.5f, 0.415f), Vector2.Zero, new Vector2(600, 90), Color.white);
-        level.outlineColor = Palette.TitleOutline;
-        level.outlineWidth = 5f;
+        var settings = UiKit.Button("ButtonSettings", screen.transform, new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(140, 140), ButtonStyle.Raised(Palette.Blue))
+            .Round().Icon(Icon.Settings).Build();
+        var level = UiKit.Label("TextLevel", screen.transform, "", 64, new Vector2(0.5f, 0.415f), Vector2.Zero, new Vector2(600, 90), Color.white)
+            .Outlined(Palette.TitleOutline, 5f);
         level.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", UserData.level);
 
-        var play = MenuKit.Button("ButtonPlay", screen.transform, new Vector2(0.5f, 0.31f), Vector2.Zero, new Vector2(600, 190), Palette.Green, "Play", Icon.Play, 96);
+        var play = UiKit.Button("ButtonPlay", screen.transform, new Vector2(0.5f, 0.31f), Vector2.Zero, new Vector2(600, 190), ButtonStyle.Raised(Palette.Green))
+            .Icon(Icon.Play).Text("Play", 96).Build();
         play.gameObject.AddComponent<ButtonSizeAnimation>();
         play.onClick.AddListener(home.OnPlayTapped);
 
@@ -64,13 +65,10 @@ public static class HomeScene
 
     private static void Coins(Transform parent)
     {
-        var pill = MenuKit.Element("Coins", parent, new Vector2(0f, 1f), new Vector2(40, -52), new Vector2(300, 110)).AddComponent<Image>();
-        pill.shape = ImageShape.RoundedRect;
-        pill.cornerRadius = 55;
-        pill.color = Color.FromBytes(40, 60, 110, 150);
-        pill.raycastTarget = false;
-        MenuKit.Icon("Coin", pill.transform, Icon.Coin, new Vector2(-95, 0), 96);
-        var amount = MenuKit.Label("TextCoin", pill.transform, "", 58, new Vector2(40, 2), new Vector2(190, 90), Color.white);
+        var pill = UiKit.Panel("Coins", parent, new Vector2(0f, 1f), new Vector2(40, -52), new Vector2(300, 110))
+            .Corners(55).Colored(Color.FromBytes(40, 60, 110, 150)).Passive();
+        UiKit.Icon("Coin", pill.transform, Icon.Coin, new Vector2(-95, 0), 96);
+        var amount = UiKit.Label("TextCoin", pill.transform, "", 58, new Vector2(40, 2), new Vector2(190, 90), Color.white);
         amount.text = UserData.coin.ToString(CultureInfo.InvariantCulture);
         // The counter the skin shop refreshes after a purchase.
         pill.gameObject.AddComponent<CoinImage>().txtCoin = amount;
@@ -78,10 +76,10 @@ public static class HomeScene
 
     private static Button MenuButton(Transform parent, string name, string title, Icon icon, Color color, float x)
     {
-        var button = MenuKit.RoundButton(name, parent, new Vector2(0.5f, 0.175f), new Vector2(x, 0), 170, color, icon);
-        var label = MenuKit.Label("Text", button.transform, title, 46, new Vector2(0, -118), new Vector2(260, 64), Color.white);
-        label.outlineColor = Palette.TitleOutline;
-        label.outlineWidth = 4f;
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.175f), new Vector2(x, 0), new Vector2(170, 170), ButtonStyle.Raised(color))
+            .Round().Icon(icon).Build();
+        var label = UiKit.Label("Text", button.transform, title, 46, new Vector2(0, -118), new Vector2(260, 64), Color.white)
+            .Outlined(Palette.TitleOutline, 4f);
         return button;
     }
 }

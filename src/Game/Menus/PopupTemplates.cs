@@ -29,7 +29,7 @@ public static class PopupTemplates
         var shell = PopupShell.Create(Settings, host, size, PopupAnimationType.scale);
         var settings = shell.Root.AddComponent<PopupSettings>();
         var panel = shell.Content;
-        MenuKit.Header(panel, "Settings", Palette.Blue, size.Y, 560);
+        UiKit.Header(panel, "Settings", Palette.Blue, size.Y, 560);
 
         var music = SwitchRow(panel, "Music", Icon.Music, "ButtonMusic", 390, out settings.goMusicOn, out settings.goMusicOff, roomForSlider: true);
         music.onClick.AddListener(settings.OnMusicTapped);
@@ -42,19 +42,22 @@ public static class PopupTemplates
         var fullScreen = SwitchRow(panel, "Full screen", Icon.FullScreen, "ButtonFullScreen", -10, out settings.goFullScreenOn, out settings.goFullScreenOff);
         fullScreen.onClick.AddListener(settings.OnFullScreenTapped);
 
-        var rate = MenuKit.Button("ButtonRate", panel, new Vector2(0, -210), new Vector2(600, 140), Palette.Orange, "Rate us", Icon.StarOn, 62);
+        var rate = UiKit.Button("ButtonRate", panel, new Vector2(0, -210), new Vector2(600, 140), ButtonStyle.Raised(Palette.Orange))
+            .Icon(Icon.StarOn).Text("Rate us", 62).Build();
         rate.onClick.AddListener(settings.OnRateTapped);
-        var privacy = MenuKit.Button("ButtonPrivacy", panel, new Vector2(0, -370), new Vector2(600, 130), Palette.Purple, "Privacy choices", null, 54);
+        var privacy = UiKit.Button("ButtonPrivacy", panel, new Vector2(0, -370), new Vector2(600, 130), ButtonStyle.Raised(Palette.Purple))
+            .Text("Privacy choices", 54).Build();
         privacy.onClick.AddListener(settings.OnPrivacyTapped);
         if (PopupGDPRController.HasLinks)
         {
-            var links = MenuKit.Button("ButtonLinks", panel, new Vector2(0, -510), new Vector2(480, 100), Palette.Blue, "Policy and terms", null, 44);
+            var links = UiKit.Button("ButtonLinks", panel, new Vector2(0, -510), new Vector2(480, 100), ButtonStyle.Raised(Palette.Blue))
+                .Text("Policy and terms", 44).Build();
             var linksHost = PopupShell.Host("PopupGDPRHost", shell.Root.transform, Privacy);
             links.onClick.AddListener(() => linksHost.SetActive(true));
         }
         else
         {
-            MenuKit.Label("TextVersion", panel, "InkGuard · made with care", 38, new Vector2(0, -520), new Vector2(700, 60), Palette.InkSoft);
+            UiKit.Label("TextVersion", panel, "InkGuard · made with care", 38, new Vector2(0, -520), new Vector2(700, 60), Palette.InkSoft);
         }
         shell.CloseButton(size);
         return shell.ClosesHost().Root;
@@ -63,25 +66,13 @@ public static class PopupTemplates
     /// <summary>A volume slider under a row's name: a track, the blue fill and a white knob.</summary>
     private static Slider VolumeSlider(Transform row, string name)
     {
-        var track = MenuKit.Element(name, row, new Vector2(-25, -34), new Vector2(320, 44));
-        var trackImage = track.AddComponent<Image>();
-        trackImage.shape = ImageShape.RoundedRect;
-        trackImage.cornerRadius = 22;
-        trackImage.color = Color.FromBytes(210, 196, 170);
-        var fill = MenuKit.Stretched("Fill", track.transform).AddComponent<Image>();
-        fill.shape = ImageShape.RoundedRect;
-        fill.cornerRadius = 22;
-        fill.color = Palette.Blue;
+        var track = UiKit.Element(name, row, new Vector2(-25, -34), new Vector2(320, 44));
+        var trackImage = UiKit.Panel(track).Corners(22).Colored(Color.FromBytes(210, 196, 170));
+        var fill = UiKit.Panel(UiKit.Stretched("Fill", track.transform)).Corners(22).Colored(Palette.Blue).Passive();
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        var knob = MenuKit.Element("Handle", track.transform, Vector2.Zero, new Vector2(70, 70)).AddComponent<Image>();
-        knob.shape = ImageShape.Ellipse;
-        knob.color = Color.white;
-        knob.shadowColor = new Color(0, 0, 0, 0.3f);
-        knob.shadowOffset = new Vector2(0, -4);
-        knob.shadowSoftness = 6;
-        knob.raycastTarget = false;
+        var knob = UiKit.Panel("Handle", track.transform, Vector2.Zero, new Vector2(70, 70))
+            .Round().Colored(Color.white).Shadowed(new Color(0, 0, 0, 0.3f), new Vector2(0, -4), 6).Passive();
         var slider = track.AddComponent<Slider>();
         slider.targetGraphic = trackImage;
         slider.fillImage = fill;
@@ -92,18 +83,15 @@ public static class PopupTemplates
     /// <summary>A row with an icon, a name (raised to leave room for a slider under it) and an on/off switch; the switch shows one of its two pictures.</summary>
     private static Button SwitchRow(Transform panel, string title, Icon icon, string buttonName, float y, out GameObject? on, out GameObject? off, bool roomForSlider = false)
     {
-        var row = MenuKit.Panel("Row" + title.Replace(" ", ""), panel, new Vector2(0, y), new Vector2(740, 170), Palette.CreamDeep, 44);
-        row.shadowColor = Color.clear;
-        var badge = MenuKit.Element("Badge", row.transform, new Vector2(-280, 0), new Vector2(116, 116)).AddComponent<Image>();
-        badge.shape = ImageShape.Ellipse;
-        badge.color = Palette.Blue;
-        badge.raycastTarget = false;
-        MenuKit.Icon("Icon", badge.transform, icon, Vector2.Zero, 70);
-        MenuKit.Label("Text", row.transform, title, 54, new Vector2(-20, roomForSlider ? 34 : 0), new Vector2(380, 80), Palette.Ink, TextAnchor.MiddleLeft);
+        var row = UiKit.Card("Row" + title.Replace(" ", ""), panel, new Vector2(0, y), new Vector2(740, 170), Palette.CreamDeep, 44)
+            .Shadowed(Shadow.None);
+        var badge = UiKit.Panel("Badge", row.transform, new Vector2(-280, 0), new Vector2(116, 116)).Round().Colored(Palette.Blue).Passive();
+        UiKit.Icon("Icon", badge.transform, icon, Vector2.Zero, 70);
+        UiKit.Label("Text", row.transform, title, 54, new Vector2(-20, roomForSlider ? 34 : 0), new Vector2(380, 80), Palette.Ink)
+            .Aligned(TextAnchor.MiddleLeft);
 
-        var toggle = MenuKit.Element(buttonName, row.transform, new Vector2(250, 0), new Vector2(200, 100));
-        var hit = toggle.AddComponent<Image>();
-        hit.color = Color.clear;
+        var toggle = UiKit.Element(buttonName, row.transform, new Vector2(250, 0), new Vector2(200, 100));
+        var hit = UiKit.Panel(toggle).Colored(Color.clear);
         var button = toggle.AddComponent<Button>();
         on = SwitchPicture(toggle.transform, "On", "ON", Palette.Green, 50);
         off = SwitchPicture(toggle.transform, "Off", "OFF", Palette.Grey, -50);
@@ -112,19 +100,10 @@ public static class PopupTemplates
 
     private static GameObject SwitchPicture(Transform parent, string name, string text, Color color, float knobX)
     {
-        var track = MenuKit.Stretched(name, parent).AddComponent<Image>();
-        track.shape = ImageShape.RoundedRect;
-        track.cornerRadius = 55;
-        track.color = color;
-        track.raycastTarget = false;
-        var knob = MenuKit.Element("Knob", track.transform, new Vector2(knobX, 0), new Vector2(84, 84)).AddComponent<Image>();
-        knob.shape = ImageShape.Ellipse;
-        knob.color = Color.white;
-        knob.shadowColor = new Color(0, 0, 0, 0.25f);
-        knob.shadowOffset = new Vector2(0, -4);
-        knob.shadowSoftness = 6;
-        knob.raycastTarget = false;
-        MenuKit.Label("Text", track.transform, text, 38, new Vector2(-knobX * 0.8f, 0), new Vector2(100, 64), Color.white);
+        var track = UiKit.Panel(UiKit.Stretched(name, parent)).Corners(55).Colored(color).Passive();
+        var knob = UiKit.Panel("Knob", track.transform, new Vector2(knobX, 0), new Vector2(84, 84))
+            .Round().Colored(Color.white).Shadowed(new Color(0, 0, 0, 0.25f), new Vector2(0, -4), 6).Passive();
+        UiKit.Label("Text", track.transform, text, 38, new Vector2(-knobX * 0.8f, 0), new Vector2(100, 64), Color.white);
         return track.gameObject;
     }
 
@@ -134,23 +113,18 @@ public static class PopupTemplates
         var shell = PopupShell.Create(Rate, host, size, PopupAnimationType.scale);
         var rate = shell.Root.AddComponent<RatePopup>();
         var panel = shell.Content;
-        MenuKit.Header(panel, "Rate InkGuard", Palette.Orange, size.Y, 640);
+        UiKit.Header(panel, "Rate InkGuard", Palette.Orange, size.Y, 640);
 
-        var heart = MenuKit.Element("Badge", panel, new Vector2(0, 250), new Vector2(190, 190)).AddComponent<Image>();
-        heart.shape = ImageShape.Ellipse;
-        heart.color = Palette.Red;
-        heart.raycastTarget = false;
-        MenuKit.Icon("Heart", heart.transform, Icon.Heart, new Vector2(0, -4), 120);
-        MenuKit.Label("TextAsk", panel, "Enjoying the game?\nTap a star to rate it!", 52, new Vector2(0, 60), new Vector2(780, 160), Palette.Ink);
+        var heart = UiKit.Panel("Badge", panel, new Vector2(0, 250), new Vector2(190, 190)).Round().Colored(Palette.Red).Passive();
+        UiKit.Icon("Heart", heart.transform, Icon.Heart, new Vector2(0, -4), 120);
+        UiKit.Label("TextAsk", panel, "Enjoying the game?\nTap a star to rate it!", 52, new Vector2(0, 60), new Vector2(780, 160), Palette.Ink);
 
         rate.sprtEnable = UiIcons.Get(Icon.StarOn);
         rate.sprtDisable = UiIcons.Get(Icon.StarOff);
         for (int k = 1; k <= 5; k++)
         {
-            var star = MenuKit.Element("ButtonStar" + k, panel, new Vector2((k - 3) * 150, -130), new Vector2(140, 140));
-            var image = star.AddComponent<Image>();
-            image.sprite = rate.sprtDisable;
-            image.preserveAspect = true;
+            var star = UiKit.Element("ButtonStar" + k, panel, new Vector2((k - 3) * 150, -130), new Vector2(140, 140));
+            var image = UiKit.Picture(star, rate.sprtDisable, catchesPointer: true);
             var button = star.AddComponent<Button>();
             button.targetGraphic = image;
             int stars = k;
@@ -158,7 +132,8 @@ public static class PopupTemplates
             rate.listButtons.Add(button);
         }
 
-        rate.btnOk = MenuKit.Button("ButtonOk", panel, new Vector2(0, -320), new Vector2(480, 150), Palette.Green, "OK", null, 72);
+        rate.btnOk = UiKit.Button("ButtonOk", panel, new Vector2(0, -320), new Vector2(480, 150), ButtonStyle.Raised(Palette.Green))
+            .Text("OK", 72).Build();
         rate.btnOk.onClick.AddListener(rate.OnOkTapped);
         shell.CloseButton(size, rate.OnCloseTapped);
         return shell.ClosesHost().Root;
@@ -170,11 +145,13 @@ public static class PopupTemplates
         var shell = PopupShell.Create(Privacy, host, size, PopupAnimationType.scale);
         var links = shell.Root.AddComponent<PopupGDPRController>();
         var panel = shell.Content;
-        MenuKit.Header(panel, "Privacy", Palette.Purple, size.Y, 520);
-        var policy = MenuKit.Button("ButtonPolicy", panel, new Vector2(0, 60), new Vector2(640, 140), Palette.Blue, "Privacy policy", null, 58);
+        UiKit.Header(panel, "Privacy", Palette.Purple, size.Y, 520);
+        var policy = UiKit.Button("ButtonPolicy", panel, new Vector2(0, 60), new Vector2(640, 140), ButtonStyle.Raised(Palette.Blue))
+            .Text("Privacy policy", 58).Build();
         policy.onClick.AddListener(links.OnPolicyTapped);
         links.goPolicy = policy.gameObject;
-        var terms = MenuKit.Button("ButtonTerms", panel, new Vector2(0, -140), new Vector2(640, 140), Palette.Blue, "Terms of use", null, 58);
+        var terms = UiKit.Button("ButtonTerms", panel, new Vector2(0, -140), new Vector2(640, 140), ButtonStyle.Raised(Palette.Blue))
+            .Text("Terms of use", 58).Build();
         terms.onClick.AddListener(links.OnTermsTapped);
         links.goTerms = terms.gameObject;
         shell.CloseButton(size);

@@ -22,8 +22,8 @@ public static class BeginScene
 
     private static void BuildTitle()
     {
-        var canvas = MenuKit.Canvas("CanvasTitle");
-        MenuKit.Title("TextTitle", canvas.transform, "InkGuard", 170, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1000f, 220f));
-        MenuKit.Label("TextTagline", canvas.transform, "Draw one line to shield the dog", 54, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1000f, 100f), Palette.TitleOutline);
+        var canvas = UiKit.Canvas("CanvasTitle");
+        UiKit.Title("TextTitle", canvas.transform, "InkGuard", 170, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1000f, 220f));
+        UiKit.Label("TextTagline", canvas.transform, "Draw one line to shield the dog", 54, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1000f, 100f), Palette.TitleOutline);
     }
 }

@@ -17,8 +17,8 @@ public static class SplashScene
         Backdrop.Build();
         Mascot.Build(new Vector2(0, -2.6f), withShield: true);
 
-        var canvas = MenuKit.Canvas("CanvasLoading");
-        MenuKit.Title("TextTitle", canvas.transform, "InkGuard", 170, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 220f));
+        var canvas = UiKit.Canvas("CanvasLoading");
+        UiKit.Title("TextTitle", canvas.transform, "InkGuard", 170, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 220f));
         var loader = BuildLoadingBar(canvas.transform);
         var plan = EngineContext.Current.FindService<LaunchPlan>();
         if (plan != null)
@@ -32,22 +32,15 @@ public static class SplashScene
 
     private static GameLoader BuildLoadingBar(Transform canvas)
     {
-        var panel = MenuKit.Element("LoadingScreen", canvas, new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(820, 200));
-        var label = MenuKit.Label("TextLoading", panel.transform, "", 54, new Vector2(0, 60), new Vector2(800, 80), Color.white);
-        label.outlineColor = Palette.TitleOutline;
-        label.outlineWidth = 4f;
+        var panel = UiKit.Element("LoadingScreen", canvas, new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(820, 200));
+        var label = UiKit.Label("TextLoading", panel.transform, "", 54, new Vector2(0, 60), new Vector2(800, 80), Color.white)
+            .Outlined(Palette.TitleOutline, 4f);
 
-        var track = MenuKit.Element("LoadingTrack", panel.transform, new Vector2(0, -30), new Vector2(780, 70)).AddComponent<Image>();
-        track.shape = ImageShape.RoundedRect;
-        track.cornerRadius = 35;
-        track.color = Color.FromBytes(40, 60, 110, 150);
-        track.outlineColor = Color.FromBytes(255, 255, 255, 220);
-        track.outlineWidth = 6;
+        var track = UiKit.Panel("LoadingTrack", panel.transform, new Vector2(0, -30), new Vector2(780, 70))
+            .Corners(35).Colored(Color.FromBytes(40, 60, 110, 150)).Rim(Color.FromBytes(255, 255, 255, 220), 6);
 
-        var fill = MenuKit.Element("LoadingFill", track.transform, Vector2.Zero, new Vector2(756, 48)).AddComponent<Image>();
-        fill.shape = ImageShape.RoundedRect;
-        fill.cornerRadius = 24;
-        fill.gradient = ShapeFill.Vertical(Color.FromBytes(255, 222, 90), Color.FromBytes(255, 150, 40));
+        var fill = UiKit.Panel("LoadingFill", track.transform, Vector2.Zero, new Vector2(756, 48))
+            .Corners(24).Gradient(Color.FromBytes(255, 222, 90), Color.FromBytes(255, 150, 40));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;

@@ -32,8 +32,7 @@ public static class SkinScene
         BuildStage();
         var preview = BuildPreviewDog();
 
-        var canvasObject = GameObject.CreateUI("CanvasSkin");
-        canvasObject.AddComponent<Canvas>();
+        var canvasObject = UiKit.Canvas("CanvasSkin");
         var tabbar = canvasObject.AddComponent<SkinTabbar>();
         // Esc leaves the maker as its back button does.
         canvasObject.AddComponent<CloseOnBack>().close = tabbar.OnBackTapped;
@@ -82,42 +81,38 @@ public static class SkinScene
     private static void BuildTopBar(Transform canvas, SkinTabbar tabbar)
     {
         var top = new Vector2(0.5f, 1f);
-        var ribbon = SkinsUi.Element("Header", canvas, top, new Vector2(0f, -60f), new Vector2(560f, 140f));
-        SkinsUi.Panel(ribbon, Palette.OrangeButton.Fill, Palette.OrangeButton.Edge, 8f, 60f);
-        SkinsUi.Label("TextTitle", ribbon.transform, "CREATE SKIN", 70, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(500f, 110f), Color.white, 6f);
+        var ribbon = UiKit.Element("Header", canvas, top, new Vector2(0f, -60f), new Vector2(560f, 140f));
+        UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
+        UiKit.Label("TextTitle", ribbon.transform, "CREATE SKIN", 70, UiKit.Center, new Vector2(0f, 4f), new Vector2(500f, 110f), Color.white)
+            .Outlined(Palette.WarmInk, 6f);
 
-        var back = SkinsUi.TextButton("ButtonBack", canvas, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 130f), Palette.BlueButton, "BACK", 48);
+        var back = UiKit.Button("ButtonBack", canvas, new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(200f, 130f), ButtonStyle.Warm(Palette.BlueButton))
+            .Text("BACK", 48).Build();
         back.onClick.AddListener(tabbar.OnBackTapped);
-        var save = SkinsUi.TextButton("ButtonSave", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(200f, 130f), Palette.GreenButton, "SAVE", 48);
+        var save = UiKit.Button("ButtonSave", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(200f, 130f), ButtonStyle.Warm(Palette.GreenButton))
+            .Text("SAVE", 48).Build();
         save.onClick.AddListener(tabbar.OnSaveTapped);
     }
 
     private static void BuildPartPanel(Transform canvas, SkinTabbar tabbar, CustomSkinPreview preview)
     {
-        var panel = SkinsUi.Element("PartPanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(1040f, 1000f));
-        SkinsUi.Panel(panel, Palette.CreamPanel, Palette.Rim, 10f, 64f);
+        var panel = UiKit.Element("PartPanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(1040f, 1000f));
+        UiKit.Panel(panel).Gradient(Palette.CreamPanel).Corners(64f).Rim(Palette.Rim, 10f).Shadowed(Shadow.Warm);
 
         var icons = DogPartTables.Icons();
         for (int slot = 0; slot < TabTitles.Length; slot++)
         {
             int index = slot;
-            var tab = SkinsUi.Element("Tab" + slot, panel.transform, new Vector2(0.5f, 1f), new Vector2(-375f + slot * 250f, -40f), new Vector2(230f, 200f));
-            SkinsUi.Panel(tab, ShapeFill.Vertical(Color.FromBytes(255, 232, 186), Color.FromBytes(255, 204, 140)), Color.FromBytes(226, 160, 90), 5f, 40f, shadow: false);
+            var tab = UiKit.Element("Tab" + slot, panel.transform, new Vector2(0.5f, 1f), new Vector2(-375f + slot * 250f, -40f), new Vector2(230f, 200f));
+            UiKit.Panel(tab)
+                .Gradient(Color.FromBytes(255, 232, 186), Color.FromBytes(255, 204, 140)).Corners(40f).Rim(Color.FromBytes(226, 160, 90), 5f);
             tab.AddComponent<Button>().onClick.AddListener(() => tabbar.OnTabTapped(index));
-            var face = SkinsUi.Element("Face", tab.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 200f));
-            var icon = SkinsUi.Element("Icon", face.transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(112f, 112f)).AddComponent<Image>();
-            icon.sprite = icons.listSkinPartIcons[slot].partSkinIcons[1];
-            icon.preserveAspect = true;
-            icon.raycastTarget = false;
-            SkinsUi.Label("Text", face.transform, TabTitles[slot], 38, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(210f, 50f), Palette.WarmInk);
-            var highlight = SkinsUi.Stretched("Selected", tab.transform).AddComponent<Image>();
-            highlight.shape = ImageShape.RoundedRect;
-            highlight.cornerRadius = 40f;
+            var face = UiKit.Element("Face", tab.transform, UiKit.Center, Vector2.Zero, new Vector2(230f, 200f));
+            UiKit.Picture(UiKit.Element("Icon", face.transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(112f, 112f)), icons.listSkinPartIcons[slot].partSkinIcons[1]);
+            UiKit.Label("Text", face.transform, TabTitles[slot], 38, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(210f, 50f), Palette.WarmInk);
             // A faint wash over the tab and a strong rim: the fill's own alpha keeps the icon visible.
-            highlight.gradient = ShapeFill.Solid(Color.FromBytes(255, 168, 60, 60));
-            highlight.outlineColor = Color.FromBytes(240, 120, 20);
-            highlight.outlineWidth = 12f;
-            highlight.raycastTarget = false;
+            var highlight = UiKit.Panel(UiKit.Stretched("Selected", tab.transform)).Corners(40f)
+                .Gradient(ShapeFill.Solid(Color.FromBytes(255, 168, 60, 60))).Rim(Color.FromBytes(240, 120, 20), 12f).Passive();
             highlight.gameObject.SetActive(slot == 0);
             tabbar.listTabbarButtons.Add(tab);
         }
@@ -125,18 +120,12 @@ public static class SkinScene
         for (int i = 0; i < ItemButtonCount; i++)
         {
             int column = i % 4, row = i / 4;
-            var item = SkinsUi.Element("Item" + i, panel.transform, new Vector2(0.5f, 1f), new Vector2(-372f + column * 248f, -268f - row * 240f), new Vector2(222f, 222f));
-            SkinsUi.Panel(item, ShapeFill.Vertical(Color.white, Color.FromBytes(246, 236, 220)), Color.FromBytes(226, 196, 160), 5f, 40f);
-            var frame = SkinsUi.Stretched("Frame", item.transform).AddComponent<Image>();
-            frame.shape = ImageShape.RoundedRect;
-            frame.cornerRadius = 40f;
-            frame.gradient = ShapeFill.Vertical(Color.FromBytes(255, 246, 176), Color.FromBytes(255, 214, 104));
-            frame.outlineColor = Color.FromBytes(240, 150, 28);
-            frame.outlineWidth = 12f;
-            frame.raycastTarget = false;
-            var icon = SkinsUi.Element("Icon", item.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f)).AddComponent<Image>();
-            icon.preserveAspect = true;
-            icon.raycastTarget = false;
+            var item = UiKit.Element("Item" + i, panel.transform, new Vector2(0.5f, 1f), new Vector2(-372f + column * 248f, -268f - row * 240f), new Vector2(222f, 222f));
+            UiKit.Panel(item)
+                .Gradient(Color.white, Color.FromBytes(246, 236, 220)).Corners(40f).Rim(Color.FromBytes(226, 196, 160), 5f).Shadowed(Shadow.Warm);
+            var frame = UiKit.Panel(UiKit.Stretched("Frame", item.transform))
+                .Corners(40f).Gradient(Color.FromBytes(255, 246, 176), Color.FromBytes(255, 214, 104)).Rim(Color.FromBytes(240, 150, 28), 12f).Passive();
+            var icon = UiKit.Picture(UiKit.Element("Icon", item.transform, UiKit.Center, Vector2.Zero, new Vector2(176f, 176f)), null);
             var button = item.AddComponent<ItemButton>();
             button.skinNameIndex = i;
             button.customSkin = preview;

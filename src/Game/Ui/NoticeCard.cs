@@ -17,13 +17,13 @@ public static class NoticeCard
 
     public static GameObject Show(string title, string message)
     {
-        var canvas = MenuKit.Canvas("NoticeCard", SortingOrder);
-        MenuKit.Backdrop(canvas.transform);
-        var panel = MenuKit.Panel("Panel", canvas.transform, Vector2.Zero, new Vector2(Width, Height), Palette.Cream);
-        MenuKit.Header(panel.transform, title, Palette.Orange, Height, Width - 160);
-        var text = MenuKit.Label("TextMessage", panel.transform, message, 52, new Vector2(0, 20), new Vector2(Width - 120, Height - 360), Palette.Ink);
-        text.wrap = true;
-        var ok = MenuKit.Button("ButtonOk", panel.transform, new Vector2(0, -Height / 2f + 130), new Vector2(360, 150), Palette.Green, "OK");
+        var canvas = UiKit.Canvas("NoticeCard", SortingOrder);
+        UiKit.Backdrop(canvas.transform);
+        var panel = UiKit.Card("Panel", canvas.transform, Vector2.Zero, new Vector2(Width, Height), Palette.Cream);
+        UiKit.Header(panel.transform, title, Palette.Orange, Height, Width - 160);
+        UiKit.Label("TextMessage", panel.transform, message, 52, new Vector2(0, 20), new Vector2(Width - 120, Height - 360), Palette.Ink).Wrapped();
+        var ok = UiKit.Button("ButtonOk", panel.transform, new Vector2(0, -Height / 2f + 130), new Vector2(360, 150), ButtonStyle.Raised(Palette.Green))
+            .Text("OK", 64).Build();
         ok.onClick.AddListener(() => Close(canvas));
         return canvas;
     }

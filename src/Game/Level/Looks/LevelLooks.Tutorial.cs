@@ -4,6 +4,7 @@ using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Tweening;
 using InkGuard.Engine.UI;
+using InkGuard.Game.Ui;
 
 namespace InkGuard.Game.Level;
 
@@ -21,27 +22,17 @@ public static partial class LevelLooks
 
         var canvasObject = GameObject.CreateUI("CanvasTutorial", go.transform);
         canvasObject.AddComponent<Canvas>().sortingOrder = 5;
-        var bubble = GameObject.CreateUI("HintBubble", canvasObject.transform);
         var size = new Vector2(760f, 170f);
         var place = ToCanvas(hint.position);
         // The whole bubble stays on screen, whatever the hint's position.
         place.X = Math.Clamp(place.X, size.X / 2f + 30f, Canvas.ReferenceWidth - size.X / 2f - 30f);
-        ((RectTransform)bubble.transform).Place(Vector2.Zero, place, size);
-        ((RectTransform)bubble.transform).pivot = new Vector2(0.5f, 0.5f);
-        var panel = bubble.AddComponent<Image>();
-        panel.shape = ImageShape.RoundedRect;
-        panel.cornerRadius = 48f;
-        panel.color = Color.FromBytes(255, 255, 255, 225);
+        var bubble = UiKit.Element("HintBubble", canvasObject.transform, Vector2.Zero, place, size);
+        UiKit.Rect(bubble).pivot = UiKit.Center;
+        var panel = UiKit.Panel(bubble).Corners(48f).Colored(Color.FromBytes(255, 255, 255, 225)).Passive();
         panel.shadowColor = Color.FromBytes(20, 40, 80, 60);
-        panel.raycastTarget = false;
-        var label = GameObject.CreateUI("HintText", bubble.transform);
-        ((RectTransform)label.transform).Stretch().sizeDelta = new Vector2(-60f, -30f);
-        var text = label.AddComponent<Text>();
-        text.text = Wrap(hint.text, 30);
-        text.fontSize = 44;
-        text.bestFit = true;
-        text.color = Color.FromBytes(60, 70, 110);
-        text.raycastTarget = false;
+        var label = UiKit.Stretched("HintText", bubble.transform);
+        UiKit.Rect(label).sizeDelta = new Vector2(-60f, -30f);
+        UiKit.Label(label, Wrap(hint.text, 30), 44, Color.FromBytes(60, 70, 110));
         bubble.transform.localScale = new Vector2(1f, 1f);
         bubble.transform.DOScale(new Vector2(1.04f, 1.04f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

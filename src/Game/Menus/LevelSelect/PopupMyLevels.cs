@@ -72,13 +72,13 @@ public sealed class PopupMyLevels : Behaviour
         for (int i = 0; i < shown.Count; i++)
         {
             var (entry, level) = shown[i];
-            var button = MenuKit.Button("MyLevel" + entry.name, list, new Vector2(0.5f, 1f), new Vector2(0, -i * 130f), new Vector2(800, 114), Palette.Blue, radius: 40);
+            var button = UiKit.Button("MyLevel" + entry.name, list, new Vector2(0.5f, 1f), new Vector2(0, -i * 130f), new Vector2(800, 114), ButtonStyle.Raised(Palette.Blue))
+                .Corners(40).Build();
             var face = button.transform.Find("Face")!;
-            var name = MenuKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white, TextAnchor.MiddleLeft);
-            name.outlineColor = Palette.Lip(Palette.Blue);
-            name.outlineWidth = 3f;
+            var name = UiKit.Label("TextName", face, entry.name, 48, new Vector2(-120, 0), new Vector2(520, 80), Color.white)
+                .Aligned(TextAnchor.MiddleLeft).Outlined(Palette.Lip(Palette.Blue), 3f);
             for (int s = 0; s < LevelStarData.MaxStars; s++)
-                MenuKit.Icon("Star" + (s + 1), face, s < entry.stars ? Icon.StarOn : Icon.StarOff, new Vector2(220 + 66 * s, 0), 60);
+                UiKit.Icon("Star" + (s + 1), face, s < entry.stars ? Icon.StarOn : Icon.StarOff, new Vector2(220 + 66 * s, 0), 60);
             button.onClick.AddListener(() => Play(folder, entry.name, level));
         }
         if (pages > 1) AddPager(page, pages);
@@ -87,12 +87,14 @@ public sealed class PopupMyLevels : Behaviour
     private void AddPager(int page, int pages)
     {
         var row = new Vector2(0, -PageSize * 130f - 10f);
-        MenuKit.Label("TextPage", list, $"{page + 1} / {pages}", 44, new Vector2(0.5f, 1f), row, new Vector2(240, 100), Palette.Ink);
+        UiKit.Label("TextPage", list, $"{page + 1} / {pages}", 44, new Vector2(0.5f, 1f), row, new Vector2(240, 100), Palette.Ink);
         if (page > 0)
-            MenuKit.Button("ButtonMyLevelsPrev", list, new Vector2(0.5f, 1f), row + new Vector2(-270, 0), new Vector2(240, 100), Palette.Blue, "Previous", textSize: 40)
+            UiKit.Button("ButtonMyLevelsPrev", list, new Vector2(0.5f, 1f), row + new Vector2(-270, 0), new Vector2(240, 100), ButtonStyle.Raised(Palette.Blue))
+                .Text("Previous", 40).Build()
                 .onClick.AddListener(() => Fill(page - 1));
         if (page < pages - 1)
-            MenuKit.Button("ButtonMyLevelsNext", list, new Vector2(0.5f, 1f), row + new Vector2(270, 0), new Vector2(240, 100), Palette.Blue, "Next", textSize: 40)
+            UiKit.Button("ButtonMyLevelsNext", list, new Vector2(0.5f, 1f), row + new Vector2(270, 0), new Vector2(240, 100), ButtonStyle.Raised(Palette.Blue))
+                .Text("Next", 40).Build()
                 .onClick.AddListener(() => Fill(page + 1));
     }
 
@@ -124,10 +126,10 @@ public sealed class PopupMyLevels : Behaviour
         // Filled at each opening, once its parts are in place.
         shell.Root.SetActive(false);
         var panel = shell.Content;
-        MenuKit.Header(panel, "My levels", Palette.Green, size.Y, 560);
+        UiKit.Header(panel, "My levels", Palette.Green, size.Y, 560);
         var popup = shell.Root.AddComponent<PopupMyLevels>();
-        popup.list = MenuKit.Element("List", panel, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(820, 1150)).transform;
-        popup.empty = MenuKit.Label("TextNoLevels", panel, "No proven levels yet: make one in the editor and prove it.", 44, new Vector2(0, 100), new Vector2(820, 200), Palette.Ink);
+        popup.list = UiKit.Element("List", panel, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(820, 1150)).transform;
+        popup.empty = UiKit.Label("TextNoLevels", panel, "No proven levels yet: make one in the editor and prove it.", 44, new Vector2(0, 100), new Vector2(820, 200), Palette.Ink);
         shell.CloseButton(size);
         return popup;
     }

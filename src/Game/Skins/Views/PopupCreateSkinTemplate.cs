@@ -23,23 +23,21 @@ internal static class PopupCreateSkinTemplate
         var frame = PopupShell.Create(Name, parent!, PanelSize, PopupAnimationType.scale);
         var invitation = frame.Root.AddComponent<PopupCreateSkin>();
         var content = frame.Content;
-        SkinsUi.Dress(content.GetComponent<Image>()!, Palette.CreamPanel, Palette.Rim, 10f, 64f);
+        content.GetComponent<Image>()!.Colored(Color.white).Gradient(Palette.CreamPanel).Corners(64f).Rim(Palette.Rim, 10f).Shadowed(Shadow.Warm);
 
-        var ribbon = SkinsUi.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
-        SkinsUi.Panel(ribbon, Palette.OrangeButton.Fill, Palette.OrangeButton.Edge, 8f, 60f);
-        SkinsUi.Label("TextTitle", ribbon.transform, "NEW!", 84, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white, 6f);
+        var ribbon = UiKit.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(560f, 140f));
+        UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
+        UiKit.Label("TextTitle", ribbon.transform, "NEW!", 84, UiKit.Center, new Vector2(0f, 4f), new Vector2(480f, 110f), Color.white)
+            .Outlined(Palette.WarmInk, 6f);
 
-        var glow = SkinsUi.Element("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f)).AddComponent<Image>();
-        glow.shape = ImageShape.Ellipse;
-        glow.color = Color.FromBytes(255, 230, 160, 150);
-        glow.raycastTarget = false;
-        var area = SkinsUi.Element("Picture", content, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(440f, 440f));
+        var glow = UiKit.Panel("Glow", content, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 420f))
+            .Round().Colored(Color.FromBytes(255, 230, 160, 150)).Passive();
+        var area = UiKit.Element("Picture", content, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(440f, 440f));
         SkinPictures.CustomSkinPreview(area).skinData = new SkinData { listSkinIndex = ShowcaseParts };
 
-        SkinsUi.Label("TextMessage", content, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f),
-            new Vector2(780f, 170f), Palette.WarmInk);
-        var customize = SkinsUi.TextButton("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f),
-            Palette.GreenButton, "CUSTOMIZE", 64);
+        UiKit.Label("TextMessage", content, "Dress up your dog and\ncreate your own skin!", 54, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(780f, 170f), Palette.WarmInk);
+        var customize = UiKit.Button("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(560f, 150f), ButtonStyle.Warm(Palette.GreenButton))
+            .Text("CUSTOMIZE", 64).Build();
         customize.onClick.AddListener(invitation.OnCustomizeTapped);
 
         frame.CloseButton(PanelSize);

@@ -23,14 +23,15 @@ internal static class PopupSkinTemplate
         var frame = PopupShell.Create(Name, parent!, PanelSize, PopupAnimationType.scale);
         var content = frame.Content;
         content.anchoredPosition = new Vector2(0f, -30f);
-        SkinsUi.Dress(content.GetComponent<Image>()!, Palette.CreamPanel, Palette.Rim, 10f, 64f);
+        content.GetComponent<Image>()!.Colored(Color.white).Gradient(Palette.CreamPanel).Corners(64f).Rim(Palette.Rim, 10f).Shadowed(Shadow.Warm);
 
-        var ribbon = SkinsUi.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(600f, 150f));
-        SkinsUi.Panel(ribbon, Palette.OrangeButton.Fill, Palette.OrangeButton.Edge, 8f, 60f);
-        SkinsUi.Label("TextTitle", ribbon.transform, "SKINS", 88, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white, 6f);
+        var ribbon = UiKit.Element("Header", content, new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(600f, 150f));
+        UiKit.Panel(ribbon).Gradient(Palette.OrangeButton.Fill).Corners(60f).Rim(Palette.OrangeButton.Edge, 8f).Shadowed(Shadow.Warm);
+        UiKit.Label("TextTitle", ribbon.transform, "SKINS", 88, UiKit.Center, new Vector2(0f, 4f), new Vector2(520f, 120f), Color.white)
+            .Outlined(Palette.WarmInk, 6f);
 
         var shop = frame.Root.AddComponent<PopupSkin>();
-        var grid = SkinsUi.Element("Grid", content, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(920f, 1100f));
+        var grid = UiKit.Element("Grid", content, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(920f, 1100f));
         for (int id = 0; id < SkinCatalogue.ShopSkinCount; id++)
             shop.skinCells.Add(SkinCellView.BuildShopCell(grid.transform, shop, id));
         shop.skinCellCustom = SkinCellView.BuildCustomCell(grid.transform, shop);
@@ -39,19 +40,24 @@ internal static class PopupSkinTemplate
         var pager = frame.Root.AddComponent<SkinCellPager>();
         pager.popupSkin = shop;
         pager.cellSize = SkinCellView.Size;
-        var previous = SkinsUi.RoundButton("ButtonPagePrevious", content, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), 96f, Palette.BlueButton, null, "<");
+        var previous = UiKit.Button("ButtonPagePrevious", content, new Vector2(0.5f, 0f), new Vector2(-190f, 270f), new Vector2(96f, 96f), RoundArrow(Palette.BlueButton))
+            .Round().Text("<").Build();
         previous.onClick.AddListener(pager.OnPreviousTapped);
-        var next = SkinsUi.RoundButton("ButtonPageNext", content, new Vector2(0.5f, 0f), new Vector2(190f, 270f), 96f, Palette.BlueButton, null, ">");
+        var next = UiKit.Button("ButtonPageNext", content, new Vector2(0.5f, 0f), new Vector2(190f, 270f), new Vector2(96f, 96f), RoundArrow(Palette.BlueButton))
+            .Round().Text(">").Build();
         next.onClick.AddListener(pager.OnNextTapped);
         pager.buttonPrevious = previous.gameObject;
         pager.buttonNext = next.gameObject;
-        pager.textPage = SkinsUi.Label("TextPage", content, "1/1", 50, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(220f, 80f), Palette.WarmInk);
+        pager.textPage = UiKit.Label("TextPage", content, "1/1", 50, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(220f, 80f), Palette.WarmInk);
 
-        var customize = SkinsUi.TextButton("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(620f, 150f),
-            Palette.GreenButton, "CREATE SKIN", 64);
+        var customize = UiKit.Button("ButtonCustomize", content, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(620f, 150f), ButtonStyle.Warm(Palette.GreenButton))
+            .Text("CREATE SKIN", 64).Build();
         customize.onClick.AddListener(shop.OnCustomizeTapped);
 
         frame.CloseButton(PanelSize);
         return frame.ClosesHost().Root;
     }
+
+    /// <summary>The pager's round arrows: a closer shadow, and the arrow sits a little higher.</summary>
+    private static ButtonStyle RoundArrow(ButtonColors colors) => ButtonStyle.Warm(colors) with { Shadow = Shadow.WarmLow, CaptionRaise = 3f };
 }

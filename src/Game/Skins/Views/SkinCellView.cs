@@ -49,13 +49,13 @@ internal static class SkinCellView
 
     private static GameObject Card(Transform parent, int skinId)
     {
-        var go = SkinsUi.Element(PopupSkin.SkinCellName(skinId), parent, new Vector2(0.5f, 1f), Vector2.Zero, Size);
-        SkinsUi.Panel(go, Normal.Fill, Normal.Outline, Normal.OutlineWidth, 34f);
+        var go = UiKit.Element(PopupSkin.SkinCellName(skinId), parent, new Vector2(0.5f, 1f), Vector2.Zero, Size);
+        UiKit.Panel(go).Gradient(Normal.Fill).Corners(34f).Rim(Normal.Outline, Normal.OutlineWidth).Shadowed(Shadow.Warm);
         return go;
     }
 
     private static GameObject PictureArea(Transform card) =>
-        SkinsUi.Element("Picture", card, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(205f, 170f));
+        UiKit.Element("Picture", card, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(205f, 170f));
 
     private static void Controls(SkinCell cell, PopupSkin shop)
     {
@@ -65,23 +65,25 @@ internal static class SkinCellView
         var card = cell.transform;
         var bottom = new Vector2(0.5f, 0f);
 
-        var use = SkinsUi.TextButton("ButtonUse", card, bottom, ControlPosition, ControlSize, Palette.BlueButton, "USE", 40);
+        var use = UiKit.Button("ButtonUse", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.BlueButton)).Text("USE", 40).Build();
         use.onClick.AddListener(cell.OnUseTapped);
 
-        var used = SkinsUi.TextButton("ButtonUsed", card, bottom, ControlPosition, ControlSize, Palette.GreenButton, "USED", 36, UiIcons.Get(Icon.Check));
+        var used = UiKit.Button("ButtonUsed", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.GreenButton))
+            .Icon(Icon.Check).Text("USED", 36).Build();
         used.interactable = false;
 
         Button unlock;
         if (cell.isAdSkin)
         {
-            unlock = SkinsUi.TextButton("ButtonAd", card, bottom, ControlPosition, ControlSize, Palette.PurpleButton, "AD (0/1)", 32, UiIcons.Get(Icon.Play));
+            unlock = UiKit.Button("ButtonAd", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.PurpleButton))
+                .Icon(Icon.Play).Text("AD (0/1)", 32).Build();
             cell.textAdCount = unlock.transform.Find("Text")!.GetComponent<Text>();
             unlock.onClick.AddListener(cell.OnAdTapped);
         }
         else
         {
-            unlock = SkinsUi.TextButton("ButtonBuy", card, bottom, ControlPosition, ControlSize, Palette.OrangeButton,
-                SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, UiIcons.Get(Icon.Coin));
+            unlock = UiKit.Button("ButtonBuy", card, bottom, ControlPosition, ControlSize, ButtonStyle.Warm(Palette.OrangeButton))
+                .Icon(Icon.Coin).Text(SkinCell.buyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40).Build();
             unlock.onClick.AddListener(cell.OnBuyTapped);
         }
         cell.goButtons = [use.gameObject, used.gameObject, unlock.gameObject];

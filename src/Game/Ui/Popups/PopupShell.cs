@@ -27,22 +27,22 @@ public sealed class PopupShell
     /// <param name="panelSize">The panel's size; null makes the content fill the screen (no panel image).</param>
     public static PopupShell Create(string name, Transform parent, Vector2? panelSize, PopupAnimationType motion, bool dim = true, Color? panelColor = null)
     {
-        var root = MenuKit.Stretched(name, parent);
+        var root = UiKit.Stretched(name, parent);
         root.SetActive(false);
         var animation = root.AddComponent<AnimationPopup>();
         animation.animationType = motion;
         animation.backgroundEndAlpha = 0.78f;
-        if (dim) animation.background = MenuKit.Backdrop(root.transform, 0f);
+        if (dim) animation.background = UiKit.Backdrop(root.transform, 0f);
 
         RectTransform content;
         if (panelSize is Vector2 size)
         {
-            var panel = MenuKit.Panel("Content", root.transform, Vector2.Zero, size, panelColor ?? Palette.Cream);
+            var panel = UiKit.Card("Content", root.transform, Vector2.Zero, size, panelColor ?? Palette.Cream);
             content = panel.rectTransform;
         }
         else
         {
-            content = (RectTransform)MenuKit.Stretched("Content", root.transform).transform;
+            content = (RectTransform)UiKit.Stretched("Content", root.transform).transform;
         }
         animation.content = content;
         // A hide request (close button, Esc, timed hide) plays the hide motion.
@@ -70,7 +70,8 @@ public sealed class PopupShell
     /// <summary>A round red close button at the panel's top right corner.</summary>
     public Button CloseButton(Vector2 panelSize, Action? alsoOnClose = null)
     {
-        var button = MenuKit.RoundButton("ButtonClose", Content, MenuKit.Center, new Vector2(panelSize.X / 2f - 36f, panelSize.Y / 2f - 36f), 120, Palette.Red, Icon.Close);
+        var button = UiKit.Button("ButtonClose", Content, UiKit.Center, new Vector2(panelSize.X / 2f - 36f, panelSize.Y / 2f - 36f), new Vector2(120, 120), ButtonStyle.Raised(Palette.Red))
+            .Round().Icon(Icon.Close).Build();
         Action close = () =>
         {
             if (!Animation.isAnimationCompleted) return;
@@ -86,7 +87,7 @@ public sealed class PopupShell
     /// <summary>A template host: an inactive full-screen object whose cache builds the popup when it opens.</summary>
     public static GameObject Host(string name, Transform parent, string popupFileName)
     {
-        var host = MenuKit.Stretched(name, parent);
+        var host = UiKit.Stretched(name, parent);
         host.SetActive(false);
         host.AddComponent<PopupCache>().popupFileName = popupFileName;
         return host;
