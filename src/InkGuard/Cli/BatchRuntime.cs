@@ -9,8 +9,9 @@ namespace InkGuard.Cli;
 /// optimised); for a batch that is costly twice over: every collection stops every thread, and
 /// the profile counters the threads all bump at once make the same work take twice the processor
 /// time on 15 cores as on one. Such a command runs in a child process of its own, started with a
-/// collector per core, a large young generation, collections in the foreground, and methods
-/// compiled once, optimised; its output, errors and exit code are the command's.
+/// collector per core, a large young generation, collections in the foreground, no profiling
+/// stage, and methods with loops optimised at once; its output, errors and exit code are the
+/// command's.
 /// </summary>
 internal static class BatchRuntime
 {
@@ -22,7 +23,10 @@ internal static class BatchRuntime
         ["DOTNET_gcServer"] = "1",
         ["DOTNET_GCgen0size"] = "0x4000000",
         ["DOTNET_gcConcurrent"] = "0",
-        ["DOTNET_TieredCompilation"] = "0",
+        ["DOTNET_TieredPGO"] = "0",
+        // The physics and the game loop are loops: compiled optimised from their first call
+        // instead of running slow until the runtime swaps them.
+        ["DOTNET_TC_QuickJitForLoops"] = "0",
     };
 
     /// <summary>Whether these arguments name a batch command that should run in a child with the batch settings.</summary>
