@@ -156,13 +156,27 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Every object in the active and persistent scenes, depth first.</summary>
+    /// <summary>
+    /// Every object in the active and persistent scenes, depth first. An object's children are
+    /// taken as they are when the walk reaches it, so the caller may change the tree as it goes.
+    /// </summary>
     public IEnumerable<GameObject> AllObjects(bool includeInactive)
     {
+        // One stack for the whole walk: a nested iterator per object made a search of the
+        // scene cost an allocation per object and per level of depth.
+        var stack = new Stack<GameObject>();
         foreach (var scene in Loaded())
-            foreach (var root in scene.GetRootGameObjects().ToArray())
-                foreach (var go in Walk(root, includeInactive))
-                    yield return go;
+        {
+            var roots = scene.GetRootGameObjects();
+            for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+            while (stack.TryPop(out var go))
+            {
+                if (go.isDestroyed || (!includeInactive && !go.activeSelf)) continue;
+                yield return go;
+                var children = go.transform.children;
+                for (int i = children.Count - 1; i >= 0; i--) stack.Push(children[i].gameObject);
+            }
+        }
     }
 
     private IEnumerable<Scene> Loaded()
@@ -170,16 +184,6 @@ public sealed class SceneManager
         if (ActiveScene != null) yield return ActiveScene;
         if (building != null) yield return building;
         yield return persistent;
-    }
-
-    private static IEnumerable<GameObject> Walk(GameObject go, bool includeInactive)
-    {
-        if (go.isDestroyed) yield break;
-        if (!includeInactive && !go.activeSelf) yield break;
-        yield return go;
-        foreach (var child in go.transform.children.ToArray())
-            foreach (var inner in Walk(child.gameObject, includeInactive))
-                yield return inner;
     }
 
     internal GameObject? FindObject(string nameOrPath)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Mono.Unix.Native;
 
@@ -14,6 +15,8 @@ public static class InputFile
 {
     /// <summary>The largest input file the game reads.</summary>
     public const long DefaultLimit = 64L << 20;
+
+    private const int CopyBufferBytes = 16 << 10;
 
     /// <summary>Throws when <paramref name="path"/> is not a regular file of at most <paramref name="limit"/> bytes; opens nothing.</summary>
     public static void Check(string path, long limit = DefaultLimit)
@@ -34,13 +37,22 @@ public static class InputFile
     {
         using var stream = OpenRead(path, limit);
         var bytes = new MemoryStream();
-        var buffer = new byte[81920];
-        int read;
-        while ((read = stream.Read(buffer)) > 0)
+        // Level files and settings are a few kilobytes, read by every game a batch plays: the
+        // copy buffer is borrowed, not made afresh for each file.
+        var buffer = ArrayPool<byte>.Shared.Rent(CopyBufferBytes);
+        try
         {
-            bytes.Write(buffer, 0, read);
-            // The file may have grown since it was opened.
-            CheckSize(bytes.Length, limit);
+            int read;
+            while ((read = stream.Read(buffer)) > 0)
+            {
+                bytes.Write(buffer, 0, read);
+                // The file may have grown since it was opened.
+                CheckSize(bytes.Length, limit);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
         bytes.Position = 0;
         using var reader = new StreamReader(bytes, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
@@ -51,7 +63,7 @@ public static class InputFile
     {
         if (OperatingSystem.IsWindows())
         {
-            var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
             CheckSize(stream.Length, limit);
             return stream;
         }
@@ -63,7 +75,7 @@ public static class InputFile
         {
             if (Syscall.fstat(descriptor, out var status) != 0) throw UnixErrors.Last();
             CheckStatus(status, limit);
-            return new FileStream(handle, FileAccess.Read);
+            return new FileStream(handle, FileAccess.Read, bufferSize: 0);
         }
         catch
         {

@@ -38,6 +38,6 @@ public static class LevelResources
         if (!LevelNameList.IsValidName(name)) throw new ArgumentException($"'{name}' is not a level name (letters, digits, '_' and '-' only).", nameof(name));
         string file = FileFor(levelsDirectory ?? ContentDirectory.Levels, name);
         if (!File.Exists(file)) throw new LevelFormatException(file, "$", "does not exist; the level list names it.");
-        return LevelTemplateParser.ParseFile(file);
+        return ParsedLevelFiles.Parse(file);
     }
 }

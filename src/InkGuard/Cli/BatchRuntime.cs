@@ -4,10 +4,14 @@ namespace InkGuard.Cli;
 
 /// <summary>
 /// The level tool's batch commands play thousands of short games on every core at once. The
-/// runtime's garbage collector is set up for the game (a small young generation collected in the
-/// background, so frames never wait long); for a batch that stops every thread far too often. Such
-/// a command runs in a child process of its own, started with a large young generation and
-/// collections in the foreground; its output, errors and exit code are the command's.
+/// runtime is set up for the game (one small young generation collected in the background, so
+/// frames never wait long; methods compiled quickly first and again with profile counters, then
+/// optimised); for a batch that is costly twice over: every collection stops every thread, and
+/// the profile counters the threads all bump at once make the same work take twice the processor
+/// time on 15 cores as on one. Such a command runs in a child process of its own, started with a
+/// collector per core, a large young generation, collections in the foreground, no profiling
+/// stage, and methods with loops optimised at once; its output, errors and exit code are the
+/// command's.
 /// </summary>
 internal static class BatchRuntime
 {
@@ -16,8 +20,13 @@ internal static class BatchRuntime
 
     private static readonly Dictionary<string, string> Settings = new()
     {
+        ["DOTNET_gcServer"] = "1",
         ["DOTNET_GCgen0size"] = "0x4000000",
         ["DOTNET_gcConcurrent"] = "0",
+        ["DOTNET_TieredPGO"] = "0",
+        // The physics and the game loop are loops: compiled optimised from their first call
+        // instead of running slow until the runtime swaps them.
+        ["DOTNET_TC_QuickJitForLoops"] = "0",
     };
 
     /// <summary>Whether these arguments name a batch command that should run in a child with the batch settings.</summary>

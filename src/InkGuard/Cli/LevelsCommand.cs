@@ -123,7 +123,7 @@ public static class LevelsCommand
                     output.WriteLine($"    {(decoy ? "decoy" : "seed " + seed)}: {attempt.outcome} ({attempt.pointsUsed}/{attempt.budget} points)");
             }
             int failed = results.Count(r => !r.Passed);
-            output.WriteLine($"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {timing.Describe(jobCount)}");
+            output.WriteLine($"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {timing.Describe(jobCount, results.Sum(r => r.attempts.Count))}");
             output.WriteLine($"{results.Count - failed} passed, {failed} failed");
             return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
         });
@@ -158,7 +158,7 @@ public static class LevelsCommand
             if (result.GetValue(verbose))
                 foreach (var entry in report.Entries)
                     output.WriteLine($"level {entry.Level,3}  seed {entry.Seed}  {entry.Hash:x16}  {entry.Steps} steps  {entry.Result.outcome}");
-            output.WriteLine($"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {timing.Describe(jobCount)}");
+            output.WriteLine($"{numbers.Count} levels, {seedCount} seeds, {jobCount} jobs: {timing.Describe(jobCount, report.Entries.Count)}");
             output.WriteLine($"{report.Entries.Count} attempts, {report.Entries.Sum(e => (long)e.Steps)} physics steps: hash {report.Whole:x16}");
             return report.Skipped.Count == 0 ? ExitCodes.Ok : ExitCodes.LevelProblems;
         });

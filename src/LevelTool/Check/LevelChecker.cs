@@ -25,9 +25,12 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
     /// <param name="progress">Called after each attempt with (attempts done, attempts in all), from any thread.</param>
     public IReadOnlyList<LevelCheckResult> Check(IReadOnlyList<int> levels, int seeds, int jobs, Action<int, int>? progress = null)
     {
-        // Reading the levels and finding their decoys is work of its own, done side by side too.
+        // Reading the levels and finding their decoys is work of its own, done side by side too,
+        // while what every game shares is made.
+        var shared = Task.Run(SharedContent.Prepare);
         var plans = new (List<Job> Jobs, LevelCheckResult? Unplayable)[levels.Count];
         Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i => plans[i] = Plan(levels[i], seeds));
+        shared.Wait();
         var unplayable = new Dictionary<int, LevelCheckResult>();
         var work = new List<Job>();
         for (int i = 0; i < levels.Count; i++)

@@ -18,6 +18,7 @@ public class LevelArtTests : IDisposable
     {
         "ground box", "ground circle", "ground polygon", "ground edge", "wood box", "wood tall box", "wood circle", "wood polygon",
         "thorn box", "thorn circle", "thorn polygon", "water", "deadly water", "wind", "balloon", "hive", "brush", "no-draw", "sky",
+        "rock circle", "rock polygon", "seesaw plank", "counterweight", "seesaw stand", "drop zone", "wrecking ball",
     };
 
     private static GameObject Make(string piece) => piece switch
@@ -40,6 +41,13 @@ public class LevelArtTests : IDisposable
         "hive" => HiveArt.Create(),
         "brush" => InkArt.CreateBrushStroke(new Vector2(2f, 0.4f)),
         "no-draw" => NoDrawArt.CreatePolygon(Concave),
+        "rock circle" => RockArt.CreateCircle(0.5f),
+        "rock polygon" => RockArt.CreatePolygon(Concave),
+        "seesaw plank" => SeesawArt.CreatePlank(3f, 0.2f, Vector2.Zero),
+        "counterweight" => SeesawArt.CreateCounterweight(new Vector2(0.6f, 0.5f)),
+        "seesaw stand" => SeesawArt.CreateStand([new(-0.5f, -0.6f), new(0.5f, -0.6f), new(0f, 0f)]),
+        "drop zone" => DropZoneArt.Create(new Vector2(3f, 2f)),
+        "wrecking ball" => WreckingBallArt.Create(0.5f, new Vector2(0f, 2f)),
         _ => SkyArt.Create(SkyPalette.Night, new Vector2(11.25f, 20f)),
     };
 
@@ -64,10 +72,26 @@ public class LevelArtTests : IDisposable
             Assert.True(MathF.Abs(corner.X) < reach && MathF.Abs(corner.Y) < reach, $"{piece} drew out to {min} .. {max}");
     }
 
-    [Fact]
-    public void A_polygon_needs_three_points()
+    private static readonly Vector2[] TwoPoints = [new(0f, 0f), new(1f, 0f)];
+
+    public static TheoryData<string> TooFewPoints => new() { "ground", "ground edge", "wood", "thorns", "no-draw", "rock", "seesaw stand" };
+
+    // Art is baked when first drawn: a bad outline must still fail where the piece is made, not in a later frame.
+    [Theory]
+    [MemberData(nameof(TooFewPoints))]
+    public void A_piece_with_too_few_points_fails_where_it_is_made(string piece)
     {
-        Assert.Throws<ArgumentException>(() => GroundArt.CreatePolygon([new(0f, 0f), new(1f, 0f)]));
+        Action make = piece switch
+        {
+            "ground" => () => GroundArt.CreatePolygon(TwoPoints),
+            "ground edge" => () => GroundArt.CreateEdge(TwoPoints[..1]),
+            "wood" => () => WoodArt.CreatePolygon(TwoPoints),
+            "thorns" => () => ThornArt.CreatePolygon(TwoPoints),
+            "no-draw" => () => NoDrawArt.CreatePolygon(TwoPoints),
+            "rock" => () => RockArt.CreatePolygon(TwoPoints),
+            _ => () => SeesawArt.CreateStand(TwoPoints),
+        };
+        Assert.Throws<ArgumentException>(make);
     }
 
     [Fact]

@@ -25,13 +25,34 @@ public sealed class LevelResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_level_file_loads_by_its_resource_path_each_time_afresh()
+    public void A_level_file_loads_by_its_resource_path_and_afresh_once_it_is_written_again()
     {
         var first = Resources.Load<LevelTemplate>("Levels/good");
-        var second = Resources.Load<LevelTemplate>("Levels/good");
+        // Templates never change, so every game of the process shares the one parse of a file.
+        Assert.Same(first, Resources.Load<LevelTemplate>("Levels/good"));
 
+        string file = Path.Combine(root, "levels", "good.json");
+        foreach (var (text, x) in new[] { ("""{"dogs":[{"position":[3,2]}]}""", 3f), ("""{"dogs":[{"position":[-4.5,2]}]}""", -4.5f) })
+        {
+            File.WriteAllText(file, text);
+            // A write within the file system's clock step shows in the length or in the time.
+            File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(x));
+            var again = Resources.Load<LevelTemplate>("Levels/good");
+            Assert.Equal("good", again!.name);
+            Assert.Equal(x, again.dogs[0].position.X);
+        }
         Assert.Equal("good", first!.name);
-        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void A_level_file_that_goes_or_breaks_after_it_was_read_loads_as_nothing()
+    {
+        string file = Path.Combine(root, "levels", "good.json");
+        Assert.NotNull(Resources.Load<LevelTemplate>("Levels/good"));
+        File.WriteAllText(file, """{"dogs":[{"position":[1,2]}],"wat":1}""");
+        Assert.Null(Resources.Load<LevelTemplate>("Levels/good"));
+        File.Delete(file);
+        Assert.Null(Resources.Load<LevelTemplate>("Levels/good"));
     }
 
     [Theory]

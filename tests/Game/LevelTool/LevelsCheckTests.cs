@@ -87,7 +87,7 @@ public sealed class LevelsCheckTests : IDisposable
         Assert.True(check.ExitCode == ExitCodes.LevelProblems, $"exit {check.ExitCode}: {await errors}");
         Assert.Contains("level   3  3.json", output);
         Assert.Contains("seed 1: dog 0 was stung", output);
-        Assert.Matches(@"parallel efficiency \(\d+\.\d\d s paused for garbage collection\)", output);
+        Assert.Matches(@"of processor time \(\d+\.\d ms for each of \d+ attempts\) on 2 cores: \d+% parallel efficiency \(\d+\.\d\d s paused for garbage collection\)", output);
         Assert.EndsWith("1 passed, 1 failed", output.TrimEnd());
     }
 

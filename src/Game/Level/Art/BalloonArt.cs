@@ -28,7 +28,7 @@ public static class BalloonArt
     public static GameObject Create(float radius, string colorName = "red", Transform? parent = null, string name = "Balloon")
     {
         var color = ColorNamed(colorName);
-        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("balloon " + colorName, radius), () => Bake(radius, color)), ArtLayers.Balloon);
+        return PieceArt.Create(name, parent, new ArtKey("balloon " + colorName, radius), () => Bake(radius, color), ArtLayers.Balloon);
     }
 
     private static ShapeMesh Bake(float radius, Color color)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Game.Art;
 
@@ -15,7 +16,10 @@ public static class DropZoneArt
     private static readonly Color Glow = ArtColors.Hex("#FFF6C8").WithAlpha(0.16f);
     private static readonly Color Arrow = ArtColors.Hex("#FFFFFF").WithAlpha(0.75f);
 
-    public static GameObject Create(Vector2 size, Transform? parent = null, string name = "DropZone")
+    public static GameObject Create(Vector2 size, Transform? parent = null, string name = "DropZone") =>
+        PieceArt.Create(name, parent, () => Bake(size), ArtLayers.NoDraw + 1);
+
+    private static ShapeMesh Bake(Vector2 size)
     {
         var outline = Outlines.Box(size, 0.12f);
         var s = new Sketch(Color.clear, 0f) { PixelsPerUnit = 60f }.Polygon(outline, Glow, outlined: false);
@@ -36,6 +40,6 @@ public static class DropZoneArt
             s.Line(tip + new Vector2(-0.14f, 0.14f), tip, 0.05f, Arrow);
             s.Line(tip + new Vector2(0.14f, 0.14f), tip, 0.05f, Arrow);
         }
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.NoDraw + 1);
+        return s.Build();
     }
 }

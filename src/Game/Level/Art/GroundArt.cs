@@ -35,8 +35,8 @@ public static class GroundArt
     /// <summary>Any simple outline of ground; grass grows on the edges facing up.</summary>
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Ground")
     {
-        var corners = points.ToArray();
-        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("ground", corners), () => BakePolygon(corners)), ArtLayers.Ground);
+        var corners = Outlines.Corners(points);
+        return PieceArt.Create(name, parent, new ArtKey("ground", corners), () => BakePolygon(corners), ArtLayers.Ground);
     }
 
     private static ShapeMesh BakePolygon(Vector2[] points)
@@ -53,8 +53,8 @@ public static class GroundArt
     /// <summary>An open chain of ground (a grassy ridge of <paramref name="thickness"/>), solid from both sides.</summary>
     public static GameObject CreateEdge(ReadOnlySpan<Vector2> points, float thickness = 0.22f, Transform? parent = null, string name = "Ground")
     {
-        var chain = points.ToArray();
-        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("ground edge", chain, thickness), () => BakeEdge(chain, thickness)), ArtLayers.Ground);
+        var chain = Outlines.Chain(points);
+        return PieceArt.Create(name, parent, new ArtKey("ground edge", chain, thickness), () => BakeEdge(chain, thickness), ArtLayers.Ground);
     }
 
     private static ShapeMesh BakeEdge(Vector2[] chain, float thickness)

@@ -16,7 +16,7 @@ public static class HiveArt
 
     /// <summary>A hive about 1.0 wide and 1.2 high, centred on the origin.</summary>
     public static GameObject Create(Transform? parent = null, string name = "HiveArt") =>
-        PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("hive"), Bake), ArtLayers.Hive);
+        PieceArt.Create(name, parent, new ArtKey("hive"), Bake, ArtLayers.Hive);
 
     private static ShapeMesh Bake()
     {

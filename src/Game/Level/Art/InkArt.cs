@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
@@ -54,11 +55,12 @@ public static class InkArt
     }
 
     /// <summary>The stroke as a world piece of <paramref name="size"/> round the origin.</summary>
-    public static GameObject CreateBrushStroke(Vector2 size, Transform? parent = null, string name = "InkStroke")
-    {
-        var s = new Sketch(Color.clear, 0f) { PixelsPerUnit = 80f }
+    public static GameObject CreateBrushStroke(Vector2 size, Transform? parent = null, string name = "InkStroke") =>
+        PieceArt.Create(name, parent, () => BakeBrushStroke(size), ArtLayers.Line);
+
+    private static ShapeMesh BakeBrushStroke(Vector2 size) =>
+        new Sketch(Color.clear, 0f) { PixelsPerUnit = 80f }
             .Polygon(StrokeOutline(size), ShapeFill.Horizontal(LineArt.InkTip, Palette.Ink), outlined: false)
-            .Polygon(StrokeOutline(new Vector2(size.X * 0.7f, size.Y * 0.25f)), Color.white.WithAlpha(0.18f), outlined: false);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Line);
-    }
+            .Polygon(StrokeOutline(new Vector2(size.X * 0.7f, size.Y * 0.25f)), Color.white.WithAlpha(0.18f), outlined: false)
+            .Build();
 }

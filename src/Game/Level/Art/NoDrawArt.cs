@@ -20,8 +20,8 @@ public static class NoDrawArt
 
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "NoDraw")
     {
-        var corners = points.ToArray();
-        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("no draw", corners), () => Bake(corners)), ArtLayers.NoDraw);
+        var corners = Outlines.Corners(points);
+        return PieceArt.Create(name, parent, new ArtKey("no draw", corners), () => Bake(corners), ArtLayers.NoDraw);
     }
 
     private static ShapeMesh Bake(Vector2[] points)

@@ -23,6 +23,17 @@ internal static class Outlines
         return points;
     }
 
+    /// <summary>
+    /// A copy of a piece's outline for baking later (art is baked when first drawn), checked now so
+    /// a bad outline fails where the piece is made.
+    /// </summary>
+    public static Vector2[] Corners(ReadOnlySpan<Vector2> points) =>
+        points.Length >= 3 ? points.ToArray() : throw new ArgumentException("A polygon needs at least 3 points.", nameof(points));
+
+    /// <summary>A copy of an open chain for baking later, checked now.</summary>
+    public static Vector2[] Chain(ReadOnlySpan<Vector2> points) =>
+        points.Length >= 2 ? points.ToArray() : throw new ArgumentException("A stroke needs at least 2 points.", nameof(points));
+
     /// <summary>The outline counter-clockwise (the way the edge normals below expect).</summary>
     public static Vector2[] CounterClockwise(ReadOnlySpan<Vector2> points)
     {

@@ -17,11 +17,14 @@ public static class RockArt
 
     private static Sketch NewSketch() => new(ArtColors.Outline, 0.04f) { PixelsPerUnit = 80f };
 
-    public static GameObject CreateCircle(float radius, Transform? parent = null, string name = "Rock")
+    public static GameObject CreateCircle(float radius, Transform? parent = null, string name = "Rock") =>
+        PieceArt.Create(name, parent, () => BakeCircle(radius), ArtLayers.Wood);
+
+    private static ShapeMesh BakeCircle(float radius)
     {
         var s = NewSketch().Circle(Vector2.Zero, radius, ShapeFill.Vertical(Light, Dark));
         Details(s, radius);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood);
+        return s.Build();
     }
 
     public static GameObject CreateBox(Vector2 size, Transform? parent = null, string name = "Rock") =>
@@ -29,11 +32,17 @@ public static class RockArt
 
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Rock")
     {
+        var corners = Outlines.Corners(points);
+        return PieceArt.Create(name, parent, () => BakePolygon(corners), ArtLayers.Wood);
+    }
+
+    private static ShapeMesh BakePolygon(Vector2[] points)
+    {
         var outline = Outlines.CounterClockwise(points);
         var s = NewSketch().Polygon(outline, ShapeFill.Vertical(Light, Dark));
         var (min, max) = Geometry2D.Bounds(outline);
         Details(s, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood);
+        return s.Build();
     }
 
     /// <summary>A shine on the upper left and two cracks, scaled to the stone.</summary>

@@ -27,6 +27,12 @@ public static class SeesawArt
     public static GameObject CreatePlank(float length, float thickness, Vector2 pivot, Transform? parent = null, string name = "Seesaw")
     {
         var plank = WoodArt.CreateBox(new Vector2(length, thickness), parent, name);
+        PieceArt.Create("Bolt", plank.transform, () => BakeBolt(length, thickness, pivot), ArtLayers.Wood + 1);
+        return plank;
+    }
+
+    private static ShapeMesh BakeBolt(float length, float thickness, Vector2 pivot)
+    {
         float band = MathF.Min(0.18f, length / 10f), inset = 0.06f;
         float bolt = MathF.Max(0.07f, thickness * 0.42f);
         var s = NewSketch();
@@ -37,23 +43,31 @@ public static class SeesawArt
         }
         s.Circle(pivot, bolt, ShapeFill.Vertical(Steel, SteelDark))
             .Line(pivot - new Vector2(bolt * 0.5f, 0f), pivot + new Vector2(bolt * 0.5f, 0f), bolt * 0.3f, SteelDark);
-        PieceArt.Create("Bolt", plank.transform, s.Build(), ArtLayers.Wood + 1);
-        return plank;
+        return s.Build();
     }
 
     /// <summary>An iron weight with a handle, centred on the origin.</summary>
-    public static GameObject CreateCounterweight(Vector2 size, Transform? parent = null, string name = "Counterweight")
+    public static GameObject CreateCounterweight(Vector2 size, Transform? parent = null, string name = "Counterweight") =>
+        PieceArt.Create(name, parent, () => BakeCounterweight(size), ArtLayers.Wood + 1);
+
+    private static ShapeMesh BakeCounterweight(Vector2 size)
     {
         var body = new[] { new Vector2(-size.X / 2f, -size.Y / 2f), new Vector2(size.X / 2f, -size.Y / 2f), new Vector2(size.X * 0.38f, size.Y * 0.3f), new Vector2(-size.X * 0.38f, size.Y * 0.3f) };
-        var s = NewSketch()
+        return NewSketch()
             .Stroke(ShapeMeshBuilder.Arc(new Vector2(0f, size.Y * 0.3f), new Vector2(size.X * 0.18f, size.Y * 0.2f), 0f, 180f, 10), 0.05f, SteelDark)
             .Polygon(body, ShapeFill.Vertical(IronLight, IronDark))
-            .Line(new Vector2(-size.X * 0.25f, size.Y * 0.12f), new Vector2(size.X * 0.1f, size.Y * 0.12f), 0.03f, Steel.WithAlpha(0.7f));
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood + 1);
+            .Line(new Vector2(-size.X * 0.25f, size.Y * 0.12f), new Vector2(size.X * 0.1f, size.Y * 0.12f), 0.03f, Steel.WithAlpha(0.7f))
+            .Build();
     }
 
     /// <summary>The stand's outline (a triangle, tip up) as a timber frame with a cross brace.</summary>
     public static GameObject CreateStand(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "SeesawStand")
+    {
+        var corners = Outlines.Corners(points);
+        return PieceArt.Create(name, parent, () => BakeStand(corners), ArtLayers.Wood - 1);
+    }
+
+    private static ShapeMesh BakeStand(Vector2[] points)
     {
         var outline = Outlines.CounterClockwise(points);
         var (min, max) = Geometry2D.Bounds(outline);
@@ -62,6 +76,6 @@ public static class SeesawArt
         float halfAtBrace = (max.X - min.X) / 2f * 0.6f;
         float middle = (min.X + max.X) / 2f;
         s.Line(new Vector2(middle - halfAtBrace * 0.85f, braceY), new Vector2(middle + halfAtBrace * 0.85f, braceY), 0.05f, FrameDark);
-        return PieceArt.Create(name, parent, s.Build(), ArtLayers.Wood - 1);
+        return s.Build();
     }
 }

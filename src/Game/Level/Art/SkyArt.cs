@@ -1,5 +1,6 @@
 using System.Numerics;
 using InkGuard.Engine;
+using InkGuard.Engine.Animation;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Rendering;
 using InkGuard.Game.Art;
@@ -38,6 +39,32 @@ public static class SkyArt
         var half = viewSize / 2f;
         float unit = viewSize.X / 11.25f;
 
+        PieceArt.Create("Gradient", root.transform, new ArtKey("sky " + palette, viewSize.X, viewSize.Y), () => BakeSky(look, viewSize), ArtLayers.Sky);
+        PieceArt.Create("Hills", root.transform, new ArtKey("hills " + palette, viewSize.X, viewSize.Y), () => BakeHills(look, half), ArtLayers.Hills);
+
+        var clouds = new GameObject("Clouds").transform;
+        clouds.SetParent(root.transform, false);
+        (float X, float Y, float Scale, float Speed)[] placements = [(-0.45f, 0.72f, 1f, 0.25f), (0.4f, 0.42f, 0.75f, 0.18f), (-0.15f, 0.12f, 0.6f, 0.3f)];
+        foreach (var (x, y, scale, speed) in placements)
+        {
+            float size = scale * unit;
+            var cloud = PieceArt.Create("Cloud", clouds, new ArtKey("cloud " + palette), () => Cloud(look.Night ? look.Cloud.WithAlpha(0.55f) : look.Cloud).Build(), ArtLayers.SkyDetail);
+            float reach = half.X - 1.45f * size;
+            cloud.transform.localPosition = new Vector2(x * 2f * MathF.Max(reach, 0f), MathF.Min(y * half.Y, half.Y - 1.1f * size));
+            cloud.transform.localScale = new Vector2(size, size);
+            if (!driftingClouds) continue;
+            var drift = cloud.AddComponent<CloudDrift>();
+            drift.speed = speed * unit;
+            drift.halfWidth = half.X + 1.5f * size;
+        }
+        return root;
+    }
+
+    /// <summary>The sky's gradient with the sun, or the moon and stars.</summary>
+    private static ShapeMesh BakeSky(Look look, Vector2 viewSize)
+    {
+        var half = viewSize / 2f;
+        float unit = viewSize.X / 11.25f;
         var sky = new Sketch(Color.clear, 0f) { PixelsPerUnit = 30f }
             .Polygon([new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y)], ShapeFill.Vertical(look.Top, look.Bottom), outlined: false);
         float sunRadius = 0.8f * unit;
@@ -54,30 +81,14 @@ public static class SkyArt
         {
             sky.Circle(sunAt, sunRadius, ShapeFill.Vertical(ArtColors.Shade(look.Sun, 0.3f), look.Sun), outlined: false);
         }
-        PieceArt.Create("Gradient", root.transform, BakedArt.Get(new ArtKey("sky " + palette, viewSize.X, viewSize.Y), sky.Build), ArtLayers.Sky);
-
-        var hills = new Sketch(Color.clear, 0f) { PixelsPerUnit = 30f }
-            .Polygon(Hill(half, -0.36f * half.Y, 0.1f * half.Y, 0.9f), ShapeFill.Vertical(ArtColors.Shade(look.HillFar, 0.08f), look.HillFar), outlined: false)
-            .Polygon(Hill(half, -0.52f * half.Y, 0.08f * half.Y, 2.3f), ShapeFill.Vertical(ArtColors.Shade(look.HillNear, 0.08f), look.HillNear), outlined: false);
-        PieceArt.Create("Hills", root.transform, BakedArt.Get(new ArtKey("hills " + palette, viewSize.X, viewSize.Y), hills.Build), ArtLayers.Hills);
-
-        var clouds = new GameObject("Clouds").transform;
-        clouds.SetParent(root.transform, false);
-        (float X, float Y, float Scale, float Speed)[] placements = [(-0.45f, 0.72f, 1f, 0.25f), (0.4f, 0.42f, 0.75f, 0.18f), (-0.15f, 0.12f, 0.6f, 0.3f)];
-        foreach (var (x, y, scale, speed) in placements)
-        {
-            float size = scale * unit;
-            var cloud = PieceArt.Create("Cloud", clouds, BakedArt.Get(new ArtKey("cloud " + palette), () => Cloud(look.Night ? look.Cloud.WithAlpha(0.55f) : look.Cloud).Build()), ArtLayers.SkyDetail);
-            float reach = half.X - 1.45f * size;
-            cloud.transform.localPosition = new Vector2(x * 2f * MathF.Max(reach, 0f), MathF.Min(y * half.Y, half.Y - 1.1f * size));
-            cloud.transform.localScale = new Vector2(size, size);
-            if (!driftingClouds) continue;
-            var drift = cloud.AddComponent<CloudDrift>();
-            drift.speed = speed * unit;
-            drift.halfWidth = half.X + 1.5f * size;
-        }
-        return root;
+        return sky.Build();
     }
+
+    private static ShapeMesh BakeHills(Look look, Vector2 half) =>
+        new Sketch(Color.clear, 0f) { PixelsPerUnit = 30f }
+            .Polygon(Hill(half, -0.36f * half.Y, 0.1f * half.Y, 0.9f), ShapeFill.Vertical(ArtColors.Shade(look.HillFar, 0.08f), look.HillFar), outlined: false)
+            .Polygon(Hill(half, -0.52f * half.Y, 0.08f * half.Y, 2.3f), ShapeFill.Vertical(ArtColors.Shade(look.HillNear, 0.08f), look.HillNear), outlined: false)
+            .Build();
 
     /// <summary>A band of rolling hills across the view: a wavy top at about <paramref name="height"/>, down to the bottom edge.</summary>
     private static Vector2[] Hill(Vector2 half, float height, float amplitude, float phase)

@@ -27,8 +27,8 @@ public static class ThornArt
 
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Thorns")
     {
-        var corners = points.ToArray();
-        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("thorns", corners), () => Bake(corners)), ArtLayers.Thorns);
+        var corners = Outlines.Corners(points);
+        return PieceArt.Create(name, parent, new ArtKey("thorns", corners), () => Bake(corners), ArtLayers.Thorns);
     }
 
     private static ShapeMesh Bake(Vector2[] points)

@@ -19,7 +19,7 @@ public static class WoodArt
 
     /// <summary>A plank (or a stack of boards for a tall box), centred on the origin; grain runs along the long side.</summary>
     public static GameObject CreateBox(Vector2 size, Transform? parent = null, string name = "Wood") =>
-        PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("wood box", size.X, size.Y), () => BakeBox(size)), ArtLayers.Wood);
+        PieceArt.Create(name, parent, new ArtKey("wood box", size.X, size.Y), () => BakeBox(size), ArtLayers.Wood);
 
     private static ShapeMesh BakeBox(Vector2 size)
     {
@@ -57,7 +57,7 @@ public static class WoodArt
 
     /// <summary>A log seen end-on: bark round a pale face with rings.</summary>
     public static GameObject CreateCircle(float radius, Transform? parent = null, string name = "Wood") =>
-        PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("wood circle", radius), () => BakeCircle(radius)), ArtLayers.Wood);
+        PieceArt.Create(name, parent, new ArtKey("wood circle", radius), () => BakeCircle(radius), ArtLayers.Wood);
 
     private static ShapeMesh BakeCircle(float radius)
     {
@@ -72,8 +72,8 @@ public static class WoodArt
     /// <summary>Any outline as a wooden board: a lighter face inside a darker rim.</summary>
     public static GameObject CreatePolygon(ReadOnlySpan<Vector2> points, Transform? parent = null, string name = "Wood")
     {
-        var corners = points.ToArray();
-        return PieceArt.Create(name, parent, BakedArt.Get(new ArtKey("wood", corners), () => BakePolygon(corners)), ArtLayers.Wood);
+        var corners = Outlines.Corners(points);
+        return PieceArt.Create(name, parent, new ArtKey("wood", corners), () => BakePolygon(corners), ArtLayers.Wood);
     }
 
     private static ShapeMesh BakePolygon(Vector2[] points)

@@ -21,6 +21,13 @@ public static class WreckingBallArt
     /// <summary>The ball centred on the origin, its chain running to <paramref name="anchor"/> (in the ball's space).</summary>
     public static GameObject Create(float radius, Vector2 anchor, Transform? parent = null, string name = "WreckingBall")
     {
+        var look = PieceArt.Create(name + "Chain", parent, () => BakeChain(radius, anchor), ArtLayers.Wood - 1);
+        PieceArt.Create(name, look.transform, () => BakeBall(radius, anchor), ArtLayers.Wood);
+        return look;
+    }
+
+    private static ShapeMesh BakeChain(float radius, Vector2 anchor)
+    {
         var along = Vector2.Normalize(anchor);
         var across = new Vector2(-along.Y, along.X);
         var chain = new Sketch(ArtColors.Outline, 0.025f) { PixelsPerUnit = 80f };
@@ -35,13 +42,16 @@ public static class WreckingBallArt
             chain.Polygon([middle - half - side, middle - half + side, middle + half + side, middle + half - side], i % 2 == 0 ? Link : LinkDark);
         }
         chain.Circle(anchor, 0.09f, ShapeFill.Vertical(Link, LinkDark));
-        var look = PieceArt.Create(name + "Chain", parent, chain.Build(), ArtLayers.Wood - 1);
+        return chain.Build();
+    }
 
+    private static ShapeMesh BakeBall(float radius, Vector2 anchor)
+    {
+        var along = Vector2.Normalize(anchor);
         var s = new Sketch(ArtColors.Outline, 0.04f) { PixelsPerUnit = 80f }
             .Circle(Vector2.Zero, radius, ShapeFill.Vertical(IronLight, IronDark))
             .Circle(along * (radius * 0.92f), radius * 0.2f, ShapeFill.Vertical(Link, LinkDark));
         s.Stroke(ShapeMeshBuilder.Arc(Vector2.Zero, new Vector2(radius * 0.62f), 110f, 160f, 10), radius * 0.14f, Shine.WithAlpha(0.75f), outlined: false);
-        PieceArt.Create(name, look.transform, s.Build(), ArtLayers.Wood);
-        return look;
+        return s.Build();
     }
 }
