@@ -32,11 +32,12 @@ public sealed class LevelResourcesTests : IDisposable
         Assert.Same(first, Resources.Load<LevelTemplate>("Levels/good"));
 
         string file = Path.Combine(root, "levels", "good.json");
+        var written = File.GetLastWriteTimeUtc(file);
         foreach (var (text, x) in new[] { ("""{"dogs":[{"position":[3,2]}]}""", 3f), ("""{"dogs":[{"position":[-4.5,2]}]}""", -4.5f) })
         {
             File.WriteAllText(file, text);
-            // A write within the file system's clock step shows in the length or in the time.
-            File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(x));
+            // As a save within the file system's clock step would leave it: the same time, the first time the same length too.
+            File.SetLastWriteTimeUtc(file, written);
             var again = Resources.Load<LevelTemplate>("Levels/good");
             Assert.Equal("good", again!.name);
             Assert.Equal(x, again.dogs[0].position.X);

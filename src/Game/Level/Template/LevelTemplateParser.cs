@@ -32,18 +32,19 @@ public static partial class LevelTemplateParser
     private enum Allowed { Solid, SolidOrEdge }
 
     /// <summary>Reads the file at <paramref name="path"/>; the template's name is the file name without ".json".</summary>
-    public static LevelTemplate ParseFile(string path)
+    public static LevelTemplate ParseFile(string path) => Parse(ReadFile(path), Path.GetFileNameWithoutExtension(path), path);
+
+    /// <summary>The text of a level file, or a <see cref="LevelFormatException"/> saying why it cannot be read.</summary>
+    public static string ReadFile(string path)
     {
-        string text;
         try
         {
-            text = InputFile.ReadAllText(path, MaxFileBytes);
+            return InputFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFormatException(path, "$", $"cannot be read ({e.Message}).");
         }
-        return Parse(text, Path.GetFileNameWithoutExtension(path), path);
     }
 
     /// <param name="text">The file's text.</param>
