@@ -41,6 +41,41 @@ public class QuickInputWindowTests
         Assert.Equal((width, height), PngCodec.ReadSize(File.ReadAllBytes(shot)));
     }
 
+    [VirtualDisplayFact]
+    public async Task A_quick_right_click_while_drawing_drops_the_stroke()
+    {
+        using var folder = new TempFolder();
+        using var screen = new VirtualDisplay();
+        string data = folder.File("data"), ready = folder.File("ready.json"), after = folder.File("after.json");
+        var start = ChildDotnet.Exec("inkguard.dll", ["play", "--scene", "3", "--level", "1", "--seconds", "9", "--ui-dump", "3:" + ready, "--ui-dump", "8:" + after, "--data-dir", data]);
+        start.Environment["DISPLAY"] = screen.Name;
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+
+        // The level is up once its hint button shows; the stroke crosses the middle of the game area.
+        await ButtonCentre(ready, "ButtonHint");
+        var window = WindowPlacement.Fit(new ScreenRect(0, 0, VirtualDisplay.Width, VirtualDisplay.Height), WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
+        int y = window.Y + window.Height / 2;
+        screen.MovePointer(window.X + window.Width / 4, y);
+        screen.HoldLeft(true);
+        for (int step = 1; step <= 10; step++)
+        {
+            await Task.Delay(50);
+            screen.MovePointer(window.X + window.Width / 4 + step * window.Width / 20, y);
+            if (step == 5) screen.QuickClick(VirtualDisplay.RightButton);
+        }
+        screen.HoldLeft(false);
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the window run did not end");
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{await output}\n{await errors}");
+        // A line let go would have started the countdown and put the hint away.
+        using var dump = JsonDocument.Parse(await File.ReadAllTextAsync(after));
+        var names = dump.RootElement.EnumerateArray().Select(e => e.GetProperty("name").GetString()).ToList();
+        Assert.Contains("ButtonHint", names);
+        Assert.DoesNotContain("Timer", names);
+    }
+
     private static async Task<(int X, int Y)> ButtonCentre(string dump, string name)
     {
         var clock = Stopwatch.StartNew();

@@ -42,11 +42,20 @@ internal sealed class VirtualDisplay : IDisposable
         XFlush(display);
     }
 
-    /// <summary>Presses and releases the left button in one burst.</summary>
-    public void QuickClick()
+    public const uint LeftButton = 1, RightButton = 3;
+
+    /// <summary>Presses and releases a button (the left one unless told) in one burst.</summary>
+    public void QuickClick(uint button = LeftButton)
     {
-        XTestFakeButtonEvent(display, 1, 1, 0);
-        XTestFakeButtonEvent(display, 1, 0, 0);
+        XTestFakeButtonEvent(display, button, 1, 0);
+        XTestFakeButtonEvent(display, button, 0, 0);
+        XFlush(display);
+    }
+
+    /// <summary>Presses or releases the left button alone, as a hand that holds it while it moves.</summary>
+    public void HoldLeft(bool down)
+    {
+        XTestFakeButtonEvent(display, LeftButton, down ? 1 : 0, 0);
         XFlush(display);
     }
 
