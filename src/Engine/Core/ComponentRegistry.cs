@@ -141,7 +141,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var b = live[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+            if (b != null && (b.frameCallbacks & FrameCallbacks.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var b = live[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
+            if (b != null && (b.frameCallbacks & FrameCallbacks.Update) != 0 && b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var b = live[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
+            if (b != null && (b.frameCallbacks & FrameCallbacks.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
     }
 
