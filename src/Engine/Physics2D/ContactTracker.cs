@@ -131,12 +131,27 @@ internal sealed class ContactTracker
         calls.Clear();
     }
 
+    /// <summary>The world is going away: its pairs, emptied, are left for the next world on this thread.</summary>
+    public void Release()
+    {
+        foreach (var pair in pairs.Values) pool.Push(pair);
+        pairs.Clear();
+        calls.Clear();
+        while (pool.TryPop(out var pair))
+        {
+            pair.first = pair.second = null!;
+            pair.firstView?.Forget();
+            pair.secondView?.Forget();
+            ThreadSpares<ContactPair>.Give(pair);
+        }
+    }
+
     private static ulong KeyOf(Collider2D first, Collider2D second, bool trigger) =>
         ((ulong)(uint)first.physicsId << 32) | ((ulong)(uint)second.physicsId << 1) | (trigger ? 1ul : 0ul);
 
     private ContactPair Rent(Collider2D first, Collider2D second, bool trigger)
     {
-        var pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        var pair = pool.Count > 0 ? pool.Pop() : ThreadSpares<ContactPair>.TryTake(out var spare) ? spare : new ContactPair();
         pair.first = first;
         pair.second = second;
         pair.isTrigger = trigger;

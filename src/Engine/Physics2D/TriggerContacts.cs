@@ -67,7 +67,7 @@ internal sealed class TriggerContacts
         if (pairKeys.Contains(key)) return;
         if (!BodiesCollide(fixtureA.Body, fixtureB.Body) || !FixturesCollide(fixtureA, fixtureB)) return;
 
-        var contact = pool.Count > 0 ? pool.Pop() : new TriggerContact();
+        var contact = pool.Count > 0 ? pool.Pop() : InkGuard.Engine.Core.ThreadSpares<TriggerContact>.TryTake(out var spare) ? spare : new TriggerContact();
         // The same order of shapes as the engine would give the pair, so the overlap test is the same computation.
         if (KeepsOrder(fixtureA.Shape.ShapeType, fixtureB.Shape.ShapeType))
             Set(contact, proxyIdA, fixtureA, proxyIdB, fixtureB);
@@ -140,6 +140,13 @@ internal sealed class TriggerContacts
         var contact = contacts[index];
         if (contact.boundsOverlap) contact.isTouching = contact.shapesOverlap;
         else RemoveAt(index);
+    }
+
+    /// <summary>The world is going away: its contacts, emptied, are left for the next world on this thread.</summary>
+    public void Release()
+    {
+        for (int i = contacts.Count - 1; i >= 0; i--) RemoveAt(i);
+        while (pool.TryPop(out var contact)) InkGuard.Engine.Core.ThreadSpares<TriggerContact>.Give(contact);
     }
 
     public void RemoveProxy(int proxyId)
