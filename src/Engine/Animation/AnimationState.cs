@@ -1,3 +1,5 @@
+using InkGuard.Engine.Core;
+
 namespace InkGuard.Engine.Animation;
 
 /// <summary>
@@ -24,7 +26,6 @@ public sealed class AnimationState
     private readonly List<(int Track, Animation Animation)> dropped = new(4);
     private bool draining;
     private readonly List<TrackEntry> retired = new(4);
-    private readonly Stack<TrackEntry> spareEntries = new();
 
     public AnimationState(AnimationStateData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
@@ -337,7 +338,8 @@ public sealed class AnimationState
 
     private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
     {
-        if (!spareEntries.TryPop(out var entry)) return new TrackEntry(trackIndex, animation, loop);
+        // Spares are shared by the thread's animation states: a new skeleton (a bee let out of its hive) makes none of its own.
+        if (!ThreadSpares<TrackEntry>.TryTake(out var entry)) return new TrackEntry(trackIndex, animation, loop);
         entry.Reset(trackIndex, animation, loop);
         return entry;
     }
@@ -349,7 +351,7 @@ public sealed class AnimationState
     private void KeepRetiredForReuse()
     {
         for (int i = 0; i < retired.Count; i++)
-            if (!retired[i].handedOut) spareEntries.Push(retired[i]);
+            if (!retired[i].handedOut) ThreadSpares<TrackEntry>.Give(retired[i]);
         retired.Clear();
     }
 

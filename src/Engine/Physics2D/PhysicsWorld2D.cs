@@ -193,9 +193,10 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
         RemoveAt(bodies, rb.worldIndex, static (b, i) => b.worldIndex = i);
         rb.worldIndex = -1;
         rb.world = null;
-        // What the body carried stays where it is, as static shapes or on a body further up.
+        // What the body carried stays where it is, as static shapes or on a body further up;
+        // not what is being destroyed with it, whose shapes would go again at once.
         foreach (var collider in reattach)
-            if (collider.isActiveAndEnabled) Attach(collider);
+            if (collider.isActiveAndEnabled && !GoingAway(collider.transform)) Attach(collider);
         reattach.Clear();
     }
 
@@ -379,6 +380,13 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
             if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
         TriggersOf(body)?.WakeOthers(body);
+    }
+
+    private static bool GoingAway(Core.Transform transform)
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (t.gameObject.isDestroyPending) return true;
+        return false;
     }
 
     /// <summary>The trigger contacts of the world a body is in.</summary>
