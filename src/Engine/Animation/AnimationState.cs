@@ -345,6 +345,31 @@ public sealed class AnimationState
     }
 
     /// <summary>
+    /// The state's skeleton is gone (destroyed, or its game over): every entry no caller has seen,
+    /// on the tracks, in their queues and mixes, goes to the thread's spares, and the tracks are emptied.
+    /// </summary>
+    internal void GiveBackEntries()
+    {
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            for (var queued = tracks[i]; queued != null;)
+            {
+                var next = queued.next;
+                for (var entry = queued; entry != null;)
+                {
+                    var from = entry.mixingFrom;
+                    entry.mixingFrom = entry.next = null;
+                    if (!entry.handedOut) ThreadSpares<TrackEntry>.Give(entry);
+                    entry = from;
+                }
+                queued = next;
+            }
+            tracks[i] = null;
+        }
+        KeepRetiredForReuse();
+    }
+
+    /// <summary>
     /// Ended entries are out of every track, mix and queue, and their events have been delivered;
     /// those no caller has seen can be made again.
     /// </summary>

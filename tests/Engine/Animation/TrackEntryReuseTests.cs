@@ -72,4 +72,51 @@ public class TrackEntryReuseTests
         Assert.Equal(0, completions);
         Assert.NotSame(held, state.GetCurrent(0));
     }
+
+    [Fact]
+    public void A_destroyed_skeletons_entries_serve_the_next_skeleton_on_the_thread_but_never_one_a_caller_holds()
+    {
+        Exception? failure = null;
+        // A thread of its own: its spares are only what this test leaves.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                using var game = new Tests.Core.EngineFixture();
+                var data = TestRig.Make(defaultMix: 0.2f);
+                var first = new InkGuard.Engine.Core.GameObject("First").AddComponent<SkeletonAnimation>();
+                first.Initialize(data);
+                // One entry plays, one it mixes from, one is queued after it: the caller keeps that one.
+                first.AnimationState.Play(0, "wave", loop: true);
+                first.UpdateLocal(0.05f);
+                first.AnimationState.Play(0, "lift", loop: true);
+                var held = first.AnimationState.AddAnimation(0, "wave", false, 0f);
+                InkGuard.Engine.Core.EngineObject.Destroy(first.gameObject);
+                game.Frames(1);
+
+                var second = new InkGuard.Engine.Core.GameObject("Second").AddComponent<SkeletonAnimation>();
+                second.Initialize(data);
+                var state = second.AnimationState;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                state.Play(0, "wave", loop: true);
+                second.UpdateLocal(0.05f);
+                state.Play(0, "lift", loop: true);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                Assert.Equal(0, allocated);
+                var current = state.GetCurrent(0)!;
+                Assert.NotSame(held, current);
+                Assert.NotSame(held, current.MixingFrom);
+                Assert.Equal("lift", current.Animation.Name);
+                Assert.Equal("wave", held.Animation.Name);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure != null) throw new Xunit.Sdk.XunitException(failure.ToString());
+    }
 }
