@@ -185,13 +185,6 @@ public sealed class ComponentRegistry
         }
     }
 
-    /// <summary>The game is over: behaviours with pooled objects leave them for the next game on this thread.</summary>
-    internal void LeaveSpares()
-    {
-        foreach (var b in live)
-            if (b is ILeavesSpares owner && !b.isDestroyed) owner.LeaveSpares();
-    }
-
     internal void RequestDestroy(EngineObject obj)
     {
         if (obj.isDestroyPending || obj.isDestroyed) return;

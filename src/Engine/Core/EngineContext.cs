@@ -96,7 +96,7 @@ public sealed class EngineContext : IDisposable
 
     public void Dispose()
     {
-        Components.LeaveSpares();
+        Scenes.LeaveSpares();
         Systems.DisposeAll();
         foreach (var service in services.Values)
             if (service is IDisposable disposable) disposable.Dispose();
