@@ -44,17 +44,17 @@ internal static class ConvexOverlap
         var vertices = faces.Vertices;
         var normals = faces.Normals;
         var otherVertices = other.Vertices;
+        // The other polygon's corners in the faces' frame, worked out once for all the faces.
+        Span<Vector2> corners = stackalloc Vector2[otherVertices.Count];
+        for (int j = 0; j < corners.Length; j++) corners[j] = Divide(facesTransform, Multiply(otherTransform, otherVertices[j]));
         float best = float.NegativeInfinity;
         for (int i = 0; i < vertices.Count; i++)
         {
             var normal = normals[i];
             var onFace = vertices[i];
             float nearest = float.PositiveInfinity;
-            for (int j = 0; j < otherVertices.Count; j++)
-            {
-                var local = Divide(facesTransform, Multiply(otherTransform, otherVertices[j]));
+            foreach (var local in corners)
                 nearest = Math.Min(nearest, normal.X * (local.X - onFace.X) + normal.Y * (local.Y - onFace.Y));
-            }
             best = Math.Max(best, nearest);
         }
         return best;
