@@ -53,9 +53,11 @@ internal sealed class ContactTracker
         var contact = head.Next;
         var triggers = broadPhase.Triggers;
         int t = 0;
+        // The engine contact's stamp is looked up once, not for every trigger contact merged in before it.
+        long contactStamp = contact != head ? broadPhase.StampOf(contact) : 0;
         while (contact != head || t < triggers.Count)
         {
-            if (t < triggers.Count && (contact == head || triggers.NewestFirst(t).stamp > broadPhase.StampOf(contact)))
+            if (t < triggers.Count && (contact == head || triggers.NewestFirst(t).stamp > contactStamp))
             {
                 var trigger = triggers.NewestFirst(t++);
                 if (trigger.isTouching) Visit(trigger.fixtureA, trigger.fixtureB, null);
@@ -63,6 +65,7 @@ internal sealed class ContactTracker
             }
             if (contact.IsTouching) Visit(contact.FixtureA, contact.FixtureB, contact);
             contact = contact.Next;
+            contactStamp = contact != head ? broadPhase.StampOf(contact) : 0;
         }
 
         calls.Clear();
