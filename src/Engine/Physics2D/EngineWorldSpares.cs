@@ -48,8 +48,22 @@ internal static class EngineWorldSpares
             contact = next;
         }
         SetNext(head, head);
-        world.Island.Clear();
-        ThreadSpares<Workspace>.Give(new Workspace(world.Island, StackOf(world)));
+        // The buffers keep only their size: what they point at (the old world's bodies, contacts
+        // and joints) must not be kept alive by the next world.
+        var island = world.Island;
+        island.Clear();
+        // (A world that never solved has none yet.)
+        Forget(island.Bodies);
+        Forget(ContactsOf(island));
+        Forget(JointsOf(island));
+        Forget(StackOf(world));
+        ManagerOf(island) = null;
+        ThreadSpares<Workspace>.Give(new Workspace(island, StackOf(world)));
+    }
+
+    private static void Forget(Array? buffer)
+    {
+        if (buffer != null) Array.Clear(buffer);
     }
 
     // The engine keeps its pool as a ring through the contacts' Next, from a head of its own.
@@ -61,6 +75,15 @@ internal static class EngineWorldSpares
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Island")]
     private static extern void SetIsland(World world, Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_contactManager")]
+    private static extern ref ContactManager? ManagerOf(Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_contacts")]
+    private static extern ref Contact[] ContactsOf(Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_joints")]
+    private static extern ref nkast.Aether.Physics2D.Dynamics.Joints.Joint[] JointsOf(Island island);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_stack")]
     private static extern ref Body[] StackOf(World world);

@@ -90,4 +90,32 @@ public class WorldSparesTests
             return 0;
         });
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndLetGo()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.DynamicBox(new Vector2(0f, 1f));
+        scene.DynamicCircle(new Vector2(0.2f, 2f), 0.3f);
+        scene.FixedSteps(60);
+        return new WeakReference(box.gameObject);
+    }
+
+    [Fact]
+    public void What_an_ended_game_leaves_to_the_next_does_not_keep_the_old_game_alive()
+    {
+        bool collected = OnFreshThread(() =>
+        {
+            var old = PlayAndLetGo();
+            // The next game takes the spares before the old game's objects are looked for.
+            using var next = new PhysicsScene();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            return !old.IsAlive;
+        });
+
+        Assert.True(collected, "the ended game's objects are still reachable from what it left behind");
+    }
 }
