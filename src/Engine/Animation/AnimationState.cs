@@ -1,3 +1,5 @@
+using InkGuard.Engine.Core;
+
 namespace InkGuard.Engine.Animation;
 
 /// <summary>
@@ -24,7 +26,6 @@ public sealed class AnimationState
     private readonly List<(int Track, Animation Animation)> dropped = new(4);
     private bool draining;
     private readonly List<TrackEntry> retired = new(4);
-    private readonly Stack<TrackEntry> spareEntries = new();
 
     public AnimationState(AnimationStateData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
@@ -337,9 +338,35 @@ public sealed class AnimationState
 
     private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
     {
-        if (!spareEntries.TryPop(out var entry)) return new TrackEntry(trackIndex, animation, loop);
+        // Spares are shared by the thread's animation states: a new skeleton (a bee let out of its hive) makes none of its own.
+        if (!ThreadSpares<TrackEntry>.TryTake(out var entry)) return new TrackEntry(trackIndex, animation, loop);
         entry.Reset(trackIndex, animation, loop);
         return entry;
+    }
+
+    /// <summary>
+    /// The state's skeleton is gone (destroyed, or its game over): every entry no caller has seen,
+    /// on the tracks, in their queues and mixes, goes to the thread's spares, and the tracks are emptied.
+    /// </summary>
+    internal void GiveBackEntries()
+    {
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            for (var queued = tracks[i]; queued != null;)
+            {
+                var next = queued.next;
+                for (var entry = queued; entry != null;)
+                {
+                    var from = entry.mixingFrom;
+                    entry.mixingFrom = entry.next = null;
+                    if (!entry.handedOut) ThreadSpares<TrackEntry>.Give(entry);
+                    entry = from;
+                }
+                queued = next;
+            }
+            tracks[i] = null;
+        }
+        KeepRetiredForReuse();
     }
 
     /// <summary>
@@ -349,7 +376,7 @@ public sealed class AnimationState
     private void KeepRetiredForReuse()
     {
         for (int i = 0; i < retired.Count; i++)
-            if (!retired[i].handedOut) spareEntries.Push(retired[i]);
+            if (!retired[i].handedOut) ThreadSpares<TrackEntry>.Give(retired[i]);
         retired.Clear();
     }
 

@@ -13,7 +13,7 @@ namespace InkGuard.Engine.Animation;
 /// dog.AnimationState.SetAnimation(0, "idle_start", true);
 /// </code>
 /// </summary>
-public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, IAnimationStateComponent, IHasColor
+public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, IAnimationStateComponent, IHasColor, ILeavesSpares
 {
     private SkeletonPlayer? player;
 
@@ -57,6 +57,10 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, IAnimation
         if (player == null || freeze) return;
         player.StepFrame(unscaledTime, timeScale);
     }
+
+    protected internal override void OnDestroy() => player?.LeaveSpares();
+
+    void ILeavesSpares.LeaveSpares() => player?.LeaveSpares();
 
     protected internal override void Draw(Painter painter, in Matrix3x2 localToTarget, in Matrix3x2 worldToTarget)
     {

@@ -49,19 +49,36 @@ internal sealed class SkeletonBatch
         int tr = Factor(tint.r), tg = Factor(tint.g), tb = Factor(tint.b), ta = Factor(alpha);
         // Fringe points move out by a pixel of the target: the mesh's units per target pixel.
         float fringe = ShapeMesh.FringePixels / MathF.Max(1e-6f, MathF.Sqrt(MathF.Abs(toTarget.M11 * toTarget.M22 - toTarget.M12 * toTarget.M21)));
-        bool hasFringes = fringes.Length == n;
-        for (int i = 0; i < n; i++)
+        var points = transformed.AsSpan(0, n);
+        if (fringes.Length == n)
         {
-            transformed[i] = Vector2.Transform(hasFringes ? positions[i] + fringes[i] * fringe : positions[i], toTarget);
-            var c = colors[i];
-            shaded[i] = plain ? c : new Color32(Scale(c.r, tr), Scale(c.g, tg), Scale(c.b, tb), Scale(c.a, ta));
+            for (int i = 0; i < points.Length; i++) points[i] = Vector2.Transform(positions[i] + fringes[i] * fringe, toTarget);
+        }
+        else
+        {
+            for (int i = 0; i < points.Length; i++) points[i] = Vector2.Transform(positions[i], toTarget);
+        }
+        // An untinted mesh keeps its own colours: nothing to shade.
+        ReadOnlySpan<Color32> vertexColors = colors;
+        if (!plain)
+        {
+            var tinted = shaded.AsSpan(0, n);
+            for (int i = 0; i < tinted.Length; i++)
+            {
+                var c = colors[i];
+                tinted[i] = new Color32(Scale(c.r, tr), Scale(c.g, tg), Scale(c.b, tb), Scale(c.a, ta));
+            }
+            vertexColors = tinted;
         }
 
         var room = painter.AppendUntextured(indices.Length);
-        for (int k = 0; k < indices.Length; k++)
+        for (int k = 0; k < room.Length; k++)
         {
             int i = indices[k];
-            room[k] = new DrawVertex(transformed[i], Vector2.Zero, shaded[i]);
+            ref var vertex = ref room[k];
+            vertex.position = points[i];
+            vertex.uv = default;
+            vertex.color = vertexColors[i];
         }
     }
 

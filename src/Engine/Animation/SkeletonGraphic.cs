@@ -11,7 +11,7 @@ namespace InkGuard.Engine.Animation;
 /// <see cref="SkeletonAnimation"/>, tinted by the graphic's colour and faded by canvas groups.
 /// It does not catch the pointer unless <see cref="Graphic.raycastTarget"/> is set.
 /// </summary>
-public sealed class SkeletonGraphic : Graphic, ISkeletonComponent, IAnimationStateComponent
+public sealed class SkeletonGraphic : Graphic, ISkeletonComponent, IAnimationStateComponent, ILeavesSpares
 {
     private SkeletonPlayer? player;
 
@@ -51,6 +51,10 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent, IAnimationSta
         if (player == null || freeze) return;
         player.StepFrame(unscaledTime, timeScale);
     }
+
+    protected internal override void OnDestroy() => player?.LeaveSpares();
+
+    void ILeavesSpares.LeaveSpares() => player?.LeaveSpares();
 
     protected internal override void DrawUi(Painter painter, Rect rect)
     {

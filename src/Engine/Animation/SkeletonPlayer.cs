@@ -66,6 +66,9 @@ internal sealed class SkeletonPlayer
         skeleton.UpdateWorldTransform();
     }
 
+    /// <summary>The skeleton's owner is gone: the animation entries go to the thread's spares.</summary>
+    public void LeaveSpares() => state.GiveBackEntries();
+
     /// <summary>The animation on track 0, or null when the track is empty.</summary>
     public string? CurrentAnimationName => state.GetCurrentAnimation(0)?.Name;
 

@@ -27,6 +27,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledCalled;
     internal int registryIndex = -1;
+    internal readonly FrameCallbacks frameCallbacks;
+
+    protected Behaviour() => frameCallbacks = FrameCallbacksOf.For(GetType());
 
     public bool enabled
     {

@@ -14,8 +14,7 @@ public sealed class ComponentRegistry
     private List<Behaviour> deferredAwake = new(64);
     private readonly Stack<List<Behaviour>> spareAwakeLists = new();
     private readonly List<EngineObject> destroyQueue = new(16);
-    private readonly List<Behaviour> scratch = new(32);
-    private readonly Stack<List<Behaviour>> spareTeardownLists = new();
+    private readonly Stack<List<Behaviour>> spareBehaviourLists = new();
     private int constructionDepth;
     private bool hasHoles;
 
@@ -89,10 +88,23 @@ public sealed class ComponentRegistry
 
     internal void OnHierarchyActiveChanged(GameObject root, bool active)
     {
-        scratch.Clear();
-        CollectAffected(root, scratch);
+        // An OnEnable or OnDisable may change activity again at once, so each change takes its own list.
+        var affected = spareBehaviourLists.TryPop(out var spare) ? spare : new List<Behaviour>();
+        try
+        {
+            CollectAffected(root, affected);
+            ChangeActive(affected, active);
+        }
+        finally
+        {
+            affected.Clear();
+            spareBehaviourLists.Push(affected);
+        }
+    }
+
+    private void ChangeActive(List<Behaviour> affected, bool active)
+    {
         var context = EngineContext.Current;
-        var affected = scratch.ToArray();
         foreach (var b in affected)
         {
             if (b.isDestroyed) continue;
@@ -141,7 +153,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var b = live[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+            if (b != null && (b.frameCallbacks & FrameCallbacks.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
         }
     }
 
@@ -151,7 +163,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var b = live[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
+            if (b != null && (b.frameCallbacks & FrameCallbacks.Update) != 0 && b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
     }
 
@@ -161,7 +173,7 @@ public sealed class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var b = live[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
+            if (b != null && (b.frameCallbacks & FrameCallbacks.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
     }
 
@@ -221,7 +233,7 @@ public sealed class ComponentRegistry
     private void DestroyGameObject(GameObject go)
     {
         // An OnDestroy may destroy another object at once, so each nested teardown takes its own list.
-        var all = spareTeardownLists.TryPop(out var spare) ? spare : new List<Behaviour>();
+        var all = spareBehaviourLists.TryPop(out var spare) ? spare : new List<Behaviour>();
         try
         {
             go.CollectInChildren(all, includeInactive: true);
@@ -233,7 +245,7 @@ public sealed class ComponentRegistry
         finally
         {
             all.Clear();
-            spareTeardownLists.Push(all);
+            spareBehaviourLists.Push(all);
         }
     }
 

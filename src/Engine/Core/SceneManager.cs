@@ -38,6 +38,21 @@ public sealed class SceneManager
 
     public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
 
+    /// <summary>
+    /// The game is over: the components of its scenes that keep pooled objects leave them for the
+    /// next game on this thread, those on inactive objects too (a bee still in its hive).
+    /// </summary>
+    internal void LeaveSpares()
+    {
+        foreach (var scene in new[] { ActiveScene, persistent })
+        {
+            if (scene == null) continue;
+            foreach (var root in scene.GetRootGameObjects())
+                foreach (var owner in root.GetComponentsInChildren<ILeavesSpares>(includeInactive: true))
+                    owner.LeaveSpares();
+        }
+    }
+
     public bool IsRegistered(int index) => builders.ContainsKey(index);
 
     /// <summary>Loads a scene at the end of the current frame.</summary>

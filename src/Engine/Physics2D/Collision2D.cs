@@ -48,6 +48,13 @@ public sealed class Collision2D
 
     internal void ClearPoints() => points.Clear();
 
+    /// <summary>Lets go of the colliders (a view kept for another game).</summary>
+    internal void Forget()
+    {
+        otherCollider = collider = null!;
+        points.Clear();
+    }
+
     internal void AddPoint(Vector2 point, Vector2 normal, float normalImpulse) =>
         points.Add(new ContactPoint2D(point, normal, normalImpulse, collider, otherCollider));
 }

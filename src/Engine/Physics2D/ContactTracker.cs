@@ -53,9 +53,11 @@ internal sealed class ContactTracker
         var contact = head.Next;
         var triggers = broadPhase.Triggers;
         int t = 0;
+        // The engine contact's stamp is looked up once, not for every trigger contact merged in before it.
+        long contactStamp = contact != head ? broadPhase.StampOf(contact) : 0;
         while (contact != head || t < triggers.Count)
         {
-            if (t < triggers.Count && (contact == head || triggers.NewestFirst(t).stamp > broadPhase.StampOf(contact)))
+            if (t < triggers.Count && (contact == head || triggers.NewestFirst(t).stamp > contactStamp))
             {
                 var trigger = triggers.NewestFirst(t++);
                 if (trigger.isTouching) Visit(trigger.fixtureA, trigger.fixtureB, null);
@@ -63,6 +65,7 @@ internal sealed class ContactTracker
             }
             if (contact.IsTouching) Visit(contact.FixtureA, contact.FixtureB, contact);
             contact = contact.Next;
+            contactStamp = contact != head ? broadPhase.StampOf(contact) : 0;
         }
 
         calls.Clear();
@@ -131,12 +134,27 @@ internal sealed class ContactTracker
         calls.Clear();
     }
 
+    /// <summary>The world is going away: its pairs, emptied, are left for the next world on this thread.</summary>
+    public void Release()
+    {
+        foreach (var pair in pairs.Values) pool.Push(pair);
+        pairs.Clear();
+        calls.Clear();
+        while (pool.TryPop(out var pair))
+        {
+            pair.first = pair.second = null!;
+            pair.firstView?.Forget();
+            pair.secondView?.Forget();
+            ThreadSpares<ContactPair>.Give(pair);
+        }
+    }
+
     private static ulong KeyOf(Collider2D first, Collider2D second, bool trigger) =>
         ((ulong)(uint)first.physicsId << 32) | ((ulong)(uint)second.physicsId << 1) | (trigger ? 1ul : 0ul);
 
     private ContactPair Rent(Collider2D first, Collider2D second, bool trigger)
     {
-        var pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        var pair = pool.Count > 0 ? pool.Pop() : ThreadSpares<ContactPair>.TryTake(out var spare) ? spare : new ContactPair();
         pair.first = first;
         pair.second = second;
         pair.isTrigger = trigger;

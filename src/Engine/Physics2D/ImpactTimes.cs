@@ -89,6 +89,13 @@ internal sealed class ImpactTimes
                 sweepB.Advance(alpha);
             }
 
+            // Pieces that stay apart over the rest of the step cannot meet: the test would find no impact.
+            if (SweptBounds.NeverMeet(fixtureA.Shape, sweepA, fixtureB.Shape, sweepB))
+            {
+                ImpactTime(contact) = 1f;
+                SetHasImpactTime(contact, true);
+                continue;
+            }
             var given = input;
             given.ProxyA = broadPhase.ShapeOf(fixtureA.Proxies[contact.ChildIndexA].ProxyId);
             given.ProxyB = broadPhase.ShapeOf(fixtureB.Proxies[contact.ChildIndexB].ProxyId);

@@ -40,6 +40,10 @@ internal sealed class PhysicsQueries
     private Collider2D? searchIgnores;
     private Candidate nearest;
     private bool hasNearest;
+    private readonly List<Fixture> tagged = new(8);
+    private int taggedSearch = -1;
+    private string? taggedTag;
+    private float taggedReach;
 
     public PhysicsQueries(World world)
     {
@@ -155,6 +159,57 @@ internal sealed class PhysicsQueries
         if (!hasNearest) return default;
         float reach = Reach(distance);
         return new RaycastHit2D(nearest.Collider, nearest.Point, nearest.Normal, nearest.Distance, nearest.Distance / reach, nearest.Point);
+    }
+
+    /// <summary>
+    /// <see cref="SearchNearest"/> when the nearest collider carries <paramref name="tag"/>, else a
+    /// default hit. A ray that meets no sought shape with the tag cannot end on one, so it is
+    /// tested against those shapes alone and skips the cast through the whole world.
+    /// </summary>
+    public RaycastHit2D SearchNearestTagged(Vector2 direction, float distance, string tag)
+    {
+        if (!StartsInSought())
+        {
+            var unit = UnitOrZero(direction);
+            float length = unit == Vector2.Zero ? 0f : Reach(distance);
+            if (length <= 0f || !MeetsTagged(unit, length, tag)) return default;
+        }
+        var hit = SearchNearest(direction, distance);
+        return hit.collider != null && hit.collider.CompareTag(tag) ? hit : default;
+    }
+
+    private bool StartsInSought()
+    {
+        if (!StartInColliders) return false;
+        foreach (var collider in startInside)
+            if (IsSought(collider)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the ray meets a sought shape with the tag: the same test, on the same ray, as the world's cast makes of each shape.</summary>
+    private bool MeetsTagged(Vector2 unit, float length, string tag)
+    {
+        GatherTagged(length, tag);
+        var input = new RayCastInput { Point1 = searchOrigin.ToAether(), Point2 = (searchOrigin + unit * length).ToAether(), MaxFraction = 1f };
+        foreach (var fixture in tagged)
+            for (int i = 0; i < fixture.ProxyCount; i++)
+                if (fixture.RayCast(out _, ref input, fixture.Proxies[i].ChildIndex)) return true;
+        return false;
+    }
+
+    /// <summary>The sought shapes with the tag within reach of the search's origin, found once per search.</summary>
+    private void GatherTagged(float reach, string tag)
+    {
+        if (taggedSearch == SearchNumber && taggedTag == tag && taggedReach >= reach) return;
+        taggedSearch = SearchNumber;
+        taggedTag = tag;
+        taggedReach = reach;
+        tagged.Clear();
+        GatherFixtures(searchOrigin - new Vector2(reach), searchOrigin + new Vector2(reach));
+        foreach (var fixture in fixtures)
+            if (Accepts(fixture, searchMask, out var collider) && IsSought(collider) && !startInside.Contains(collider)
+                && collider.CompareTag(tag) && !tagged.Contains(fixture))
+                tagged.Add(fixture);
     }
 
     private bool IsSought(Collider2D collider) => collider != searchIgnores && !collider.isTrigger;

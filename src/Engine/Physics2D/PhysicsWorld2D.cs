@@ -14,7 +14,7 @@ namespace InkGuard.Engine.Physics;
 /// the engine's trigger tests and times of impact, which would build vertex arrays, are worked out
 /// by this layer at the same points of the step (see <see cref="TrackingBroadPhase"/>).
 /// </summary>
-public sealed class PhysicsWorld2D : IEngineSystem
+public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
 {
     /// <summary>Physics steps before the other systems' fixed work.</summary>
     public const int SystemOrder = -100;
@@ -40,6 +40,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         AutoClearForces = true,
     };
     private int nextColliderId;
+    private bool disposed;
 
     private PhysicsWorld2D()
     {
@@ -52,6 +53,18 @@ public sealed class PhysicsWorld2D : IEngineSystem
         broadPhase.AfterImpact = impacts.AfterImpact;
         world.Add(new StepStartHook(broadPhase));
         Queries = new PhysicsQueries(world);
+        EngineWorldSpares.Lend(world);
+    }
+
+    /// <summary>The game is over: the world is emptied and what the engine grew in it is left for the next world on this thread.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world.Clear();
+        contacts.Release();
+        broadPhase.Triggers.Release();
+        EngineWorldSpares.Reclaim(world);
     }
 
     /// <summary>The physics of a context, made and registered with its systems on first use.</summary>
@@ -180,9 +193,10 @@ public sealed class PhysicsWorld2D : IEngineSystem
         RemoveAt(bodies, rb.worldIndex, static (b, i) => b.worldIndex = i);
         rb.worldIndex = -1;
         rb.world = null;
-        // What the body carried stays where it is, as static shapes or on a body further up.
+        // What the body carried stays where it is, as static shapes or on a body further up;
+        // not what is being destroyed with it, whose shapes would go again at once.
         foreach (var collider in reattach)
-            if (collider.isActiveAndEnabled) Attach(collider);
+            if (collider.isActiveAndEnabled && !GoingAway(collider.transform)) Attach(collider);
         reattach.Clear();
     }
 
@@ -366,6 +380,13 @@ public sealed class PhysicsWorld2D : IEngineSystem
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
             if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
         TriggersOf(body)?.WakeOthers(body);
+    }
+
+    private static bool GoingAway(Core.Transform transform)
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (t.gameObject.isDestroyPending) return true;
+        return false;
     }
 
     /// <summary>The trigger contacts of the world a body is in.</summary>

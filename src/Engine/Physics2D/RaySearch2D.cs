@@ -17,8 +17,20 @@ public readonly struct RaySearch2D
     /// <summary>The nearest solid collider along <paramref name="direction"/> within <paramref name="distance"/>; a default hit when there is none.</summary>
     public RaycastHit2D Nearest(Vector2 direction, float distance = float.PositiveInfinity)
     {
+        CheckCurrent();
+        return queries.SearchNearest(direction, distance);
+    }
+
+    /// <summary>The same as <see cref="Nearest"/> when that collider carries <paramref name="tag"/>, else a default hit; much cheaper when few rays end on such a collider.</summary>
+    public RaycastHit2D NearestTagged(Vector2 direction, float distance, string tag)
+    {
+        CheckCurrent();
+        return queries.SearchNearestTagged(direction, distance, tag);
+    }
+
+    private void CheckCurrent()
+    {
         if (queries == null || queries.SearchNumber != number)
             throw new InvalidOperationException("This ray search is over: another one began since. Cast a search's rays before beginning the next.");
-        return queries.SearchNearest(direction, distance);
     }
 }

@@ -21,7 +21,7 @@ internal sealed class TriggerContacts
     /// <summary>Closer than this, two shapes overlap (as the engine decides for its triggers).</summary>
     private const float OverlapDistance = 10f * Settings.Epsilon;
 
-    /// <summary>Bounds further apart than this, or this far inside a zone's edges, settle the overlap test without it: far beyond its rounding.</summary>
+    /// <summary>Bounds further apart than this settle the overlap test without it: far beyond its rounding.</summary>
     private const float BoundsMargin = 1e-3f;
 
     internal sealed class TriggerContact
@@ -67,7 +67,7 @@ internal sealed class TriggerContacts
         if (pairKeys.Contains(key)) return;
         if (!BodiesCollide(fixtureA.Body, fixtureB.Body) || !FixturesCollide(fixtureA, fixtureB)) return;
 
-        var contact = pool.Count > 0 ? pool.Pop() : new TriggerContact();
+        var contact = pool.Count > 0 ? pool.Pop() : InkGuard.Engine.Core.ThreadSpares<TriggerContact>.TryTake(out var spare) ? spare : new TriggerContact();
         // The same order of shapes as the engine would give the pair, so the overlap test is the same computation.
         if (KeepsOrder(fixtureA.Shape.ShapeType, fixtureB.Shape.ShapeType))
             Set(contact, proxyIdA, fixtureA, proxyIdB, fixtureB);
@@ -142,6 +142,13 @@ internal sealed class TriggerContacts
         else RemoveAt(index);
     }
 
+    /// <summary>The world is going away: its contacts, emptied, are left for the next world on this thread.</summary>
+    public void Release()
+    {
+        for (int i = contacts.Count - 1; i >= 0; i--) RemoveAt(i);
+        while (pool.TryPop(out var contact)) InkGuard.Engine.Core.ThreadSpares<TriggerContact>.Give(contact);
+    }
+
     public void RemoveProxy(int proxyId)
     {
         for (int i = contacts.Count - 1; i >= 0; i--)
@@ -166,10 +173,10 @@ internal sealed class TriggerContacts
     }
 
     /// <summary>
-    /// Whether the pieces overlap, as the engine's distance test says. Most pairs are settled by
-    /// the pieces' bounds alone, with the same answer: bounds clearly apart cannot overlap, and a
-    /// piece whose bounds lie inside a trigger's convex outline (a drawn line's pieces in a wind
-    /// zone) overlaps it. Only pieces on a zone's edge need the exact test.
+    /// Whether the pieces overlap, as the engine's distance test says. Most pairs are settled
+    /// with the same answer without it: by the pieces' bounds when they are clearly apart, else
+    /// by the convex pieces' faces and centres (<see cref="ConvexOverlap"/>). Only pieces that
+    /// nearly touch (a line's piece on a wind zone's edge) need the exact test.
     /// </summary>
     private bool ShapesOverlap(TriggerContact contact, Body bodyA, Body bodyB)
     {
@@ -178,8 +185,11 @@ internal sealed class TriggerContacts
         var boundsA = BoundsOf(contact.proxyA, contact.fixtureA, ref transformA);
         var boundsB = BoundsOf(contact.proxyB, contact.fixtureB, ref transformB);
         if (Apart(boundsA, boundsB)) return false;
-        if (contact.fixtureA.IsSensor && Inside(boundsB, contact.fixtureA.Shape, ref transformA)) return true;
-        if (contact.fixtureB.IsSensor && Inside(boundsA, contact.fixtureB.Shape, ref transformB)) return true;
+        switch (ConvexOverlap.Decide(contact.fixtureA.Shape, transformA, contact.fixtureB.Shape, transformB))
+        {
+            case ConvexOverlap.Verdict.Apart: return false;
+            case ConvexOverlap.Verdict.Overlap: return true;
+        }
         var input = new DistanceInput
         {
             ProxyA = broadPhase.ShapeOf(contact.proxyA),
@@ -211,26 +221,6 @@ internal sealed class TriggerContacts
     private static bool Apart(in AABB a, in AABB b) =>
         a.LowerBound.X > b.UpperBound.X + BoundsMargin || b.LowerBound.X > a.UpperBound.X + BoundsMargin
         || a.LowerBound.Y > b.UpperBound.Y + BoundsMargin || b.LowerBound.Y > a.UpperBound.Y + BoundsMargin;
-
-    /// <summary>Whether the bounds lie well inside a zone's convex outline (its rounding aside); false for a zone that is not a polygon.</summary>
-    private static bool Inside(in AABB bounds, Shape zone, ref Transform transform)
-    {
-        if (zone is not PolygonShape polygon) return false;
-        var vertices = polygon.Vertices;
-        var normals = polygon.Normals;
-        Span<Vector2> corners = [bounds.LowerBound, new(bounds.UpperBound.X, bounds.LowerBound.Y), bounds.UpperBound, new(bounds.LowerBound.X, bounds.UpperBound.Y)];
-        foreach (var corner in corners)
-        {
-            var local = Transform.Divide(corner, ref transform);
-            for (int i = 0; i < vertices.Count; i++)
-            {
-                var normal = normals[i];
-                var offset = local - vertices[i];
-                if (normal.X * offset.X + normal.Y * offset.Y > -BoundsMargin) return false;
-            }
-        }
-        return true;
-    }
 
     private void RemoveAt(int index)
     {

@@ -11,7 +11,7 @@ namespace InkGuard.Engine.Tweening;
 /// they leave the list, never earlier, so no callback of theirs is still running when one is reused.
 /// A tween whose getter or setter throws is logged and stopped; the other tweens go on.
 /// </summary>
-public sealed class TweenManager : IEngineSystem
+public sealed class TweenManager : IEngineSystem, IDisposable
 {
     /// <summary>Position among the engine systems' updates.</summary>
     public const int SystemOrder = 100;
@@ -35,6 +35,18 @@ public sealed class TweenManager : IEngineSystem
     }
 
     public int Order => SystemOrder;
+
+    /// <summary>
+    /// The game is over: its pooled tweens, those still running too (nothing of the game runs any
+    /// more), are left for the next game on this thread.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var tween in tweens)
+            if (tween is { isRecyclable: true, parentSequence: null }) pool.Return(tween);
+        tweens.Clear();
+        pool.Release();
+    }
 
     /// <summary>The ease of new tweens that set none.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;

@@ -23,7 +23,7 @@ public sealed class Text : Graphic
 
     // The text as UTF-8 with every line ended by a zero byte, built when the text changes.
     private byte[] encoded = [0];
-    private int[] lineStarts = [0];
+    private int[] lineStarts = [0, 1];
     private int lineCount = 1;
 
     // Word-wrapped lines, laid out again only when the text, width or size changes.
@@ -56,23 +56,29 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in canvas units.</summary>
     public float outlineWidth { get; set; }
 
+    // The lines as zero-ended UTF-8 in buffers that only grow: a changing label (a countdown) allocates nothing.
     private void Encode()
     {
-        var lines = textValue.Split('\n');
-        var bytes = new List<byte>(textValue.Length + lines.Length);
-        lineStarts = new int[lines.Length];
-        for (int i = 0; i < lines.Length; i++)
+        var value = textValue.AsSpan();
+        int lines = value.Count('\n') + 1;
+        if (lineStarts.Length < lines + 1) lineStarts = new int[lines + 1];
+        int capacity = Encoding.UTF8.GetMaxByteCount(value.Length) + lines;
+        if (encoded.Length < capacity) encoded = new byte[capacity];
+        int at = 0, line = 0;
+        foreach (var range in value.Split('\n'))
         {
-            lineStarts[i] = bytes.Count;
-            bytes.AddRange(Encoding.UTF8.GetBytes(lines[i].TrimEnd('\r')));
-            bytes.Add(0);
+            lineStarts[line++] = at;
+            at += Encoding.UTF8.GetBytes(value[range].TrimEnd('\r'), encoded.AsSpan(at));
+            encoded[at++] = 0;
         }
-        encoded = bytes.ToArray();
-        lineCount = lines.Length;
+        // Where the line after the last would start: the end of the last one.
+        lineStarts[line] = at;
+        lineCount = lines;
         wrappedWidth = -1f;
     }
 
-    private ReadOnlySpan<byte> Line(int i) => wrap ? wrapped.AsSpan(wrappedStarts[i]) : encoded.AsSpan(lineStarts[i]);
+    private ReadOnlySpan<byte> Line(int i) =>
+        wrap ? wrapped.AsSpan(wrappedStarts[i]) : encoded.AsSpan(lineStarts[i], lineStarts[i + 1] - lineStarts[i]);
 
     private int LineCount => wrap ? wrappedCount : lineCount;
 

@@ -227,8 +227,8 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         {
             float radians = i * step * Mathf.Deg2Rad;
             var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
-            var hit = search.Nearest(direction, searchRayLength);
-            if (hit.collider == null || !hit.collider.CompareTag(TagName.doge) || hit.point == Vector2.Zero) continue;
+            var hit = search.NearestTagged(direction, searchRayLength, TagName.doge);
+            if (hit.collider == null || hit.point == Vector2.Zero) continue;
             seenDoges.Enqueue(hit.collider.transform);
             MainThreadQueue.Current.Enqueue(retargetSeenDoge);
             MoveToPoint(hit.point, attackSoon, 0.02f);

@@ -72,4 +72,68 @@ public class TrackEntryReuseTests
         Assert.Equal(0, completions);
         Assert.NotSame(held, state.GetCurrent(0));
     }
+
+    public static TheoryData<string> WaysASkeletonGoes => new() { "destroyed", "its game ends", "its game ends before it was ever active" };
+
+    [Theory]
+    [MemberData(nameof(WaysASkeletonGoes))]
+    public void A_gone_skeletons_entries_serve_the_next_skeleton_on_the_thread_but_never_one_a_caller_holds(string how)
+    {
+        Exception? failure = null;
+        // A thread of its own: its spares are only what this test leaves.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var data = TestRig.Make(defaultMix: 0.2f);
+                TrackEntry held;
+                var game = new Tests.Core.EngineFixture();
+                {
+                    var holder = new InkGuard.Engine.Core.GameObject("First");
+                    // Like a bee still in its hive: never awoken.
+                    if (how.EndsWith("active")) holder.SetActive(false);
+                    var first = holder.AddComponent<SkeletonAnimation>();
+                    first.Initialize(data);
+                    // One entry plays, one it mixes from, one is queued after it: the caller keeps that one.
+                    first.AnimationState.Play(0, "wave", loop: true);
+                    first.UpdateLocal(0.05f);
+                    first.AnimationState.Play(0, "lift", loop: true);
+                    held = first.AnimationState.AddAnimation(0, "wave", false, 0f);
+                    if (how == "destroyed") InkGuard.Engine.Core.EngineObject.Destroy(first.gameObject);
+                    game.Frames(1);
+                }
+                if (how != "destroyed")
+                {
+                    game.Dispose();
+                    game = new Tests.Core.EngineFixture();
+                }
+
+                using (game)
+                {
+                    var second = new InkGuard.Engine.Core.GameObject("Second").AddComponent<SkeletonAnimation>();
+                    second.Initialize(data);
+                    var state = second.AnimationState;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    state.Play(0, "wave", loop: true);
+                    second.UpdateLocal(0.05f);
+                    state.Play(0, "lift", loop: true);
+                    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                    Assert.Equal(0, allocated);
+                    var current = state.GetCurrent(0)!;
+                    Assert.NotSame(held, current);
+                    Assert.NotSame(held, current.MixingFrom);
+                    Assert.Equal("lift", current.Animation.Name);
+                    Assert.Equal("wave", held.Animation.Name);
+                }
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure != null) throw new Xunit.Sdk.XunitException(failure.ToString());
+    }
 }

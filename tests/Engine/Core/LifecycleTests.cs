@@ -181,4 +181,42 @@ public class LifecycleTests
         Assert.Same(deep, GameObject.Find("Hidden/Deep"));
         Assert.Same(r, GameObject.FindObjectOfType<Recorder>());
     }
+
+    private class UpdatesOnly : Behaviour
+    {
+        public List<string>? journal;
+        protected internal override void Update() => journal!.Add($"{GetType().Name}.Update");
+    }
+
+    /// <summary>Overrides nothing itself: the Update it inherits must still be called.</summary>
+    private sealed class InheritsUpdate : UpdatesOnly;
+
+    private sealed class LateOnly : Behaviour
+    {
+        public List<string>? journal;
+        protected internal override void LateUpdate() => journal!.Add("LateOnly.LateUpdate");
+    }
+
+    private sealed class Idle : Behaviour;
+
+    [Fact]
+    public void Each_behaviour_gets_the_frame_calls_its_class_or_a_base_class_overrides_in_creation_order()
+    {
+        using var engine = new EngineFixture();
+        var journal = new List<string>();
+        var go = new GameObject("Mixed");
+        go.AddComponent<LateOnly>().journal = journal;
+        go.AddComponent<Idle>();
+        go.AddComponent<InheritsUpdate>().journal = journal;
+        Add(go, journal, "r");
+        go.AddComponent<UpdatesOnly>().journal = journal;
+        engine.Frames(1);
+        journal.Clear();
+
+        engine.Frames(2);
+
+        // Both frames cross a fixed step.
+        string[] frame = ["r.FixedUpdate", "InheritsUpdate.Update", "r.Update", "UpdatesOnly.Update", "LateOnly.LateUpdate", "r.LateUpdate"];
+        Assert.Equal([.. frame, .. frame], journal);
+    }
 }

@@ -239,4 +239,54 @@ public sealed class RaySearchTests
 
         Assert.Throws<InvalidOperationException>(() => first.Nearest(Vector2.UnitX));
     }
+
+    public static TheoryData<string, Vector2, bool> TaggedSearchOrigins => new()
+    {
+        { "in the open", Vector2.Zero, true },
+        { "inside a target", new Vector2(6f, 0.2f), true },
+        // Every ray's nearest is the wall itself.
+        { "inside a wall", new Vector2(3f, 0.1f), false },
+        { "inside a trigger zone", new Vector2(-0.3f, 4f), true },
+    };
+
+    /// <summary>Targets in the open, behind walls, under trigger zones, a tagged trigger that never counts, a tagged ground chain and the searcher's own tagged shape.</summary>
+    [Theory]
+    [MemberData(nameof(TaggedSearchOrigins))]
+    public void A_tagged_search_finds_exactly_what_the_nearest_hit_finds_when_it_carries_the_tag(string where, Vector2 origin, bool findsAny)
+    {
+        using var scene = new PhysicsScene();
+        var own = scene.StaticBox(origin, new Vector2(0.3f, 0.3f), name: "Own");
+        own.tag = "target";
+        scene.StaticBox(new Vector2(6f, 0f), new Vector2(1f, 2f), name: "Target").tag = "target";
+        scene.StaticBox(new Vector2(3f, 0f), new Vector2(0.5f, 3f), name: "Wall");
+        scene.StaticBox(new Vector2(9f, 0f), new Vector2(1f, 1f), name: "Hidden").tag = "target";
+        scene.StaticBox(new Vector2(0f, 4f), new Vector2(8f, 1f), name: "Zone").isTrigger = true;
+        scene.StaticBox(new Vector2(0f, 7f), new Vector2(1f, 1f), name: "Above").tag = "target";
+        var taggedZone = scene.StaticBox(new Vector2(-4f, 0f), new Vector2(2f, 2f), name: "TaggedZone");
+        taggedZone.tag = "target";
+        taggedZone.isTrigger = true;
+        scene.DynamicCircle(new Vector2(-7f, -1f), 0.7f, name: "Ball").tag = "target";
+        scene.Ground(-3f, name: "Floor").tag = "target";
+        scene.FixedSteps(1);
+
+        var search = Physics2D.RaySearch(origin, own);
+        int found = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            float radians = i * 4f * MathF.PI / 180f;
+            var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            foreach (float distance in new[] { 30f, 5f })
+            {
+                var nearest = search.Nearest(direction, distance);
+                var expected = nearest.collider != null && nearest.collider.CompareTag("target") ? nearest : default;
+                var hit = search.NearestTagged(direction, distance, "target");
+                Assert.True(expected.collider == hit.collider, $"{where}, ray {i}, {distance}: {expected.collider?.name} vs {hit.collider?.name}");
+                Assert.Equal(expected.point, hit.point);
+                Assert.Equal(expected.normal, hit.normal);
+                Assert.Equal(expected.distance, hit.distance);
+                if (hit.collider != null) found++;
+            }
+        }
+        Assert.Equal(findsAny, found > 0);
+    }
 }

@@ -110,6 +110,30 @@ public class LevelArtTests : IDisposable
         Assert.True(burst.isDestroyed);
     }
 
+    [Fact]
+    public void The_level_shows_a_burst_that_is_over_again_for_the_next_one_and_a_new_one_while_it_plays()
+    {
+        var factory = new GameObject("Effects").AddComponent<EffectFactory>();
+        factory.destroyFxTemplate = BurstArt.Template;
+        engine.Frames(1);
+
+        factory.SpawnDestroyFX(new Vector2(1f, 2f), 0.2f);
+        factory.SpawnDestroyFX(new Vector2(3f, 0f), 1f);
+        var first = factory.transform.children[0].gameObject;
+        var second = factory.transform.children[1].gameObject;
+        engine.Seconds(BurstEffect.Duration + 0.1);
+        Assert.False(first.activeSelf || second.activeSelf, "both bursts are over");
+        Assert.False(first.isDestroyed);
+
+        factory.SpawnDestroyFX(new Vector2(-2f, 1f), 0.2f);
+
+        Assert.Equal(2, factory.transform.children.Count);
+        var shown = first.activeSelf ? first : second;
+        Assert.True(shown.GetComponent<BurstEffect>()!.isPlaying);
+        Assert.Equal(new Vector2(-2f, 1f), (Vector2)shown.transform.position);
+        Assert.Equal(new Vector2(0.2f, 0.2f), shown.transform.localScale);
+    }
+
     [Theory]
     [InlineData("all", 60)]
     [InlineData("level", 15)]

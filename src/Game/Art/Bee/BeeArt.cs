@@ -17,8 +17,8 @@ public static class BeeArt
         var bee = go.AddComponent<SkeletonAnimation>();
         bee.Initialize(BeeRig.Data);
         bee.sortingOrder = ArtLayers.Bee;
-        bee.AnimationState.SetAnimation(0, BeeRig.Fly, true);
-        bee.AnimationState.SetAnimation(1, BeeRig.Buzz, true);
+        bee.AnimationState.Play(0, BeeRig.Fly, true);
+        bee.AnimationState.Play(1, BeeRig.Buzz, true);
         return bee;
     }
 }

@@ -11,7 +11,8 @@ namespace InkGuard.Game.Level;
 /// <summary>
 /// The pop where something is destroyed: a white flash, a ring that swells and fades, and
 /// confetti stars thrown out and falling. Sized by the object's scale (1 for a dog, 0.2 for a
-/// bee); plays each time the object is enabled and removes its object when done.
+/// bee); plays each time the object is enabled and, when done, removes its object (or, kept for
+/// another burst, only deactivates it).
 /// </summary>
 public sealed class BurstEffect : Renderer
 {
@@ -24,6 +25,9 @@ public sealed class BurstEffect : Renderer
     private float age = Duration;
 
     public bool destroyWhenDone { get; set; } = true;
+
+    /// <summary>Done, its object is deactivated instead of destroyed, so it can burst again (the level's effects are kept for reuse).</summary>
+    public bool keptWhenDone { get; set; }
     public bool isPlaying => age < Duration;
 
     protected override void OnEnable() => age = 0f;
@@ -32,7 +36,9 @@ public sealed class BurstEffect : Renderer
     {
         if (age >= Duration) return;
         age += Time.deltaTime;
-        if (age >= Duration && destroyWhenDone) Destroy(gameObject);
+        if (age < Duration) return;
+        if (keptWhenDone) gameObject.SetActive(false);
+        else if (destroyWhenDone) Destroy(gameObject);
     }
 
     protected override void Draw(Painter painter, in Matrix3x2 localToTarget, in Matrix3x2 worldToTarget)
