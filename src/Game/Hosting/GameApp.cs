@@ -28,6 +28,7 @@ public sealed class GameApp : IDisposable
     public GameApp(PlayOptions options)
     {
         GameSounds.ComposeInBackground();
+        QX.MOD.QXMOD.PrepareInBackground();
         Options = options;
         if (options.Ephemeral) Directory.CreateDirectory(options.DataDir);
         else

@@ -1,5 +1,6 @@
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
+using InkGuard.Engine.Storage;
 
 namespace InkGuard.Game.Hosting;
 
@@ -14,6 +15,8 @@ public static class GameRunner
     /// <param name="install">Adds services the game's host provides (the command's level tool) to the new game's context.</param>
     public static int Run(PlayOptions options, Action<Engine.Core.EngineContext>? install = null)
     {
+        // The store opens a few steps later; loading SQLite meanwhile takes that off the start.
+        if (!options.Ephemeral) SqlitePreferenceStore.PrepareInBackground();
         IReadOnlyList<ScriptStep> script = [];
         if (options.ScriptFile != null)
         {
