@@ -31,6 +31,7 @@ public static class GameRunner
             }
         }
         using var signals = new QuitSignals();
+        if (!options.Headless) return WindowRunner.Run(options, script, signals, install);
         GameApp app;
         try
         {
@@ -38,14 +39,19 @@ public static class GameRunner
         }
         catch (DataFolderException e)
         {
-            Console.Error.WriteLine($"inkguard play: {e.Message}");
-            return ExitCodes.BadArguments;
+            return BadDataFolder(e);
         }
         using (app)
         {
             install?.Invoke(app.Context);
-            return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
+            return RunHeadless(app, script, signals);
         }
+    }
+
+    internal static int BadDataFolder(DataFolderException e)
+    {
+        Console.Error.WriteLine($"inkguard play: {e.Message}");
+        return ExitCodes.BadArguments;
     }
 
     private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)
