@@ -66,11 +66,24 @@ public static class GameRunner
         };
         var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
         host.AfterUpdate += () => dumps.RunDue(app.Context.Clock.RealtimeSinceStartup);
+        host.AfterUpdate += OnceOnly(app.FirstFrameShown);
         if (app.Options.Speed is double speed) KeepPace(host, speed);
         app.Start();
         host.RunFor(app.Options.Seconds ?? DefaultHeadlessSeconds);
         host.Loop.Quit();
         return EndOfRun(app, player);
+    }
+
+    /// <summary>An action that does its work the first time it is called and nothing after.</summary>
+    internal static Action OnceOnly(Action action)
+    {
+        bool done = false;
+        return () =>
+        {
+            if (done) return;
+            done = true;
+            action();
+        };
     }
 
     /// <summary>The exit code of a run that reached its end: a failed script step first, then error lines when strict.</summary>

@@ -59,6 +59,8 @@ public static class WindowRunner
             foreach (var shot in app.Options.Screenshots) host.RequestScreenshot(shot.Time, shot.Path);
             var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
             host.AfterFrame += dumps.RunDue;
+            var firstFrameShown = GameRunner.OnceOnly(app.FirstFrameShown);
+            host.AfterFrame += _ => firstFrameShown();
             app.Start();
             host.Run(app.Options.Seconds);
             Log.Info("Window closed.");
