@@ -241,7 +241,8 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                 gpu.font = Rl.LoadFontEx(font.path, FontRasterSize, codepoints, codepoints.Length);
                 DropGlyphImages(gpu.font);
             }
-            Rl.GenTextureMipmaps(ref gpu.font.Texture);
+            // A font rasterised ahead brings its mipmaps.
+            if (gpu.font.Texture.Mipmaps <= 1) Rl.GenTextureMipmaps(ref gpu.font.Texture);
             Rl.SetTextureFilter(gpu.font.Texture, TextureFilter.Trilinear);
             gpu.owned = true;
         }
