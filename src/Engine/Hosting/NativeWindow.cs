@@ -38,8 +38,9 @@ public sealed class NativeWindow : IDisposable
     {
         EnsureDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The font needs no window: it rasterises while the driver starts.
+        // Neither the font nor the stored placement needs the window: both are made ready while the driver starts.
         var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
+        var stored = placementFile == null ? Task.FromResult<WindowPlacement?>(null) : Task.Run(() => WindowPlacement.Load(placementFile));
         try
         {
             // Hidden until placed and drawn, so the window does not flash at a first size and jump.
@@ -54,7 +55,7 @@ public sealed class NativeWindow : IDisposable
             throw;
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
-        var windowed = Place(placementFile != null ? WindowPlacement.Load(placementFile) : null);
+        var windowed = Place(stored.GetAwaiter().GetResult());
         return new NativeWindow(placementFile, windowed, font, RaylibAudioBackend.TryOpen());
     }
 
