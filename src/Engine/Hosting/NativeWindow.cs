@@ -8,8 +8,8 @@ namespace InkGuard.Engine.Hosting;
 
 /// <summary>
 /// The desktop window before a game runs in it: opened hidden, sized and placed as its placement
-/// file says (else fitted to its monitor), with the sound device open and the game's font
-/// rasterising beside it. Opening takes a large share of the start (the GL driver sets itself
+/// file says (else fitted to its monitor), with the sound device opened and the game's font
+/// rasterised beside it on worker threads. Opening takes a large share of the start (the GL driver sets itself
 /// up), so a game can be built on another thread meanwhile; a <see cref="WindowHost"/> then takes
 /// the window over and shows it. Disposing a window no host took closes it.
 /// </summary>
@@ -41,6 +41,8 @@ public sealed class NativeWindow : IDisposable
         // Neither the font nor the stored placement needs the window: both are made ready while the driver starts.
         var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
         var stored = placementFile == null ? Task.FromResult<WindowPlacement?>(null) : Task.Run(() => WindowPlacement.Load(placementFile));
+        // The sound device opens beside it as well: a sound server can take a while to answer.
+        var audio = Task.Run(RaylibAudioBackend.TryOpen);
         try
         {
             // Hidden until placed and drawn, so the window does not flash at a first size and jump.
@@ -52,11 +54,12 @@ public sealed class NativeWindow : IDisposable
         catch
         {
             font.Dispose();
+            audio.GetAwaiter().GetResult()?.Dispose();
             throw;
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
         var windowed = Place(stored.GetAwaiter().GetResult());
-        return new NativeWindow(placementFile, windowed, font, RaylibAudioBackend.TryOpen());
+        return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult());
     }
 
     /// <summary>The font being rasterised for the window's drawing, once.</summary>

@@ -314,8 +314,11 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         audio?.Dispose();
         edges.Dispose();
         backend.Dispose();
-        if (placementFile != null) new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen).Save(placementFile);
+        // The placement is written while the window closes.
+        var placement = placementFile == null ? null : new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen);
+        var saving = placement == null ? Task.CompletedTask : Task.Run(() => placement.Save(placementFile!));
         Rl.CloseWindow();
+        saving.GetAwaiter().GetResult();
     }
 
     /// <summary>Stands in for the device once the window is closed, so late captures read blank.</summary>
