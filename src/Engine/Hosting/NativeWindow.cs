@@ -38,16 +38,17 @@ public sealed class NativeWindow : IDisposable
     {
         EnsureDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Neither the font nor the stored placement needs the window: both are made ready while the driver starts.
+        // The font needs no window, nor does the sound device (a sound server can take a while to
+        // answer): both are made ready while the driver starts.
         var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
-        var stored = placementFile == null ? Task.FromResult<WindowPlacement?>(null) : Task.Run(() => WindowPlacement.Load(placementFile));
-        // The sound device opens beside it as well: a sound server can take a while to answer.
         var audio = Task.Run(RaylibAudioBackend.TryOpen);
+        var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
         try
         {
             // Hidden until placed and drawn, so the window does not flash at a first size and jump.
             Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-            Rl.InitWindow(WindowHost.MinWidth, WindowHost.MinHeight, title);
+            // Opened at the size it had: a window resized after opening draws its first frame at the old size.
+            Rl.InitWindow(Math.Max(WindowHost.MinWidth, stored?.Width ?? 0), Math.Max(WindowHost.MinHeight, stored?.Height ?? 0), title);
             if (!Rl.IsWindowReady())
                 throw new WindowUnavailableException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
         }
@@ -58,7 +59,7 @@ public sealed class NativeWindow : IDisposable
             throw;
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
-        var windowed = Place(stored.GetAwaiter().GetResult());
+        var windowed = Place(stored);
         return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult());
     }
 
