@@ -40,8 +40,8 @@ public static class CompareCommand
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             console.WriteLine("// No DISPLAY: the windowed start is not compared (run under xvfb-run -a).");
         else
-            // In a window the clock is real: the run ends after the first frame that sees any time pass.
-            rows.Add(Start("windowed start to the first frame", "bare Raylib-cs window, one frame", rounds, 1.5, ["play", "--seconds", "0.001"], ProcessBaselines.BareWindowCommand));
+            // In a window the clock is real: a microsecond has passed once the first frame is drawn, so the run ends there.
+            rows.Add(Start("windowed start to the first frame", "bare Raylib-cs window, one frame", rounds, 1.5, ["play", "--seconds", "0.000001"], ProcessBaselines.BareWindowCommand));
 
         return Print(rows, console);
     }
