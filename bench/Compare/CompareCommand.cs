@@ -35,13 +35,11 @@ public static class CompareCommand
         if (only != "starts")
             foreach (int level in new[] { 24, 168 }) rows.Add(Attempt(level, rounds, console));
         if (only == "attempts") return Print(rows, console);
-        // Headless, one frame is 1/60 s of virtual time (a shorter run would end before its first frame).
-        rows.Add(Start("headless start to the first frame", "hello-world process", rounds, 3.0, ["play", "--headless", "--seconds", "0.0167"], ProcessBaselines.HelloCommand));
+        rows.Add(Start("headless start to the first frame", "hello-world process", rounds, 3.0, ["play", "--headless", "--seconds", ProcessBaselines.HeadlessFirstFrameSeconds], ProcessBaselines.HelloCommand));
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             console.WriteLine("// No DISPLAY: the windowed start is not compared (run under xvfb-run -a).");
         else
-            // In a window the clock is real: a microsecond has passed once the first frame is drawn, so the run ends there.
-            rows.Add(Start("windowed start to the first frame", "bare Raylib-cs window, one frame", rounds, 1.5, ["play", "--seconds", "0.000001"], ProcessBaselines.BareWindowCommand));
+            rows.Add(Start("windowed start to the first frame", "bare Raylib-cs window, one frame", rounds, 1.5, ["play", "--seconds", ProcessBaselines.WindowFirstFrameSeconds], ProcessBaselines.BareWindowCommand));
 
         return Print(rows, console);
     }
