@@ -1,4 +1,3 @@
-using System.Collections;
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
@@ -57,17 +56,6 @@ public sealed class MainController : Behaviour
     {
         if (Instance != this) return;
         Log.Debug("Init Main Controller");
-        StartCoroutine(StartServicesAfterFirstFrame());
-    }
-
-    /// <summary>
-    /// The kit's services start one frame in, so the loading scene's first frame is drawn without
-    /// waiting for them (they read and durably write the session counters); nothing of theirs is
-    /// needed before, and their events are heard however late one subscribes.
-    /// </summary>
-    private IEnumerator StartServicesAfterFirstFrame()
-    {
-        yield return null;
         // The hosts run at 60 frames per second without vertical sync, and a desktop never sleeps mid-game.
         var services = QXMOD.Instance;
         services.Initialize();

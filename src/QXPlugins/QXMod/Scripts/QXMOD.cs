@@ -111,7 +111,7 @@ public sealed partial class QXMOD : Behaviour
 
     /// <summary>
     /// Readies on a worker thread, once per process, what <see cref="Initialize"/> is slow to do
-    /// the first time: the JSON of the session counters, read and written as the game starts.
+    /// the first time: the JSON of the session counters, read and written in the first frame.
     /// </summary>
     public static void PrepareInBackground()
     {
