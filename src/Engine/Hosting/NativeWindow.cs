@@ -1,4 +1,5 @@
 using InkGuard.Engine.Audio;
+using InkGuard.Engine.Hosting.Window;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Rendering.Raylib;
 using Raylib_cs;
@@ -25,12 +26,16 @@ public sealed class NativeWindow : IDisposable
 
     internal RaylibAudioBackend? Audio { get; }
 
-    private NativeWindow(string? placementFile, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio)
+    /// <summary>The window system's functions the mouse buttons are heard through, or null (see <see cref="GlfwMouseButtons"/>).</summary>
+    internal IntPtr[]? ButtonFunctions { get; }
+
+    private NativeWindow(string? placementFile, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio, IntPtr[]? buttonFunctions)
     {
         PlacementFile = placementFile;
         Windowed = windowed;
         this.font = font;
         Audio = audio;
+        ButtonFunctions = buttonFunctions;
     }
 
     /// <summary>Opens the window hidden; <see cref="WindowUnavailableException"/> when there is no display or GL driver to open it on.</summary>
@@ -42,6 +47,8 @@ public sealed class NativeWindow : IDisposable
         // answer): both are made ready while the driver starts.
         var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
         var audio = Task.Run(RaylibAudioBackend.TryOpen);
+        // raylib is loaded now: the mouse buttons' hook is looked up in it beside the window's opening too.
+        var buttonFunctions = Task.Run(GlfwMouseButtons.Locate);
         var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
         try
         {
@@ -60,7 +67,7 @@ public sealed class NativeWindow : IDisposable
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
         var windowed = Place(stored);
-        return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult());
+        return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult(), buttonFunctions.GetAwaiter().GetResult());
     }
 
     /// <summary>The font being rasterised for the window's drawing, once.</summary>

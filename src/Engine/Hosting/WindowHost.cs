@@ -85,7 +85,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
 
         audio = window.Audio;
         if (audio != null) AudioSystem.For(context).UseBackend(audio);
-        edges = new RaylibInputEdges();
+        edges = new RaylibInputEdges(window.ButtonFunctions);
     }
 
     public GameLoop Loop => loop;

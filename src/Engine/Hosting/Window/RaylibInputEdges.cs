@@ -29,9 +29,10 @@ internal sealed class RaylibInputEdges : IDisposable
     private readonly GlfwMouseButtons? buttons;
     private bool buttonDown;
 
-    public RaylibInputEdges()
+    /// <param name="buttonFunctions">What <see cref="GlfwMouseButtons.Locate"/> found for this window's library.</param>
+    public RaylibInputEdges(IntPtr[]? buttonFunctions)
     {
-        buttons = GlfwMouseButtons.TryInstall((button, pressed) =>
+        buttons = GlfwMouseButtons.TryInstall(buttonFunctions, (button, pressed) =>
         {
             if (button == (int)MouseButton.Left) heardButton.Add((pressed, Rl.GetMousePosition()));
         });
