@@ -6,7 +6,7 @@ using InkGuard.Tests.Shared;
 namespace InkGuard.Bench;
 
 /// <summary>
-/// Runs the real game process (inkguard.dll next to the benchmark) on a data directory of its
+/// Runs the real game process (the game as built, in its own folder) on a data directory of its
 /// own, with no connectivity probes, headless or, when a display is there, in a window (run the
 /// suite under xvfb-run for it). After the runs it prints the peak resident memory of the
 /// largest game process.
@@ -39,10 +39,13 @@ public abstract class GameProcessBenchmark
         Directory.Delete(dataDir, recursive: true);
     }
 
+    /// <summary>The run's length that ends it after its first frame, headless or in a window.</summary>
+    protected string FirstFrameSeconds => InWindow ? Compare.ProcessBaselines.WindowFirstFrameSeconds : Compare.ProcessBaselines.HeadlessFirstFrameSeconds;
+
     /// <summary>Runs <c>inkguard play</c> with the arguments to its end.</summary>
     protected int Play(params string[] arguments)
     {
-        var start = ChildDotnet.Exec("inkguard.dll", ["play"]);
+        var start = ChildDotnet.Exec(Compare.ProcessBaselines.GameProgram, ["play"]);
         if (!InWindow) start.ArgumentList.Add("--headless");
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         start.ArgumentList.Add("--data-dir");

@@ -9,7 +9,7 @@ namespace InkGuard.Bench.Compare;
 /// median of each side), so every figure is a ratio that holds on any machine:
 /// a level attempt against the same bodies in bare Aether.Physics2D, the windowed start against a
 /// bare Raylib-cs window, the headless start against a hello-world.
-///   dotnet run -c Release --project bench -- compare [--rounds N]
+///   dotnet run -c Release --project bench -- compare [--rounds N] [--only attempts|starts]
 /// The windowed row needs a display (run it under xvfb-run -a).
 /// </summary>
 public static class CompareCommand
@@ -19,24 +19,33 @@ public static class CompareCommand
     public static int Run(string[] args)
     {
         int rounds = 15;
+        string? only = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--rounds") rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            else if (args[i] == "--only" && args[i + 1] is "attempts" or "starts") only = args[i + 1];
             else
             {
-                Console.Error.WriteLine($"compare: unknown option '{args[i]}'; use --rounds N.");
+                Console.Error.WriteLine($"compare: unknown option '{args[i]} {args[i + 1]}'; use --rounds N and --only attempts|starts.");
                 return 2;
             }
         }
         var console = Console.Out;
         var rows = new List<Row>();
-        foreach (int level in new[] { 24, 168 }) rows.Add(Attempt(level, rounds, console));
-        rows.Add(Start("headless start to the first frame", "hello-world process", rounds, 3.0, ["play", "--headless"], ProcessBaselines.HelloCommand));
+        if (only != "starts")
+            foreach (int level in new[] { 24, 168 }) rows.Add(Attempt(level, rounds, console));
+        if (only == "attempts") return Print(rows, console);
+        rows.Add(Start("headless start to the first frame", "hello-world process", rounds, 3.0, ["play", "--headless", "--seconds", ProcessBaselines.HeadlessFirstFrameSeconds], ProcessBaselines.HelloCommand));
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             console.WriteLine("// No DISPLAY: the windowed start is not compared (run under xvfb-run -a).");
         else
-            rows.Add(Start("windowed start to the first frame", "bare Raylib-cs window, one frame", rounds, 1.5, ["play"], ProcessBaselines.BareWindowCommand));
+            rows.Add(Start("windowed start to the first frame", "bare Raylib-cs window, one frame", rounds, 1.5, ["play", "--seconds", ProcessBaselines.WindowFirstFrameSeconds], ProcessBaselines.BareWindowCommand));
 
+        return Print(rows, console);
+    }
+
+    private static int Print(List<Row> rows, TextWriter console)
+    {
         console.WriteLine();
         console.WriteLine($"| metric | ours | baseline | ratio | goal |");
         console.WriteLine($"|---|---|---|---|---|");
@@ -106,13 +115,13 @@ public static class CompareCommand
         {
             string remote = Path.Combine(dataDir.FullName, "remote.json");
             File.WriteAllText(remote, """{"enable_network_reachable":false}""");
-            string[] arguments = [.. playArguments, "--scene", "2", "--seconds", "0.001", "--data-dir", dataDir.FullName, "--remote-config", remote];
+            string[] arguments = [.. playArguments, "--scene", "2", "--data-dir", dataDir.FullName, "--remote-config", remote];
             string self = Path.GetFileName(typeof(CompareCommand).Assembly.Location);
             var ours = new List<double>();
             var baseline = new List<double>();
             for (int round = 0; round < rounds + 1; round++)
             {
-                double oursMs = ProcessBaselines.Time("inkguard.dll", arguments);
+                double oursMs = ProcessBaselines.Time(ProcessBaselines.GameProgram, arguments);
                 double baselineMs = ProcessBaselines.Time(self, baselineCommand);
                 if (round == 0) continue;
                 ours.Add(oursMs);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using InkGuard.Tests.Shared;
 using Raylib_cs;
 
@@ -13,6 +14,17 @@ internal static class ProcessBaselines
 {
     public const string HelloCommand = "hello";
     public const string BareWindowCommand = "bare-window";
+
+    /// <summary>
+    /// How long a run of the game lasts to end after its first frame: headless, one frame is 1/60 s
+    /// of virtual time (a shorter run ends before it); in a window the clock is real, and a
+    /// microsecond has passed once the first frame is drawn.
+    /// </summary>
+    public const string HeadlessFirstFrameSeconds = "0.0167", WindowFirstFrameSeconds = "0.000001";
+
+    /// <summary>The game's program in its build folder, where the build compiled its libraries ahead of time.</summary>
+    public static string GameProgram { get; } =
+        typeof(ProcessBaselines).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameProgram").Value!;
 
     public static int Hello()
     {
@@ -33,7 +45,7 @@ internal static class ProcessBaselines
         return 0;
     }
 
-    /// <summary>Milliseconds from starting the program to its end, with its output read and dropped.</summary>
+    /// <summary>Milliseconds from starting the program (a file beside this one, or a full path) to its end, with its output read and dropped.</summary>
     public static double Time(string assembly, params string[] arguments)
     {
         var clock = Stopwatch.StartNew();

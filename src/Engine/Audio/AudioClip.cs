@@ -5,38 +5,49 @@ namespace InkGuard.Engine.Audio;
 /// <summary>
 /// A sound read from the bytes of a WAV file (PCM 8, 16, 24 or 32 bit, or 32-bit float). The
 /// header is checked here, so a broken file fails at load with a clear message, not at play.
+/// A clip made with <see cref="Later"/> gets its bytes when first played or measured, so a
+/// sound that takes long to make does not hold up the start.
 /// </summary>
 public sealed class AudioClip
 {
+    private sealed record Sound(byte[] Bytes, int Channels, int Frequency, int Bits, int Samples);
+
+    private readonly Lazy<Sound> sound;
+
     public string name { get; }
-    public int channels { get; }
-    public int frequency { get; }
-    public int bitsPerSample { get; }
-    public int samples { get; }
+    public int channels => sound.Value.Channels;
+    public int frequency => sound.Value.Frequency;
+    public int bitsPerSample => sound.Value.Bits;
+    public int samples => sound.Value.Samples;
 
     /// <summary>Length in seconds.</summary>
     public float length => frequency == 0 ? 0f : samples / (float)frequency;
 
     /// <summary>The whole WAV file, handed to the audio device when the clip is first played.</summary>
-    internal byte[] wavBytes { get; }
+    internal byte[] wavBytes => sound.Value.Bytes;
 
     /// <summary>The audio device's handle for this clip, once loaded.</summary>
     internal object? deviceHandle;
 
-    private AudioClip(string name, byte[] bytes, int channels, int frequency, int bits, int samples)
+    private AudioClip(string name, Lazy<Sound> sound)
     {
         this.name = name;
-        wavBytes = bytes;
-        this.channels = channels;
-        this.frequency = frequency;
-        bitsPerSample = bits;
-        this.samples = samples;
+        this.sound = sound;
     }
 
     public static AudioClip FromWavFile(string path) =>
         FromWav(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
 
-    public static AudioClip FromWav(byte[] bytes, string name)
+    public static AudioClip FromWav(byte[] bytes, string name) => new(name, new Lazy<Sound>(Read(bytes, name)));
+
+    /// <summary>
+    /// A clip whose WAV bytes <paramref name="makeWav"/> gives when the clip is first played or
+    /// measured (that first use waits for them); a broken file fails there.
+    /// </summary>
+    public static AudioClip Later(string name, Func<byte[]> makeWav) =>
+        new(name, new Lazy<Sound>(() => Read(makeWav(), name), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    private static Sound Read(byte[] bytes, string name)
     {
         ReadOnlySpan<byte> data = bytes;
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data[8..12].SequenceEqual("WAVE"u8))
@@ -70,6 +81,6 @@ public sealed class AudioClip
         if (channels > 2 || frequency <= 0 || bits is not (8 or 16 or 24 or 32) || blockAlign != channels * bits / 8)
             throw new FormatException($"Sound '{name}': unsupported WAV layout ({channels} channels, {frequency} Hz, {bits} bits).");
         if (dataLength < 0) throw new FormatException($"Sound '{name}': the WAV file has no data chunk.");
-        return new AudioClip(name, bytes, channels, frequency, bits, dataLength / blockAlign);
+        return new Sound(bytes, channels, frequency, bits, dataLength / blockAlign);
     }
 }

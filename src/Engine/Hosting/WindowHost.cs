@@ -55,24 +55,27 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
     /// shows on a monitor) and the file keeps its size, place and full-screen state when it closes.
     /// </summary>
     public WindowHost(EngineContext context, string title = "InkGuard", string? placementFile = null)
+        : this(context, NativeWindow.Open(title, placementFile))
+    {
+    }
+
+    /// <summary>
+    /// Runs <paramref name="context"/>'s game in a window opened beforehand (see
+    /// <see cref="NativeWindow"/>): shows it, makes it the context's graphics device and sound
+    /// output, and closes it when disposed.
+    /// </summary>
+    public WindowHost(EngineContext context, NativeWindow window)
     {
         this.context = context;
-        this.placementFile = placementFile;
+        placementFile = window.PlacementFile;
+        windowed = window.Windowed;
         loop = new GameLoop(context);
-        EnsureDisplay();
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Hidden until placed, so the window does not flash at a first size and jump.
-        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Rl.InitWindow(MinWidth, MinHeight, title);
-        if (!Rl.IsWindowReady())
-            throw new WindowUnavailableException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
-        Rl.SetWindowMinSize(MinWidth, MinHeight);
-        Place(placementFile != null ? WindowPlacement.Load(placementFile) : null);
+        window.TakeOver();
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (it goes back)
         Rl.SetTargetFPS(60);
 
-        backend = new RaylibDrawBackend();
+        backend = new RaylibDrawBackend(window.TakeFont());
         painter = new Painter(backend);
         sceneRenderer = new SceneRenderer(context);
         uiRenderer = new UiRenderer(context);
@@ -80,9 +83,9 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         context.SetService<IGraphicsDevice>(this);
         context.SetService<IFullScreen>(this);
 
-        audio = RaylibAudioBackend.TryOpen();
+        audio = window.Audio;
         if (audio != null) AudioSystem.For(context).UseBackend(audio);
-        edges = new RaylibInputEdges();
+        edges = new RaylibInputEdges(window.ButtonFunctions);
     }
 
     public GameLoop Loop => loop;
@@ -195,35 +198,6 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         }
     }
 
-    /// <summary>Sizes and places the window: as stored when that still shows on a monitor, else fitted to the monitor it opened on.</summary>
-    private void Place(WindowPlacement? stored)
-    {
-        var monitors = Monitors();
-        if (monitors.Count == 0)
-        {
-            windowed = new ScreenRect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
-            return;
-        }
-        var current = monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)];
-        var placement = stored?.OnScreen(monitors, MinWidth, MinHeight) ?? WindowPlacement.Fit(current, Aspect, MinWidth, MinHeight);
-        Rl.SetWindowSize(placement.Width, placement.Height);
-        Rl.SetWindowPosition(placement.X, placement.Y);
-        windowed = placement.Rect;
-        if (placement.FullScreen) Rl.ToggleBorderlessWindowed();
-    }
-
-    private static List<ScreenRect> Monitors()
-    {
-        var monitors = new List<ScreenRect>();
-        for (int i = 0; i < Rl.GetMonitorCount(); i++)
-        {
-            var at = Rl.GetMonitorPosition(i);
-            int width = Rl.GetMonitorWidth(i), height = Rl.GetMonitorHeight(i);
-            if (width > 0 && height > 0) monitors.Add(new ScreenRect((int)at.X, (int)at.Y, width, height));
-        }
-        return monitors;
-    }
-
     /// <summary>Keeps the windowed size and place, which full screen and a minimised window hide.</summary>
     private void RememberWindowedRect()
     {
@@ -329,13 +303,6 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
 
     public RgbaImage ReadPixels(RenderTexture texture) => backend.ReadPixels(texture);
 
-    private static void EnsureDisplay()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
-    }
-
     public void Dispose()
     {
         if (disposed) return;
@@ -346,8 +313,11 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         audio?.Dispose();
         edges.Dispose();
         backend.Dispose();
-        if (placementFile != null) new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen).Save(placementFile);
+        // The placement is written while the window closes.
+        var placement = placementFile == null ? null : new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen);
+        var saving = placement == null ? Task.CompletedTask : Task.Run(() => placement.Save(placementFile!));
         Rl.CloseWindow();
+        saving.GetAwaiter().GetResult();
     }
 
     /// <summary>Stands in for the device once the window is closed, so late captures read blank.</summary>

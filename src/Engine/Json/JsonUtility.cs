@@ -40,6 +40,27 @@ public static class JsonUtility
     }
 
     /// <summary>
+    /// Readies the serializer for these record types on a thread of its own: a type's first use
+    /// in a process builds its converters and member accessors, tens of milliseconds a start
+    /// should not wait for. Each type is written and read back once, default-made; nothing else
+    /// changes, and a later use that comes first simply does the work itself.
+    /// </summary>
+    public static Task PrepareInBackground(params Type[] types) => Task.Factory.StartNew(() =>
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                JsonSerializer.Deserialize(ToJson(Activator.CreateInstance(type)), type, options);
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or MemberAccessException)
+            {
+                // The real use reports what is wrong with the type.
+            }
+        }
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
     /// System.Text.Json writes properties before fields and a derived class before its base, and
     /// writes read-only properties too; records must come out in the engine serializer's order.
     /// </summary>

@@ -160,6 +160,30 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    private static int preparing;
+
+    /// <summary>
+    /// Loads SQLite (the native library and the managed layer over it) on a thread of its own,
+    /// once per process, so the <see cref="Open"/> that follows does not wait for it. Nothing is
+    /// opened on disk; a failure here is left for the open itself to report.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        if (Interlocked.Exchange(ref preparing, 1) == 1) return;
+        Task.Factory.StartNew(() =>
+        {
+            try
+            {
+                using var memory = new SqliteConnection("Data Source=:memory:");
+                memory.Open();
+            }
+            catch (Exception e)
+            {
+                Log.Debug($"SQLite could not be loaded ahead of the store's open: {e.Message}");
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
     /// <summary>
     /// Reads every stored value of the file at <paramref name="path"/> without changing the file
     /// in any way (for tools). Throws <see cref="PreferenceStoreDamagedException"/> or

@@ -27,7 +27,7 @@ public sealed class GameApp : IDisposable
     /// <summary>Starts a game on its data folder; <see cref="DataFolderException"/> when the folder cannot be used or another game holds it.</summary>
     public GameApp(PlayOptions options)
     {
-        GameSounds.ComposeInBackground();
+        QX.MOD.QXMOD.PrepareInBackground();
         Options = options;
         if (options.Ephemeral) Directory.CreateDirectory(options.DataDir);
         else
@@ -54,18 +54,26 @@ public sealed class GameApp : IDisposable
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, PrefsFileName);
 
     /// <summary>
-    /// The store in the data directory. A damaged file is replaced by the store itself (the
-    /// player is told where the copy went); when the file cannot be used at all, the game still
-    /// runs, on settings that last for this session only, and says so. A write the disk refuses
-    /// later is kept in memory and the player hears of it once.
+    /// The store in the data directory, opened on a worker thread while the game is built (the
+    /// first read waits for it). A damaged file is replaced by the store itself (the player is
+    /// told where the copy went); when the file cannot be used at all, the game still runs, on
+    /// settings that last for this session only, and says so. A write the disk refuses later is
+    /// kept in memory and the player hears of it once.
     /// </summary>
     private IPreferenceStore OpenPrefs(string dataDir)
     {
         string path = PrefsPath(dataDir);
+        var opening = Task.Factory.StartNew(() => SqlitePreferenceStore.Open(path), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // Made now: the store may settle while the context is closing, when no service may be added.
         var notices = PlayerNotices.For(Context);
+        return new PendingPreferenceStore(() => Settle(opening, path, dataDir, notices));
+    }
+
+    private static IPreferenceStore Settle(Task<SqlitePreferenceStore> opening, string path, string dataDir, PlayerNotices notices)
+    {
         try
         {
-            var store = SqlitePreferenceStore.Open(path);
+            var store = opening.GetAwaiter().GetResult();
             if (store.DamagedFileCopy is string copy)
                 notices.PostForHome($"Your saved progress could not be read; a copy was kept as {Path.GetFileName(copy)} in {dataDir}. The game starts anew.");
             store.SaveFailed += _ => GameToast.Show("Progress could not be saved");
@@ -120,6 +128,13 @@ public sealed class GameApp : IDisposable
         if (scene > SceneType.splash) Context.SetService(new LaunchPlan(scene));
         Context.Scenes.LoadNow(Math.Min(scene, SceneType.splash));
     }
+
+    /// <summary>
+    /// Called by the host once the first frame is out: starts what that frame did not need
+    /// beside the frames that follow (the sounds' synthesis, which no longer competes with the
+    /// start for the processor; a sound played before it is done waits for its own clip).
+    /// </summary>
+    public void FirstFrameShown() => GameSounds.ComposeInBackground();
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
+using InkGuard.Engine.Storage;
 
 namespace InkGuard.Game.Hosting;
 
@@ -14,6 +15,8 @@ public static class GameRunner
     /// <param name="install">Adds services the game's host provides (the command's level tool) to the new game's context.</param>
     public static int Run(PlayOptions options, Action<Engine.Core.EngineContext>? install = null)
     {
+        // The store opens a few steps later; loading SQLite meanwhile takes that off the start.
+        if (!options.Ephemeral) SqlitePreferenceStore.PrepareInBackground();
         IReadOnlyList<ScriptStep> script = [];
         if (options.ScriptFile != null)
         {
@@ -28,6 +31,7 @@ public static class GameRunner
             }
         }
         using var signals = new QuitSignals();
+        if (!options.Headless) return WindowRunner.Run(options, script, signals, install);
         GameApp app;
         try
         {
@@ -35,14 +39,19 @@ public static class GameRunner
         }
         catch (DataFolderException e)
         {
-            Console.Error.WriteLine($"inkguard play: {e.Message}");
-            return ExitCodes.BadArguments;
+            return BadDataFolder(e);
         }
         using (app)
         {
             install?.Invoke(app.Context);
-            return options.Headless ? RunHeadless(app, script, signals) : WindowRunner.Run(app, script, signals);
+            return RunHeadless(app, script, signals);
         }
+    }
+
+    internal static int BadDataFolder(DataFolderException e)
+    {
+        Console.Error.WriteLine($"inkguard play: {e.Message}");
+        return ExitCodes.BadArguments;
     }
 
     private static int RunHeadless(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)
@@ -57,11 +66,24 @@ public static class GameRunner
         };
         var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
         host.AfterUpdate += () => dumps.RunDue(app.Context.Clock.RealtimeSinceStartup);
+        host.AfterUpdate += OnceOnly(app.FirstFrameShown);
         if (app.Options.Speed is double speed) KeepPace(host, speed);
         app.Start();
         host.RunFor(app.Options.Seconds ?? DefaultHeadlessSeconds);
         host.Loop.Quit();
         return EndOfRun(app, player);
+    }
+
+    /// <summary>An action that does its work the first time it is called and nothing after.</summary>
+    internal static Action OnceOnly(Action action)
+    {
+        bool done = false;
+        return () =>
+        {
+            if (done) return;
+            done = true;
+            action();
+        };
     }
 
     /// <summary>The exit code of a run that reached its end: a failed script step first, then error lines when strict.</summary>

@@ -1,3 +1,4 @@
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 
@@ -6,25 +7,51 @@ namespace InkGuard.Game.Hosting;
 /// <summary>Runs the game in a desktop window until it is closed or the asked time has passed.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameApp app, IReadOnlyList<ScriptStep> script, QuitSignals signals)
+    /// <summary>
+    /// Builds the game on a worker thread while the window opens on this one (the GL driver's
+    /// start is the longest step of a windowed start), then runs it. A data folder another game
+    /// holds is reported first, as without a window; the window opened for nothing closes unseen.
+    /// </summary>
+    public static int Run(PlayOptions options, IReadOnlyList<ScriptStep> script, QuitSignals signals, Action<EngineContext>? install)
     {
-        WindowHost host;
+        var building = Task.Factory.StartNew(() => new GameApp(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        NativeWindow? window = null;
+        Exception? windowFailure = null;
         try
         {
-            host = new WindowHost(app.Context, placementFile: app.Options.Folders.WindowPlacement);
+            window = NativeWindow.Open(placementFile: options.Folders.WindowPlacement);
         }
-        catch (WindowUnavailableException e)
+        catch (Exception e) when (e is WindowUnavailableException or DllNotFoundException)
         {
-            Console.Error.WriteLine($"inkguard: {e.Message}");
-            return ExitCodes.BadArguments;
+            windowFailure = e;
         }
-        catch (DllNotFoundException e)
+
+        GameApp app;
+        try
         {
-            Console.Error.WriteLine($"inkguard: {e.Message}");
-            return ExitCodes.Crash;
+            app = building.GetAwaiter().GetResult();
         }
-        using (host)
+        catch (DataFolderException e)
         {
+            window?.Dispose();
+            return GameRunner.BadDataFolder(e);
+        }
+        catch
+        {
+            window?.Dispose();
+            throw;
+        }
+        using (app)
+        {
+            // The game was built on the worker; from here it runs on this thread.
+            app.Context.MakeCurrent();
+            if (window == null)
+            {
+                Console.Error.WriteLine($"inkguard: {windowFailure!.Message}");
+                return windowFailure is WindowUnavailableException ? ExitCodes.BadArguments : ExitCodes.Crash;
+            }
+            install?.Invoke(app.Context);
+            using var host = new WindowHost(app.Context, window);
             WindowIcon.SetWhenDrawn(host);
             signals.StopWith(() => host.StopRequested = true);
             var player = new ScriptPlayer(script, app.Context.FindService<IScriptTargets>, host);
@@ -32,6 +59,8 @@ public static class WindowRunner
             foreach (var shot in app.Options.Screenshots) host.RequestScreenshot(shot.Time, shot.Path);
             var dumps = new TimedActions(app.Options.UiDumps, file => UiDumpWriter.Write(app.Context, file));
             host.AfterFrame += dumps.RunDue;
+            var firstFrameShown = GameRunner.OnceOnly(app.FirstFrameShown);
+            host.AfterFrame += _ => firstFrameShown();
             app.Start();
             host.Run(app.Options.Seconds);
             Log.Info("Window closed.");

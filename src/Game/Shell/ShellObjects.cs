@@ -36,8 +36,9 @@ public static class ShellObjects
         var controller = go.AddComponent<SoundController>();
         controller.audioSource = effects;
         controller.audioSourceMusic = music;
-        foreach (var clip in GameSounds.effects) controller.listAudios.Add(AudioClip.FromWav(clip.wav, clip.name));
-        foreach (var clip in GameSounds.musics) controller.listMusics.Add(AudioClip.FromWav(clip.wav, clip.name));
+        var (effectClips, musicClips) = GameSounds.NewClips();
+        controller.listAudios.AddRange(effectClips);
+        controller.listMusics.AddRange(musicClips);
         music.clip = controller.listMusics.Count > 0 ? controller.listMusics[0] : null;
     }
 

@@ -16,21 +16,10 @@ public static class InkGuardCommand
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var root = new RootCommand("InkGuard: draw one line to shield the dog from the bees. Without a command, plays in a window.");
-        var play = PlayCommand.Create();
-        root.Subcommands.Add(play);
-        var edit = EditCommand.Create();
-        root.Subcommands.Add(edit);
-        root.Subcommands.Add(PrefsCommand.Create());
-        root.Subcommands.Add(LevelsCommand.Create());
-        var gallery = GalleryCommand.Create();
-        root.Subcommands.Add(gallery);
-        root.Subcommands.Add(DesktopCommand.Create());
+        foreach (var command in SubcommandsFor(args)) root.Subcommands.Add(command);
         root.SetAction(_ => PlayCommand.Play(PlayOptions.Default));
         OptionalArgumentsHelp.Install(root);
         TerminalOutput.AddTo(root);
-        TerminalOutput.AddTo(play);
-        TerminalOutput.AddTo(edit);
-        TerminalOutput.AddTo(gallery);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -58,5 +47,34 @@ public static class InkGuardCommand
         {
             Log.ConsoleLevel = LogLevel.Warning;
         }
+    }
+
+    /// <summary>Every subcommand by the name that runs it.</summary>
+    internal static readonly (string Name, Func<Command> Create)[] Subcommands =
+    [
+        ("play", () => WithTerminalOutput(PlayCommand.Create())),
+        ("edit", () => WithTerminalOutput(EditCommand.Create())),
+        ("prefs", PrefsCommand.Create),
+        ("levels", LevelsCommand.Create),
+        ("gallery", () => WithTerminalOutput(GalleryCommand.Create())),
+        ("desktop", DesktopCommand.Create),
+    ];
+
+    /// <summary>
+    /// The subcommands a run needs: building them all is a good part of a start, so a run that
+    /// names one gets that one, a run without arguments (play in a window) none, and anything
+    /// else (help, a mistyped name and its suggestions, an option of the root) all of them.
+    /// </summary>
+    private static IEnumerable<Command> SubcommandsFor(string[] args)
+    {
+        if (args.Length == 0) return [];
+        var named = Subcommands.Where(c => c.Name == args[0]).ToArray();
+        return (named.Length > 0 ? named : Subcommands).Select(c => c.Create());
+    }
+
+    private static Command WithTerminalOutput(Command command)
+    {
+        TerminalOutput.AddTo(command);
+        return command;
     }
 }

@@ -58,6 +58,37 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_clip_made_later_asks_for_its_sound_once_at_its_first_use()
+    {
+        int made = 0;
+        var clip = AudioClip.Later("music", () =>
+        {
+            made++;
+            return Wav(channels: 2, seconds: 1.5f);
+        });
+        Assert.Equal("music", clip.name);
+        Assert.Equal(0, made);
+
+        using var scene = new TestScene();
+        var player = new GameObject("Sound").AddComponent<AudioSource>();
+        player.PlayOneShot(clip);
+        Assert.Equal(1, made);
+        Assert.True(player.isPlaying);
+        Assert.Equal((1.5f, 2), (clip.length, clip.channels));
+        Assert.Equal(1, made);
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_clip_made_later_from_a_broken_wav_fails_at_its_first_use_with_the_same_message(byte[] bytes, string message)
+    {
+        var clip = AudioClip.Later("click", () => bytes);
+        var error = Assert.Throws<FormatException>(() => clip.length);
+        Assert.Contains(message, error.Message);
+        Assert.Contains("click", error.Message);
+    }
+
+    [Fact]
     public void Effects_overlap_and_a_disabled_player_stays_silent()
     {
         using var scene = new TestScene();

@@ -55,6 +55,22 @@ public class GameSoundsTests
         Assert.Equal(GameSounds.musics[0].wav, MusicPieces.MeadowHop());
     }
 
+    [Fact]
+    public void A_sound_player_gets_clips_of_the_synthesised_sounds_in_their_order()
+    {
+        var (effects, musics) = GameSounds.NewClips();
+        Assert.Equal(GameSounds.effects.Select(c => (c.name, c.Seconds)), effects.Select(c => (c.name, (double)c.length)), ClipComparer.Instance);
+        Assert.Equal(GameSounds.musics.Select(c => (c.name, c.Seconds)), musics.Select(c => (c.name, (double)c.length)), ClipComparer.Instance);
+    }
+
+    /// <summary>Same name, and lengths equal to within a sample (the clip's length is a float).</summary>
+    private sealed class ClipComparer : IEqualityComparer<(string, double)>
+    {
+        public static readonly ClipComparer Instance = new();
+        public bool Equals((string, double) a, (string, double) b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 1.0 / 44100;
+        public int GetHashCode((string, double) value) => value.Item1.GetHashCode();
+    }
+
     [Theory]
     [InlineData("C4", 60)]
     [InlineData("A4", 69)]

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using InkGuard.Engine.Storage;
 using InkGuard.Game.Hosting;
 using InkGuard.Game.Shell;
+using InkGuard.Game.Tests.Hosting;
 using InkGuard.Tests.Shared;
 
 namespace InkGuard.Game.Tests.Faults;
@@ -32,13 +33,27 @@ public sealed class DataFolderLockTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SecondStarts))]
-    public async Task While_a_game_runs_a_second_start_on_its_folder_says_so_exits_2_and_changes_nothing(string name, string[] arguments)
+    public Task While_a_game_runs_a_second_start_on_its_folder_says_so_exits_2_and_changes_nothing(string name, string[] arguments) =>
+        SecondStartIsRefused(name, ChildDotnet.Exec("inkguard.dll", [.. arguments, "--data-dir", DataDir]));
+
+    /// <summary>A windowed game builds itself while its window opens: the folder is still refused before anything runs.</summary>
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public Task While_a_game_runs_a_second_game_in_a_window_says_so_exits_2_and_changes_nothing()
+    {
+        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string argument in new[] { "-a", ChildDotnet.Host, Path.Combine(AppContext.BaseDirectory, "inkguard.dll"), "play", "--scene", "2", "--seconds", "2", "--network", "online", "--data-dir", DataDir })
+            start.ArgumentList.Add(argument);
+        return SecondStartIsRefused("a second game in a window", start);
+    }
+
+    private async Task SecondStartIsRefused(string name, ProcessStartInfo second)
     {
         using (var seed = SqlitePreferenceStore.Open(GameApp.PrefsPath(DataDir))) seed.SetInt(DataKeyname.keyCoin, Coins);
         using var first = await StartAndWaitUntilRunning(LongGame);
         try
         {
-            var (exit, errors) = await RunToEnd([.. arguments, "--data-dir", DataDir]);
+            var (exit, errors) = await RunToEnd(second);
 
             Assert.True(exit == ExitCodes.BadArguments, $"{name}: exit {exit}: {errors}");
             Assert.Contains(DataFolderLock.InUseText, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
@@ -85,9 +100,11 @@ public sealed class DataFolderLockTests : IDisposable
         return game;
     }
 
-    private static async Task<(int Exit, string Errors)> RunToEnd(string[] arguments)
+    private static Task<(int Exit, string Errors)> RunToEnd(string[] arguments) => RunToEnd(ChildDotnet.Exec("inkguard.dll", arguments));
+
+    private static async Task<(int Exit, string Errors)> RunToEnd(ProcessStartInfo start)
     {
-        using var child = Process.Start(ChildDotnet.Exec("inkguard.dll", arguments)) ?? throw new InvalidOperationException("the command did not start");
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("the command did not start");
         var output = child.StandardOutput.ReadToEndAsync();
         string errors = await child.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));

@@ -29,7 +29,8 @@ public sealed class GameAppPrefsTests : IDisposable
         var options = new PlayOptions { DataDir = folder.Path };
         using (var app = new GameApp(options))
         {
-            var store = Assert.IsType<SqlitePreferenceStore>(Prefs.Store);
+            // The store opens beside the game's start; every call waits for it.
+            var store = Assert.IsType<SqlitePreferenceStore>(Assert.IsType<PendingPreferenceStore>(Prefs.Store).Store);
             Assert.Equal(GameApp.PrefsPath(folder.Path), store.FilePath);
             Prefs.SetInt("keyCoin", 20);
         }
@@ -54,7 +55,7 @@ public sealed class GameAppPrefsTests : IDisposable
         try
         {
             using var app = new GameApp(new PlayOptions { DataDir = folder.Path });
-            Assert.IsType<MemoryPreferenceStore>(Prefs.Store);
+            Assert.IsType<MemoryPreferenceStore>(Assert.IsType<PendingPreferenceStore>(Prefs.Store).Store);
             Prefs.SetInt("keyCoin", 3);
             Assert.Equal(3, Prefs.GetInt("keyCoin"));
         }

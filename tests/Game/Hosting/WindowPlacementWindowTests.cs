@@ -26,6 +26,45 @@ public sealed class WindowPlacementWindowTests : IDisposable
         Assert.Equal(moved, WindowPlacement.Load(Placement));
     }
 
+    /// <summary>A window opened small and then resized drew its first frame into the small picture, the rest black.</summary>
+    [WindowFact]
+    public void A_window_opened_again_draws_its_first_frame_at_its_kept_size()
+    {
+        Run($"{Game()} play --scene 2 --seconds 1 --data-dir {folder.Path}");
+        string shot = folder.File("first.png");
+        Run($"{Game()} play --scene 2 --seconds 0.5 --screenshot 0:{shot} --data-dir {folder.Path}");
+
+        var (width, height, rgba) = ReadOwnPng(File.ReadAllBytes(shot));
+        Assert.Equal(367, width); // the game area of the kept 367 x 653 window
+        // The sky fills the top of the loading scene: no black anywhere in its top row.
+        int black = Enumerable.Range(0, width).Count(x => rgba[x * 4] < 16 && rgba[x * 4 + 1] < 16 && rgba[x * 4 + 2] < 16);
+        Assert.True(black == 0, $"{black} of the top row's {width} pixels are black");
+    }
+
+    /// <summary>The pixels of a PNG as the game writes its screenshots (RGBA, every row unfiltered).</summary>
+    private static (int Width, int Height, byte[] Rgba) ReadOwnPng(byte[] png)
+    {
+        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        using var data = new MemoryStream();
+        for (int at = 8; at < png.Length;)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            if (System.Text.Encoding.ASCII.GetString(png, at + 4, 4) == "IDAT") data.Write(png, at + 8, length);
+            at += 12 + length;
+        }
+        data.Position = 0;
+        using var inflated = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(data, System.IO.Compression.CompressionMode.Decompress)) zlib.CopyTo(inflated);
+        var rows = inflated.ToArray();
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            Assert.Equal(0, rows[y * (width * 4 + 1)]);
+            Array.Copy(rows, y * (width * 4 + 1) + 1, rgba, y * width * 4, width * 4);
+        }
+        return (width, height, rgba);
+    }
+
     [WindowFact]
     public void The_window_shows_the_dog_icon()
     {

@@ -41,18 +41,27 @@ internal sealed class GlfwMouseButtons : IDisposable
         if (previous != IntPtr.Zero) forward = Marshal.GetDelegateForFunctionPointer<ButtonCallback>(previous);
     }
 
-    /// <summary>Starts hearing the buttons of the current window (button number, pressed), or null where that cannot be done.</summary>
-    public static GlfwMouseButtons? TryInstall(Action<int, bool> heard)
+    /// <summary>
+    /// The two window-system functions inside the loaded raylib library (set a button callback,
+    /// the current window), or null where they cannot be found. Needs no window: reading the
+    /// library's symbol table takes a few milliseconds, so a host looks them up while its window opens.
+    /// </summary>
+    public static IntPtr[]? Locate()
     {
         if (!OperatingSystem.IsLinux()) return null;
         string? path = LoadedLibrary("libraylib");
         if (path == null || !NativeLibrary.TryLoad(path, out var library)) return null;
         if (!NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)) return null;
-        var found = ElfSymbols.Locate(path, "InitWindow", initWindow, "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
-        if (found == null) return null;
-        var window = Marshal.GetDelegateForFunctionPointer<CurrentContext>(found[1])();
+        return ElfSymbols.Locate(path, "InitWindow", initWindow, "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
+    }
+
+    /// <summary>Starts hearing the buttons of the current window (button number, pressed) through the functions <see cref="Locate"/> found, or null where that cannot be done.</summary>
+    public static GlfwMouseButtons? TryInstall(IntPtr[]? functions, Action<int, bool> heard)
+    {
+        if (functions == null) return null;
+        var window = Marshal.GetDelegateForFunctionPointer<CurrentContext>(functions[1])();
         if (window == IntPtr.Zero) return null;
-        return new GlfwMouseButtons(Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(found[0]), window, heard);
+        return new GlfwMouseButtons(Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(functions[0]), window, heard);
     }
 
     private void OnButton(IntPtr from, int button, int action, int mods)

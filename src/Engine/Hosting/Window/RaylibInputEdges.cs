@@ -30,9 +30,10 @@ internal sealed class RaylibInputEdges : IDisposable
     private bool leftDown;
     private bool rightDown;
 
-    public RaylibInputEdges()
+    /// <param name="buttonFunctions">What <see cref="GlfwMouseButtons.Locate"/> found for this window's library.</param>
+    public RaylibInputEdges(IntPtr[]? buttonFunctions)
     {
-        buttons = GlfwMouseButtons.TryInstall((button, pressed) =>
+        buttons = GlfwMouseButtons.TryInstall(buttonFunctions, (button, pressed) =>
         {
             if (button is (int)MouseButton.Left or (int)MouseButton.Right) heardButtons.Add(((MouseButton)button, pressed, Rl.GetMousePosition()));
         });

@@ -40,9 +40,30 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     private Vector2 offset;
     private bool drawingToTexture;
 
-    public RaylibDrawBackend()
+    // The default font, rasterised ahead on a worker while the window opened; used at its first draw.
+    private FontRaster? fontAhead;
+
+    public RaylibDrawBackend() : this(null)
     {
+    }
+
+    /// <param name="fontAhead">A font already being rasterised (see <see cref="BeginFont"/>); the backend owns it.</param>
+    internal RaylibDrawBackend(FontRaster? fontAhead)
+    {
+        this.fontAhead = fontAhead;
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Starts rasterising <paramref name="font"/> on a worker thread, before any window is open, for a backend to take.</summary>
+    internal static FontRaster BeginFont(Font font) => FontRaster.Begin(font.path, FontRasterSize, Codepoints());
+
+    /// <summary>Printable ASCII, Latin-1 and the typographic dashes, quotes, bullet and ellipsis.</summary>
+    private static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        for (int c = 32; c < 256; c++) codepoints.Add(c);
+        codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026]);
+        return codepoints.ToArray();
     }
 
     /// <summary>Where the game area sits in the window, in window pixels.</summary>
@@ -213,13 +234,15 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         var gpu = new GpuFont();
         if (File.Exists(font.path))
         {
-            var codepoints = new int[256 - 32 + 8];
-            int n = 0;
-            for (int c = 32; c < 256; c++) codepoints[n++] = c;
-            foreach (int extra in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026 }) codepoints[n++] = extra;
-            gpu.font = Rl.LoadFontEx(font.path, FontRasterSize, codepoints, n);
-            DropGlyphImages(gpu.font);
-            Rl.GenTextureMipmaps(ref gpu.font.Texture);
+            if (TakeFontAhead(font.path) is RlFont ahead) gpu.font = ahead;
+            else
+            {
+                var codepoints = Codepoints();
+                gpu.font = Rl.LoadFontEx(font.path, FontRasterSize, codepoints, codepoints.Length);
+                DropGlyphImages(gpu.font);
+            }
+            // A font rasterised ahead brings its mipmaps.
+            if (gpu.font.Texture.Mipmaps <= 1) Rl.GenTextureMipmaps(ref gpu.font.Texture);
             Rl.SetTextureFilter(gpu.font.Texture, TextureFilter.Trilinear);
             gpu.owned = true;
         }
@@ -231,6 +254,14 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         font.gpuHandle = gpu;
         fonts.Add(font);
         return gpu.font;
+    }
+
+    private RlFont? TakeFontAhead(string path)
+    {
+        if (fontAhead == null || fontAhead.Path != path) return null;
+        using var raster = fontAhead;
+        fontAhead = null;
+        return raster.Upload();
     }
 
     /// <summary>
@@ -251,6 +282,8 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public void Dispose()
     {
+        fontAhead?.Dispose();
+        fontAhead = null;
         triangles.Dispose();
         foreach (var texture in uploaded) Free(texture);
         uploaded.Clear();

@@ -1,3 +1,5 @@
+using InkGuard.Engine.Audio;
+
 namespace InkGuard.Game.Shell;
 
 /// <summary>A sound made by the synthesiser: a name and the bytes of a 16-bit PCM WAV file.</summary>
@@ -25,26 +27,33 @@ public static class GameSounds
     /// <summary>A dog leaves the level's area: a sliding whistle.</summary>
     public const int DogGone = 9;
 
-    private static readonly Lazy<IReadOnlyList<SynthClip>> effectClips = new(() =>
+    private static readonly (string Name, Func<byte[]> Make)[] effectRecipes =
     [
-        new("click", SoundEffectRecipes.Click()),
-        new("play_start", SoundEffectRecipes.PlayStart()),
-        new("coins", SoundEffectRecipes.Coins()),
-        new("sting", SoundEffectRecipes.Sting()),
-        new("trap_death", SoundEffectRecipes.TrapDeath()),
-        new("lose", SoundEffectRecipes.Lose()),
-        new("stars", SoundEffectRecipes.Stars()),
-        new("pop", SoundEffectRecipes.Pop()),
-        new("win_screen", SoundEffectRecipes.WinScreen()),
-        new("dog_gone", SoundEffectRecipes.DogGone()),
-    ]);
+        ("click", SoundEffectRecipes.Click),
+        ("play_start", SoundEffectRecipes.PlayStart),
+        ("coins", SoundEffectRecipes.Coins),
+        ("sting", SoundEffectRecipes.Sting),
+        ("trap_death", SoundEffectRecipes.TrapDeath),
+        ("lose", SoundEffectRecipes.Lose),
+        ("stars", SoundEffectRecipes.Stars),
+        ("pop", SoundEffectRecipes.Pop),
+        ("win_screen", SoundEffectRecipes.WinScreen),
+        ("dog_gone", SoundEffectRecipes.DogGone),
+    ];
+
+    private static readonly (string Name, Func<byte[]> Make)[] musicPieces =
+    [
+        ("meadow_hop", MusicPieces.MeadowHop),
+        ("sunny_breeze", MusicPieces.SunnyBreeze),
+    ];
+
+    private static readonly Lazy<IReadOnlyList<SynthClip>> effectClips = new(() => effectRecipes.Select(r => new SynthClip(r.Name, r.Make())).ToList());
 
     // The pieces are composed side by side: each takes over a hundred milliseconds.
     private static readonly Lazy<IReadOnlyList<SynthClip>> musicClips = new(() =>
     {
-        var meadowHop = OnThreadOfItsOwn(MusicPieces.MeadowHop);
-        var sunnyBreeze = OnThreadOfItsOwn(MusicPieces.SunnyBreeze);
-        return [new("meadow_hop", meadowHop.Result), new("sunny_breeze", sunnyBreeze.Result)];
+        var composed = musicPieces.Select(piece => OnThreadOfItsOwn(piece.Make)).ToList();
+        return musicPieces.Select((piece, i) => new SynthClip(piece.Name, composed[i].Result)).ToList();
     });
 
     /// <summary>
@@ -73,4 +82,13 @@ public static class GameSounds
 
     /// <summary>The looping music pieces.</summary>
     public static IReadOnlyList<SynthClip> musics => musicClips.Value;
+
+    /// <summary>
+    /// Clips of the ten effects and of the music for one game's sound player. They are there at
+    /// once, while the sounds are still being made: a clip waits for its sound only when it is
+    /// first played, so the loading scene's first frame does not wait for the synthesis.
+    /// </summary>
+    public static (IReadOnlyList<AudioClip> Effects, IReadOnlyList<AudioClip> Musics) NewClips() =>
+        (effectRecipes.Select((recipe, i) => AudioClip.Later(recipe.Name, () => effects[i].wav)).ToList(),
+         musicPieces.Select((piece, i) => AudioClip.Later(piece.Name, () => musics[i].wav)).ToList());
 }

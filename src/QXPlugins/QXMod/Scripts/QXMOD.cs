@@ -107,6 +107,17 @@ public sealed partial class QXMOD : Behaviour
     public static QXAdjust? Adjust => Existing?.adjust;
     public static EventLevelPlay? EventLevelPlay => Existing?.eventLevelPlay;
 
+    private static int preparing;
+
+    /// <summary>
+    /// Readies on a worker thread, once per process, what <see cref="Initialize"/> is slow to do
+    /// the first time: the JSON of the session counters, read and written in the first frame.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        if (Interlocked.Exchange(ref preparing, 1) == 0) _ = JsonUtility.PrepareInBackground(typeof(UserActiveData));
+    }
+
     public void Initialize()
     {
         var state = State;

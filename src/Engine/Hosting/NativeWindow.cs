@@ -1,0 +1,124 @@
+using InkGuard.Engine.Audio;
+using InkGuard.Engine.Hosting.Window;
+using InkGuard.Engine.Rendering;
+using InkGuard.Engine.Rendering.Raylib;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace InkGuard.Engine.Hosting;
+
+/// <summary>
+/// The desktop window before a game runs in it: opened hidden, sized and placed as its placement
+/// file says (else fitted to its monitor), with the sound device opened and the game's font
+/// rasterised beside it on worker threads. Opening takes a large share of the start (the GL driver sets itself
+/// up), so a game can be built on another thread meanwhile; a <see cref="WindowHost"/> then takes
+/// the window over and shows it. Disposing a window no host took closes it.
+/// </summary>
+public sealed class NativeWindow : IDisposable
+{
+    private FontRaster? font;
+    private bool takenOver;
+
+    public string? PlacementFile { get; }
+
+    /// <summary>The window's size and place when not full screen.</summary>
+    internal ScreenRect Windowed { get; }
+
+    internal RaylibAudioBackend? Audio { get; }
+
+    /// <summary>The window system's functions the mouse buttons are heard through, or null (see <see cref="GlfwMouseButtons"/>).</summary>
+    internal IntPtr[]? ButtonFunctions { get; }
+
+    private NativeWindow(string? placementFile, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio, IntPtr[]? buttonFunctions)
+    {
+        PlacementFile = placementFile;
+        Windowed = windowed;
+        this.font = font;
+        Audio = audio;
+        ButtonFunctions = buttonFunctions;
+    }
+
+    /// <summary>Opens the window hidden; <see cref="WindowUnavailableException"/> when there is no display or GL driver to open it on.</summary>
+    public static NativeWindow Open(string title = "InkGuard", string? placementFile = null)
+    {
+        EnsureDisplay();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font needs no window, nor does the sound device (a sound server can take a while to
+        // answer): both are made ready while the driver starts.
+        var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
+        var audio = Task.Run(RaylibAudioBackend.TryOpen);
+        // raylib is loaded now: the mouse buttons' hook is looked up in it beside the window's opening too.
+        var buttonFunctions = Task.Run(GlfwMouseButtons.Locate);
+        var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
+        try
+        {
+            // Hidden until placed and drawn, so the window does not flash at a first size and jump.
+            Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            // Opened at the size it had: a window resized after opening draws its first frame at the old size.
+            Rl.InitWindow(Math.Max(WindowHost.MinWidth, stored?.Width ?? 0), Math.Max(WindowHost.MinHeight, stored?.Height ?? 0), title);
+            if (!Rl.IsWindowReady())
+                throw new WindowUnavailableException("Could not open a window (no usable display or OpenGL driver). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+        }
+        catch
+        {
+            font.Dispose();
+            audio.GetAwaiter().GetResult()?.Dispose();
+            throw;
+        }
+        Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
+        var windowed = Place(stored);
+        return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult(), buttonFunctions.GetAwaiter().GetResult());
+    }
+
+    /// <summary>The font being rasterised for the window's drawing, once.</summary>
+    internal FontRaster? TakeFont()
+    {
+        var taken = font;
+        font = null;
+        return taken;
+    }
+
+    /// <summary>From here the host closes the window and the sound device.</summary>
+    internal void TakeOver() => takenOver = true;
+
+    public void Dispose()
+    {
+        if (takenOver) return;
+        takenOver = true;
+        font?.Dispose();
+        Audio?.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private static void EnsureDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+    }
+
+    /// <summary>Sizes and places the window: as stored when that still shows on a monitor, else fitted to the monitor it opened on.</summary>
+    private static ScreenRect Place(WindowPlacement? stored)
+    {
+        var monitors = Monitors();
+        if (monitors.Count == 0) return new ScreenRect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var current = monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)];
+        var placement = stored?.OnScreen(monitors, WindowHost.MinWidth, WindowHost.MinHeight) ?? WindowPlacement.Fit(current, WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
+        Rl.SetWindowSize(placement.Width, placement.Height);
+        Rl.SetWindowPosition(placement.X, placement.Y);
+        if (placement.FullScreen) Rl.ToggleBorderlessWindowed();
+        return placement.Rect;
+    }
+
+    private static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (int i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            int width = Rl.GetMonitorWidth(i), height = Rl.GetMonitorHeight(i);
+            if (width > 0 && height > 0) monitors.Add(new ScreenRect((int)at.X, (int)at.Y, width, height));
+        }
+        return monitors;
+    }
+}
