@@ -14,7 +14,7 @@ namespace InkGuard.Game.Shell;
 /// <summary>
 /// The in-game debug console: F1 shows or hides an overlay with the latest analytics events, the
 /// ad state and the latest log lines. It refreshes a few times a second while shown. Its object
-/// exists only when the common layer allows in-game debugging.
+/// exists only when the common layer allows in-game debugging; its panel is built at the first F1.
 /// </summary>
 public sealed class DebugConsole : Behaviour
 {
@@ -51,7 +51,11 @@ public sealed class DebugConsole : Behaviour
 
     public void Toggle()
     {
-        if (panel == null) return;
+        if (panel == null)
+        {
+            BuildPanel();
+            return;
+        }
         panel.SetActive(!panel.activeSelf);
         nextRefresh = 0f;
     }
@@ -146,27 +150,29 @@ public sealed class DebugConsole : Behaviour
         return text.Length == 0 ? "(nothing yet)" : text.ToString();
     }
 
-    /// <summary>Builds the console under <paramref name="parent"/>, hidden until F1.</summary>
+    /// <summary>Places the console under <paramref name="parent"/>, hidden until F1.</summary>
     public static GameObject Create(Transform parent)
     {
         var root = GameObject.CreateUI("InGameDebugConsole", parent);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        var console = root.AddComponent<DebugConsole>();
+        root.AddComponent<DebugConsole>();
+        return root;
+    }
 
-        var panel = GameObject.CreateUI("DebugPanel", root.transform);
+    private void BuildPanel()
+    {
+        panel = GameObject.CreateUI("DebugPanel", transform);
         ((RectTransform)panel.transform).Stretch();
         var shade = panel.AddComponent<Image>();
         shade.color = new Color(0.04f, 0.05f, 0.1f, 0.86f);
         shade.raycastTarget = false;
-        console.panel = panel;
 
         // The log ends above the banner strip at the bottom.
-        Section(panel.transform, "Analytics (F1 hides)", 0.975f, 0.4f, out console.textAnalytics);
-        Section(panel.transform, "Ads", 0.56f, 0.17f, out console.textAds);
-        AdsTestButton(panel.transform, 0.56f, console.OpenAdsTest);
-        Section(panel.transform, "Log", 0.375f, 0.27f, out console.textLog);
-        panel.SetActive(false);
-        return root;
+        Section(panel.transform, "Analytics (F1 hides)", 0.975f, 0.4f, out textAnalytics);
+        Section(panel.transform, "Ads", 0.56f, 0.17f, out textAds);
+        AdsTestButton(panel.transform, 0.56f, OpenAdsTest);
+        Section(panel.transform, "Log", 0.375f, 0.27f, out textLog);
+        nextRefresh = 0f;
     }
 
     private static void AdsTestButton(Transform parent, float top, Action onClick) =>

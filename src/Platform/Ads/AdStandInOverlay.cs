@@ -9,7 +9,8 @@ namespace InkGuard.Platform.Ads;
 /// <summary>
 /// Draws what the stand-in networks have on screen, over everything else: the full-screen ad
 /// (a house ad card, a rewarded countdown, <c>ButtonCloseAd</c> once the ad may be closed) and
-/// the banner strips. It follows the stages each frame and rebuilds only what changed.
+/// the banner strips. It follows the stages each frame and rebuilds only what changed. The ad card
+/// and the strips are built when first shown: most starts show neither before their first frame.
 /// </summary>
 public sealed class AdStandInOverlay : Behaviour
 {
@@ -27,10 +28,11 @@ public sealed class AdStandInOverlay : Behaviour
     private static readonly Color BannerBlue = Color.FromBytes(38, 70, 140);
 
     private AdStandInEnvironment environment = null!;
-    private GameObject fullScreen = null!;
+    private Transform root = null!;
+    private GameObject? fullScreen;
     private Text kindLabel = null!, networkLabel = null!, countdownLabel = null!, closeCountdown = null!;
     private GameObject closeButton = null!, closeWait = null!;
-    private readonly GameObject[] bannerSlots = new GameObject[BannerSlots];
+    private GameObject[]? bannerSlots;
     private readonly Text[] bannerLabels = new Text[BannerSlots];
     private readonly ShownBanner?[] bannerShown = new ShownBanner?[BannerSlots];
 
@@ -46,13 +48,15 @@ public sealed class AdStandInOverlay : Behaviour
         var root = OverlayKit.OpenCanvas("AdStandInOverlay", SortingOrder);
         var overlay = root.AddComponent<AdStandInOverlay>();
         overlay.environment = environment;
-        overlay.Build(root.transform);
+        overlay.root = root.transform;
         return overlay;
     }
 
-    private void Build(Transform root)
+    private GameObject BuildFullScreen()
     {
-        fullScreen = Panel("StandInFullScreenAd", root, Backdrop);
+        var fullScreen = Panel("StandInFullScreenAd", root, Backdrop);
+        // Beneath the banner strips, as if it had been built first.
+        fullScreen.transform.SetAsFirstSibling();
         ((RectTransform)fullScreen.transform).Stretch();
 
         var card = Panel("AdCard", fullScreen.transform, Cream, ImageShape.RoundedRect);
@@ -78,8 +82,12 @@ public sealed class AdStandInOverlay : Behaviour
         ((RectTransform)closeButton.transform).Place(new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(130, 130));
         closeButton.AddComponent<Button>().onClick.AddListener(() => environment.Stage.PressClose(environment.Now));
         Label("X", closeButton.transform, "X", 72, new Vector2(0.5f, 0.5f), Vector2.Zero, Ink);
-        fullScreen.SetActive(false);
+        return fullScreen;
+    }
 
+    private GameObject[] BuildBannerSlots()
+    {
+        var bannerSlots = new GameObject[BannerSlots];
         for (int i = 0; i < BannerSlots; i++)
         {
             var strip = Panel("StandInBanner", root, BannerBlue, ImageShape.RoundedRect);
@@ -94,6 +102,7 @@ public sealed class AdStandInOverlay : Behaviour
             strip.SetActive(false);
             bannerSlots[i] = strip;
         }
+        return bannerSlots;
     }
 
     private static void DogFace(Transform card)
@@ -147,7 +156,8 @@ public sealed class AdStandInOverlay : Behaviour
         if (!ReferenceEquals(ad, drawnAd))
         {
             drawnAd = ad;
-            fullScreen.SetActive(ad != null);
+            if (ad != null) fullScreen ??= BuildFullScreen();
+            fullScreen?.SetActive(ad != null);
             drawnCountdown = drawnCloseWait = -1;
             drawnClosable = drawnRewardPaid = false;
             if (ad == null) return;
@@ -190,6 +200,8 @@ public sealed class AdStandInOverlay : Behaviour
     {
         drawnBannerVersion = environment.Banners.Version;
         var shown = environment.Banners.Shown;
+        if (shown.Count == 0 && bannerSlots == null) return;
+        bannerSlots ??= BuildBannerSlots();
         for (int i = 0; i < BannerSlots; i++)
         {
             var banner = i < shown.Count ? shown[i] : null;
