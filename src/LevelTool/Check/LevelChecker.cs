@@ -39,6 +39,9 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             if (plans[i].Unplayable is { } bad) unplayable[levels[i]] = bad;
         }
 
+        // Decoys lose within moments, so they go last: they fill the cores while the longer
+        // attempts finish. A level's own jobs keep their order, which its summary relies on.
+        work = work.OrderBy(job => job.IsDecoy).ToList();
         var results = new AttemptResult[work.Count];
         AttemptBatch.Run(work.Count, jobs, i =>
         {
