@@ -9,7 +9,7 @@ namespace InkGuard.Cli;
 /// optimised); for a batch that is costly twice over: every collection stops every thread, and
 /// the profile counters the threads all bump at once make the same work take twice the processor
 /// time on 15 cores as on one. Such a command runs in a child process of its own, started with a
-/// collector per core, a large young generation, collections in the foreground, no profiling
+/// collector per core of fixed size, a large young generation, collections in the foreground, no profiling
 /// stage, and methods with loops optimised at once; its output, errors and exit code are the
 /// command's.
 /// </summary>
@@ -21,7 +21,10 @@ internal static class BatchRuntime
     private static readonly Dictionary<string, string> Settings = new()
     {
         ["DOTNET_gcServer"] = "1",
-        ["DOTNET_GCgen0size"] = "0x4000000",
+        // Without this the collector starts with one heap and keeps resizing its heaps and young
+        // generations: a dozen full collections in a two-second check instead of two or three.
+        ["DOTNET_GCDynamicAdaptationMode"] = "0",
+        ["DOTNET_GCgen0size"] = "0x2000000",
         ["DOTNET_gcConcurrent"] = "0",
         ["DOTNET_TieredPGO"] = "0",
         // The physics and the game loop are loops: compiled optimised from their first call
