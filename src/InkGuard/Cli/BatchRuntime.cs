@@ -9,9 +9,9 @@ namespace InkGuard.Cli;
 /// optimised); for a batch that is costly twice over: every collection stops every thread, and
 /// the profile counters the threads all bump at once make the same work take twice the processor
 /// time on 15 cores as on one. Such a command runs in a child process of its own, started with a
-/// collector per core of fixed size, a large young generation, collections in the foreground, no profiling
-/// stage, and methods with loops optimised at once; its output, errors and exit code are the
-/// command's.
+/// collector per core of fixed size, a large young generation, collections in the foreground, no
+/// profiling stage, methods with loops optimised at once and only busy methods compiled again;
+/// its output, errors and exit code are the command's.
 /// </summary>
 internal static class BatchRuntime
 {
@@ -30,6 +30,9 @@ internal static class BatchRuntime
         // The physics and the game loop are loops: compiled optimised from their first call
         // instead of running slow until the runtime swaps them.
         ["DOTNET_TC_QuickJitForLoops"] = "0",
+        // Only methods called often are compiled again optimised: the rest is done before it would
+        // pay back, and that compiling takes a core from the batch.
+        ["DOTNET_TC_CallCountThreshold"] = "200",
     };
 
     /// <summary>Whether these arguments name a batch command that should run in a child with the batch settings.</summary>
