@@ -9,9 +9,9 @@ namespace InkGuard.Cli;
 /// optimised); for a batch that is costly twice over: every collection stops every thread, and
 /// the profile counters the threads all bump at once make the same work take twice the processor
 /// time on 15 cores as on one. Such a command runs in a child process of its own, started with a
-/// collector per core, a large young generation, collections in the foreground, no profiling
-/// stage, and methods with loops optimised at once; its output, errors and exit code are the
-/// command's.
+/// collector per core of fixed size, a large young generation, collections in the foreground, no
+/// profiling stage, methods with loops optimised at once and only busy methods compiled again;
+/// its output, errors and exit code are the command's.
 /// </summary>
 internal static class BatchRuntime
 {
@@ -21,12 +21,18 @@ internal static class BatchRuntime
     private static readonly Dictionary<string, string> Settings = new()
     {
         ["DOTNET_gcServer"] = "1",
-        ["DOTNET_GCgen0size"] = "0x4000000",
+        // Without this the collector starts with one heap and keeps resizing its heaps and young
+        // generations: a dozen full collections in a two-second check instead of two or three.
+        ["DOTNET_GCDynamicAdaptationMode"] = "0",
+        ["DOTNET_GCgen0size"] = "0x2000000",
         ["DOTNET_gcConcurrent"] = "0",
         ["DOTNET_TieredPGO"] = "0",
         // The physics and the game loop are loops: compiled optimised from their first call
         // instead of running slow until the runtime swaps them.
         ["DOTNET_TC_QuickJitForLoops"] = "0",
+        // Only methods called often are compiled again optimised: the rest is done before it would
+        // pay back, and that compiling takes a core from the batch.
+        ["DOTNET_TC_CallCountThreshold"] = "200",
     };
 
     /// <summary>Whether these arguments name a batch command that should run in a child with the batch settings.</summary>

@@ -10,10 +10,18 @@ public static class AttemptBatch
     {
         SharedContent.Prepare();
         int done = 0;
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
+        // Each worker takes the next attempt as it finishes one: attempts differ tenfold in
+        // length, and handing them out in ranges leaves some cores idle while others still work
+        // through a range at the end.
+        int workers = Math.Clamp(jobs, 1, Math.Max(1, count));
+        int next = -1;
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
         {
-            play(i);
-            progress?.Invoke(Interlocked.Increment(ref done), count);
+            for (int i = Interlocked.Increment(ref next); i < count; i = Interlocked.Increment(ref next))
+            {
+                play(i);
+                progress?.Invoke(Interlocked.Increment(ref done), count);
+            }
         });
     }
 }

@@ -31,30 +31,54 @@ public static class DecoyLine
     public static IReadOnlyList<(string Name, IReadOnlyList<Vector2> Stroke)> All(LevelTemplate level)
     {
         var decoys = new List<(string, IReadOnlyList<Vector2>)>();
-        if (FarthestFromDogs(level, DotLength) is { } dot) decoys.Add(("no line", dot));
-        if (Find(level) is { } far) decoys.Add(("far from the dogs", far));
+        var obstacles = Obstacles(level);
+        var fromDogs = FromDogs(level);
+        if (Best(FreeLines(obstacles, DotLength), fromDogs) is { } dot) decoys.Add(("no line", dot));
+        // The far decoy and the three placed ones are the same length: their free spots are found once.
+        var free = FreeLines(obstacles, Length);
+        if (Best(free, fromDogs) is { } far) decoys.Add(("far from the dogs", far));
         float corner = LevelMetrics.ViewHalfWidth - Length / 2f - 0.3f;
         foreach (var (name, x) in new[] { ("top left", -corner), ("top middle", 0f), ("top right", corner) })
-            if (Nearest(level, new Vector2(x, Top)) is { } line) decoys.Add((name, line));
+            if (Best(free, Towards(new Vector2(x, Top))) is { } line) decoys.Add((name, line));
         return decoys;
     }
 
-    private static IReadOnlyList<Vector2>? FarthestFromDogs(LevelTemplate level, float length)
+    private static IReadOnlyList<Vector2>? FarthestFromDogs(LevelTemplate level, float length) =>
+        Best(FreeLines(Obstacles(level), length), FromDogs(level));
+
+    /// <summary>Scores a line by its distance from the nearest dog.</summary>
+    private static Func<Vector2, Vector2, float> FromDogs(LevelTemplate level)
     {
         var dogs = level.dogs.Select(d => (LevelShape)new BoxShape(d.position, LevelMetrics.DogSize, 0f)).ToList();
-        return Best(level, length, (a, b) => dogs.Min(dog => LevelGeometry.SegmentShapeDistance(a, b, dog)));
+        return (a, b) => dogs.Min(dog => LevelGeometry.SegmentShapeDistance(a, b, dog));
     }
 
-    /// <summary>The free line whose middle lies nearest to <paramref name="place"/>.</summary>
-    private static IReadOnlyList<Vector2>? Nearest(LevelTemplate level, Vector2 place) =>
-        Best(level, Length, (a, b) => -Vector2.Distance((a + b) / 2f, place));
+    /// <summary>Scores a line by how near its middle lies to <paramref name="place"/>.</summary>
+    private static Func<Vector2, Vector2, float> Towards(Vector2 place) =>
+        (a, b) => -Vector2.Distance((a + b) / 2f, place);
 
-    /// <summary>The level straight line of the given length, clear of everything, that scores highest.</summary>
-    private static IReadOnlyList<Vector2>? Best(LevelTemplate level, float length, Func<Vector2, Vector2, float> score)
+    /// <summary>The first of the lines that scores highest, or null when there is none.</summary>
+    private static IReadOnlyList<Vector2>? Best(List<(Vector2 A, Vector2 B)> lines, Func<Vector2, Vector2, float> score)
     {
-        var obstacles = Obstacles(level).Select(shape => (Shape: shape, Bounds: shape.Bounds)).ToList();
         Vector2[]? best = null;
         float bestScore = float.NegativeInfinity;
+        foreach (var (a, b) in lines)
+        {
+            float value = score(a, b);
+            if (value > bestScore + 1e-4f)
+            {
+                bestScore = value;
+                best = [a, b];
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The level straight lines of the given length on the pen's grid that keep clear of everything, row by row from the bottom.</summary>
+    private static List<(Vector2 A, Vector2 B)> FreeLines(List<LevelShape> obstacles, float length)
+    {
+        var shapes = obstacles.Select(shape => (Shape: shape, Bounds: shape.Bounds)).ToArray();
+        var free = new List<(Vector2, Vector2)>();
         float half = length / 2f;
         for (float y = Bottom; y <= Top + 1e-4f; y += GridStep)
         {
@@ -62,16 +86,17 @@ public static class DecoyLine
             {
                 var a = new Vector2(x - half, y);
                 var b = new Vector2(x + half, y);
-                if (obstacles.Any(o => Near(a, b, o.Bounds) && LevelGeometry.SegmentShapeDistance(a, b, o.Shape) < LevelLayoutCheck.SolutionClearance)) continue;
-                float value = score(a, b);
-                if (value > bestScore + 1e-4f)
-                {
-                    bestScore = value;
-                    best = [a, b];
-                }
+                if (!TooClose(a, b, shapes)) free.Add((a, b));
             }
         }
-        return best;
+        return free;
+    }
+
+    private static bool TooClose(Vector2 a, Vector2 b, (LevelShape Shape, (Vector2 Min, Vector2 Max) Bounds)[] shapes)
+    {
+        foreach (var (shape, bounds) in shapes)
+            if (Near(a, b, bounds) && LevelGeometry.SegmentShapeDistance(a, b, shape) < LevelLayoutCheck.SolutionClearance) return true;
+        return false;
     }
 
     /// <summary>Whether a shape's bounds come within the clearance of a segment's (a shape further off cannot be too close).</summary>

@@ -22,44 +22,63 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
     /// <param name="levels">The level numbers, reported in this order.</param>
     /// <param name="seeds">The solution is played with seeds 1 to this.</param>
     /// <param name="jobs">How many attempts run at once.</param>
-    /// <param name="progress">Called after each attempt with (attempts done, attempts in all), from any thread.</param>
+    /// <param name="progress">Called after each solution attempt and each level's decoys with (done, in all), from any thread.</param>
     public IReadOnlyList<LevelCheckResult> Check(IReadOnlyList<int> levels, int seeds, int jobs, Action<int, int>? progress = null)
     {
-        // Reading the levels and finding their decoys is work of its own, done side by side too,
-        // while what every game shares is made.
+        // Reading the levels is quick, done side by side while what every game shares is made.
+        // Finding a level's decoys takes longer: that is done in the batch, after the solutions,
+        // so the cores play from the start and the short decoy attempts fill them at the end.
         var shared = Task.Run(SharedContent.Prepare);
-        var plans = new (List<Job> Jobs, LevelCheckResult? Unplayable)[levels.Count];
-        Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i => plans[i] = Plan(levels[i], seeds));
+        var plans = new Plan[levels.Count];
+        Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i => plans[i] = PlanSolution(levels[i], seeds));
         shared.Wait();
-        var unplayable = new Dictionary<int, LevelCheckResult>();
-        var work = new List<Job>();
-        for (int i = 0; i < levels.Count; i++)
+        var solutions = plans.SelectMany(plan => plan.Jobs).ToList();
+        var withDecoys = plans.Where(plan => plan.Template != null).ToList();
+        var results = new AttemptResult[solutions.Count];
+        AttemptBatch.Run(solutions.Count + withDecoys.Count, jobs, i =>
         {
-            work.AddRange(plans[i].Jobs);
-            if (plans[i].Unplayable is { } bad) unplayable[levels[i]] = bad;
-        }
-
-        var results = new AttemptResult[work.Count];
-        AttemptBatch.Run(work.Count, jobs, i =>
-        {
-            var job = work[i];
-            try
+            if (i < solutions.Count)
             {
-                results[i] = attempts.Play(job.Level, job.Stroke, job.Seed);
+                results[i] = Play(solutions[i]);
+                return;
             }
-            catch (Exception e)
+            var plan = withDecoys[i - solutions.Count];
+            foreach (var (decoy, stroke) in DecoyLine.All(plan.Template!))
             {
-                results[i] = new AttemptResult(false, 0, 0, $"crashed ({e.GetType().Name}: {e.Message})");
+                var job = new Job(plan.Level, stroke, DecoySeed, true, decoy);
+                plan.Decoys.Add((job, Play(job)));
             }
         }, progress);
 
-        return levels.Select(level => unplayable.TryGetValue(level, out var bad) ? bad : Summarise(level, seeds, work, results)).ToList();
+        var played = solutions.Select((job, i) => (job, results[i])).ToLookup(pair => pair.job.Level);
+        return plans.Select(plan => plan.Unplayable
+            ?? (plan.Decoys.Count == 0
+                ? LevelCheckResult.NotPlayable(plan.Level, set.NameForLevel(plan.Level), seeds, "leaves no room anywhere for a decoy line")
+                : Summarise(plan.Level, seeds, played[plan.Level].Concat(plan.Decoys).ToList()))).ToList();
+    }
+
+    /// <summary>A level's solution attempts and, once they are found, its decoys; or why it cannot be checked.</summary>
+    private sealed record Plan(int Level, List<Job> Jobs, LevelTemplate? Template, LevelCheckResult? Unplayable)
+    {
+        public List<(Job Job, AttemptResult Result)> Decoys { get; } = [];
+    }
+
+    private AttemptResult Play(Job job)
+    {
+        try
+        {
+            return attempts.Play(job.Level, job.Stroke, job.Seed);
+        }
+        catch (Exception e)
+        {
+            return new AttemptResult(false, 0, 0, $"crashed ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     private static string Describe(Job job) => job.IsDecoy ? $"the decoy ({job.Hand})" : job.Hand ?? $"seed {job.Seed}";
 
-    /// <summary>The attempts that check a level, or why it cannot be checked (a level with no room for a decoy still plays its solution).</summary>
-    private (List<Job> Jobs, LevelCheckResult? Unplayable) Plan(int level, int seeds)
+    /// <summary>The solution attempts that check a level (a level with no room for a decoy still plays its solution).</summary>
+    private Plan PlanSolution(int level, int seeds)
     {
         string name = set.NameForLevel(level);
         LevelTemplate template;
@@ -69,38 +88,33 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         }
         catch (LevelFormatException e)
         {
-            return ([], LevelCheckResult.NotPlayable(level, name, seeds, $"does not load ({e.JsonPath}: {e.Problem})"));
+            return new Plan(level, [], null, LevelCheckResult.NotPlayable(level, name, seeds, $"does not load ({e.JsonPath}: {e.Problem})"));
         }
         if (template.solution == null)
-            return ([], LevelCheckResult.NotPlayable(level, name, seeds, "has no solution stroke; run 'inkguard levels solve' or add one"));
+            return new Plan(level, [], null, LevelCheckResult.NotPlayable(level, name, seeds, "has no solution stroke; run 'inkguard levels solve' or add one"));
         var work = new List<Job>();
         for (int seed = 1; seed <= seeds; seed++) work.Add(new Job(level, template.solution, seed, false));
         foreach (var (hand, stroke) in OtherHands.Of(template.solution)) work.Add(new Job(level, stroke, OtherHands.Seed, false, hand));
-        var decoys = DecoyLine.All(template);
-        foreach (var (decoy, stroke) in decoys) work.Add(new Job(level, stroke, DecoySeed, true, decoy));
-        return decoys.Count > 0 ? (work, null) : (work, LevelCheckResult.NotPlayable(level, name, seeds, "leaves no room anywhere for a decoy line"));
+        return new Plan(level, work, template, null);
     }
 
-    private LevelCheckResult Summarise(int level, int seeds, List<Job> work, AttemptResult[] results)
+    /// <param name="played">The level's attempts in the order they were planned: seeds, other hands, decoys.</param>
+    private LevelCheckResult Summarise(int level, int seeds, List<(Job Job, AttemptResult Result)> played)
     {
         var problems = new List<string>();
-        var played = new List<(int, bool, AttemptResult)>();
         int wins = 0, handWins = 0;
         AttemptResult? first = null;
         bool decoyLost = true;
-        for (int i = 0; i < work.Count; i++)
+        foreach (var (job, result) in played)
         {
-            if (work[i].Level != level) continue;
-            var result = results[i];
-            played.Add((work[i].Seed, work[i].IsDecoy, result));
-            if (result.error != null) problems.Add($"{Describe(work[i])}: the game logged an error: {Log.Excerpt(result.error, 200)}");
-            if (work[i].IsDecoy)
+            if (result.error != null) problems.Add($"{Describe(job)}: the game logged an error: {Log.Excerpt(result.error, 200)}");
+            if (job.IsDecoy)
             {
                 decoyLost &= !result.won;
-                if (result.won) problems.Add($"the decoy ({work[i].Hand}) wins too: the level needs no line");
+                if (result.won) problems.Add($"the decoy ({job.Hand}) wins too: the level needs no line");
                 continue;
             }
-            if (work[i].Hand is { } hand)
+            if (job.Hand is { } hand)
             {
                 if (result.won) handWins++;
                 else problems.Add($"{hand}: {result.outcome}");
@@ -108,9 +122,13 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
             }
             first ??= result;
             if (result.won) wins++;
-            else problems.Add($"seed {work[i].Seed}: {result.outcome}");
+            else problems.Add($"seed {job.Seed}: {result.outcome}");
         }
         first ??= new AttemptResult(false, 0, 0, "");
-        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems) { attempts = played, handWins = handWins };
+        return new LevelCheckResult(level, set.NameForLevel(level), seeds, wins, wins > 0 ? AttemptResult.StarsFor(first.InkLeft) : 0, first.pointsUsed, first.budget, decoyLost, problems)
+        {
+            attempts = played.Select(p => (p.Job.Seed, p.Job.IsDecoy, p.Result)).ToList(),
+            handWins = handWins,
+        };
     }
 }
