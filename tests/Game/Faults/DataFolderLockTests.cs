@@ -36,15 +36,18 @@ public sealed class DataFolderLockTests : IDisposable
     public Task While_a_game_runs_a_second_start_on_its_folder_says_so_exits_2_and_changes_nothing(string name, string[] arguments) =>
         SecondStartIsRefused(name, ChildDotnet.Exec("inkguard.dll", [.. arguments, "--data-dir", DataDir]));
 
-    /// <summary>A windowed game builds itself while its window opens: the folder is still refused before anything runs.</summary>
-    [WindowFact]
+    /// <summary>
+    /// A windowed game builds itself while its window opens: the folder is still refused before
+    /// anything runs. The display is one of the test's own, so the exit code read is the game's.
+    /// </summary>
+    [VirtualDisplayFact]
     [Trait("Category", "Window")]
-    public Task While_a_game_runs_a_second_game_in_a_window_says_so_exits_2_and_changes_nothing()
+    public async Task While_a_game_runs_a_second_game_in_a_window_says_so_exits_2_and_changes_nothing()
     {
-        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string argument in new[] { "-a", ChildDotnet.Host, Path.Combine(AppContext.BaseDirectory, "inkguard.dll"), "play", "--scene", "2", "--seconds", "2", "--network", "online", "--data-dir", DataDir })
-            start.ArgumentList.Add(argument);
-        return SecondStartIsRefused("a second game in a window", start);
+        using var screen = new VirtualDisplay();
+        var start = ChildDotnet.Exec("inkguard.dll", ["play", "--scene", "2", "--seconds", "2", "--network", "online", "--data-dir", DataDir]);
+        start.Environment["DISPLAY"] = screen.Name;
+        await SecondStartIsRefused("a second game in a window", start);
     }
 
     private async Task SecondStartIsRefused(string name, ProcessStartInfo second)
