@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Json;
 
@@ -45,7 +46,7 @@ public static class JsonUtility
     /// should not wait for. Each type is written and read back once, default-made; nothing else
     /// changes, and a later use that comes first simply does the work itself.
     /// </summary>
-    public static Task PrepareInBackground(params Type[] types) => Task.Factory.StartNew(() =>
+    public static Task PrepareInBackground(params Type[] types) => OwnThread.Run(() =>
     {
         foreach (var type in types)
         {
@@ -58,7 +59,7 @@ public static class JsonUtility
                 // The real use reports what is wrong with the type.
             }
         }
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    });
 
     /// <summary>
     /// System.Text.Json writes properties before fields and a derived class before its base, and

@@ -1,4 +1,5 @@
 using System.Globalization;
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Files;
 using InkGuard.Engine.Logging;
 using Microsoft.Data.Sqlite;
@@ -170,7 +171,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public static void PrepareInBackground()
     {
         if (Interlocked.Exchange(ref preparing, 1) == 1) return;
-        Task.Factory.StartNew(() =>
+        OwnThread.Run(() =>
         {
             try
             {
@@ -181,7 +182,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 Log.Debug($"SQLite could not be loaded ahead of the store's open: {e.Message}");
             }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        });
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public sealed class GameApp : IDisposable
     private IPreferenceStore OpenPrefs(string dataDir)
     {
         string path = PrefsPath(dataDir);
-        var opening = Task.Factory.StartNew(() => SqlitePreferenceStore.Open(path), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var opening = OwnThread.Run(() => SqlitePreferenceStore.Open(path));
         // Made now: the store may settle while the context is closing, when no service may be added.
         var notices = PlayerNotices.For(Context);
         return new PendingPreferenceStore(() => Settle(opening, path, dataDir, notices));

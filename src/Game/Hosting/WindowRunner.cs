@@ -14,7 +14,7 @@ public static class WindowRunner
     /// </summary>
     public static int Run(PlayOptions options, IReadOnlyList<ScriptStep> script, QuitSignals signals, Action<EngineContext>? install)
     {
-        var building = Task.Factory.StartNew(() => new GameApp(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var building = OwnThread.Run(() => new GameApp(options));
         NativeWindow? window = null;
         Exception? windowFailure = null;
         try

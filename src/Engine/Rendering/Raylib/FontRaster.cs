@@ -1,3 +1,4 @@
+using InkGuard.Engine.Core;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
@@ -36,7 +37,7 @@ internal sealed unsafe class FontRaster : IDisposable
         Path = path;
         this.size = size;
         count = codepoints.Length;
-        raster = Task.Factory.StartNew(() => Rasterise(path, size, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        raster = OwnThread.Run(() => Rasterise(path, size, codepoints));
     }
 
     /// <summary>Starts rasterising the font file at <paramref name="path"/> at <paramref name="size"/> pixels for the given characters.</summary>

@@ -1,4 +1,5 @@
 using InkGuard.Engine.Audio;
+using InkGuard.Engine.Core;
 
 namespace InkGuard.Game.Shell;
 
@@ -52,7 +53,7 @@ public static class GameSounds
     // The pieces are composed side by side: each takes over a hundred milliseconds.
     private static readonly Lazy<IReadOnlyList<SynthClip>> musicClips = new(() =>
     {
-        var composed = musicPieces.Select(piece => OnThreadOfItsOwn(piece.Make)).ToList();
+        var composed = musicPieces.Select(piece => OwnThread.Run(piece.Make)).ToList();
         return musicPieces.Select((piece, i) => new SynthClip(piece.Name, composed[i].Result)).ToList();
     });
 
@@ -65,17 +66,13 @@ public static class GameSounds
     {
         // Once per process: every game that starts asks, and a thread is not free to start.
         if (Interlocked.Exchange(ref composing, 1) == 1) return;
-        _ = OnThreadOfItsOwn(() => musics.Count);
-        _ = OnThreadOfItsOwn(() => effects.Count);
+        // Threads of their own, never queued behind the pool's work: games that start side by side on
+        // every pool thread (the level check) all wait for these clips.
+        _ = OwnThread.Run(() => musics.Count);
+        _ = OwnThread.Run(() => effects.Count);
     }
 
     private static int composing;
-
-    /// <summary>
-    /// Synthesis runs on threads of its own, never queued behind the thread pool's work: games
-    /// that start side by side on every pool thread (the level check) all wait for these clips.
-    /// </summary>
-    private static Task<T> OnThreadOfItsOwn<T>(Func<T> compose) => Task.Factory.StartNew(compose, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>The ten effects, index 0 to 9.</summary>
     public static IReadOnlyList<SynthClip> effects => effectClips.Value;
