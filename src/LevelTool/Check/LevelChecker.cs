@@ -28,10 +28,9 @@ public sealed class LevelChecker(LevelSet set, ILevelAttempts attempts)
         // Reading the levels is quick, done side by side while what every game shares is made.
         // Finding a level's decoys takes longer: that is done in the batch, after the solutions,
         // so the cores play from the start and the short decoy attempts fill them at the end.
-        var shared = Task.Run(SharedContent.Prepare);
+        SharedContent.Begin();
         var plans = new Plan[levels.Count];
         Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i => plans[i] = PlanSolution(levels[i], seeds));
-        shared.Wait();
         var solutions = plans.SelectMany(plan => plan.Jobs).ToList();
         var withDecoys = plans.Where(plan => plan.Template != null).ToList();
         var results = new AttemptResult[solutions.Count];
