@@ -21,7 +21,7 @@ public static class DecoyLine
     private const float Bottom = -LevelMetrics.ViewHalfHeight + 2f;
 
     /// <summary>The decoy stroke as far from the dogs as the pen may draw it, or null when the pen has no room anywhere.</summary>
-    public static IReadOnlyList<Vector2>? Find(LevelTemplate level) => FarthestFromDogs(level, Length);
+    public static IReadOnlyList<Vector2>? Find(LevelTemplate level) => Best(FreeLines(Obstacles(level), Length), FromDogs(level));
 
     /// <summary>
     /// Every decoy a level must lose to, by name: no line at all (a dot far from the dogs), the
@@ -42,9 +42,6 @@ public static class DecoyLine
             if (Best(free, Towards(new Vector2(x, Top))) is { } line) decoys.Add((name, line));
         return decoys;
     }
-
-    private static IReadOnlyList<Vector2>? FarthestFromDogs(LevelTemplate level, float length) =>
-        Best(FreeLines(Obstacles(level), length), FromDogs(level));
 
     /// <summary>Scores a line by its distance from the nearest dog.</summary>
     private static Func<Vector2, Vector2, float> FromDogs(LevelTemplate level)
