@@ -114,7 +114,8 @@ public static class LevelsCommand
             int jobCount = result.GetValue(jobs);
 
             var timing = BatchTiming.Start();
-            var results = WithProgress("checking", progress => new LevelChecker(set, new SceneAttempts(set)).Check(numbers, seedCount, jobCount, progress));
+            using var attempts = new SceneAttempts(set);
+            var results = WithProgress("checking", progress => new LevelChecker(set, attempts).Check(numbers, seedCount, jobCount, progress));
             foreach (var line in results)
             {
                 output.WriteLine(line.Describe());
@@ -186,7 +187,8 @@ public static class LevelsCommand
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "solve", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int seedCount = result.GetValue(seeds);
             int jobCount = result.GetValue(jobs);
-            var reports = WithProgress("solving", progress => new LevelSolver(set, new SceneAttempts(set)).Solve(numbers, seedCount, jobCount, progress, result.GetValue(survey)));
+            using var attempts = new SceneAttempts(set);
+            var reports = WithProgress("solving", progress => new LevelSolver(set, attempts).Solve(numbers, seedCount, jobCount, progress, result.GetValue(survey)));
             bool tune = result.GetValue(tuneInk);
             foreach (var report in reports)
             {
@@ -219,7 +221,8 @@ public static class LevelsCommand
             var error = result.InvocationConfiguration.Error;
             if (!TryOpen(result.GetValue(levelsDir), result.GetValue(levels), "survey", error, out var set, out var numbers)) return ExitCodes.BadArguments;
             int jobCount = result.GetValue(jobs);
-            var results = WithProgress("surveying", progress => new LevelSurvey(set, new SceneAttempts(set)).Survey(numbers, jobCount, progress));
+            using var attempts = new SceneAttempts(set);
+            var results = WithProgress("surveying", progress => new LevelSurvey(set, attempts).Survey(numbers, jobCount, progress));
             foreach (var group in results.GroupBy(r => (r.level - 1) / 10))
             {
                 foreach (var level in group)

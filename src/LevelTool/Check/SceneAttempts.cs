@@ -10,10 +10,13 @@ namespace InkGuard.LevelTool;
 /// <summary>
 /// Plays attempts in the real level scene, headless, each in a game of its own on the calling
 /// thread (so many run side by side): the stroke is drawn by the scripted pointer, then the
-/// level runs until it is won, a dog dies, or the countdown should long be over.
+/// level runs until it is won, a dog dies, or the countdown should long be over. Each game gets an
+/// empty data folder of its own; disposing removes them.
 /// </summary>
-public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
+public sealed class SceneAttempts(LevelSet set) : ILevelAttempts, IDisposable
 {
+    private readonly AttemptFolders folders = new();
+
     /// <summary>How long after the line is let go a result must be in: the 7-second countdown and some slack.</summary>
     private const double ResultWithin = TimerCheckResult.duration + 1.5;
 
@@ -25,7 +28,7 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
     /// <param name="hash">When given, fingerprints the attempt's simulation from its first physics step to its result.</param>
     public AttemptResult Play(int level, IReadOnlyList<Vector2> stroke, int seed, SimulationHash? hash)
     {
-        var dataDir = Directory.CreateTempSubdirectory("inkguard-check-");
+        var dataDir = folders.Take();
         try
         {
             var options = new PlayOptions
@@ -57,16 +60,11 @@ public sealed class SceneAttempts(LevelSet set) : ILevelAttempts
         }
         finally
         {
-            try
-            {
-                dataDir.Delete(recursive: true);
-            }
-            catch (IOException)
-            {
-                // The system clears its temporary folder; a leftover does no harm.
-            }
+            folders.Return(dataDir);
         }
     }
+
+    public void Dispose() => folders.Dispose();
 
     /// <summary>Whether a dog is still where the player sees it; one blown or fallen out of the world is no win.</summary>
     private static bool InView(Vector2 position) =>

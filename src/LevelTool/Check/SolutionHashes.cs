@@ -45,7 +45,7 @@ public sealed class SolutionHashes(LevelSet set)
             for (int seed = 1; seed <= seeds; seed++) work.Add((level, template.solution, seed));
         }
 
-        var attempts = new SceneAttempts(set);
+        using var attempts = new SceneAttempts(set);
         var entries = new Entry[work.Count];
         AttemptBatch.Run(work.Count, jobs, i =>
         {

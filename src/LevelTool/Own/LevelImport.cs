@@ -44,7 +44,8 @@ public static class LevelImport
         }
 
         using var scratch = new ScratchLevelFolder(level);
-        var check = new LevelChecker(scratch.set, new SceneAttempts(scratch.set)).Check([1], seeds, jobs, progress)[0];
+        using var attempts = new SceneAttempts(scratch.set);
+        var check = new LevelChecker(scratch.set, attempts).Check([1], seeds, jobs, progress)[0];
         if (!check.Passed) return new ImportResult(null, check.problems.Select(p => "the check failed: " + p).ToList());
         folder.Save(level, check.stars);
         return new ImportResult(name, []);

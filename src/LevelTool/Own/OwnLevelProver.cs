@@ -20,7 +20,8 @@ public sealed class OwnLevelProver(int jobs) : ILevelProver
         var set = scratch.set;
         // The solver walks the lines cheapest first and stops at the first that wins: how many it
         // will play is not known, so the bar closes in on the check's share as attempts go by.
-        var attempts = new ProofAttempts(new SceneAttempts(set), cancel, played => progress(0.8f * (1f - MathF.Exp(-played / 12f))));
+        using var solverAttempts = new SceneAttempts(set);
+        var attempts = new ProofAttempts(solverAttempts, cancel, played => progress(0.8f * (1f - MathF.Exp(-played / 12f))));
         SolveReport report;
         try
         {
@@ -38,7 +39,8 @@ public sealed class OwnLevelProver(int jobs) : ILevelProver
         var solved = level.WithSolution(LevelFileText.Rounded(report.winner.stroke));
         using var proven = new ScratchLevelFolder(solved);
         progress(0.85f);
-        var check = new LevelChecker(proven.set, new ProofAttempts(new SceneAttempts(proven.set), cancel))
+        using var checkAttempts = new SceneAttempts(proven.set);
+        var check = new LevelChecker(proven.set, new ProofAttempts(checkAttempts, cancel))
             .Check([1], Seeds, jobs, (done, all) => progress(0.85f + 0.15f * done / all))[0];
         cancel.ThrowIfCancellationRequested();
         if (!check.Passed) return new LevelProof(null, 0, check.Describe());

@@ -72,6 +72,26 @@ public sealed class LevelsCheckTests : IDisposable
             Assert.Contains($"the decoy ({decoy}) wins too: the level needs no line", output);
     }
 
+    [Fact]
+    public void Each_level_reports_its_own_attempts_in_order_beside_one_that_cannot_be_played()
+    {
+        folder.Put(7, "seven", LevelFolder.Sound(6, solution: ""));
+        folder.Put(9, "nine", LevelFolder.Sound(8, solution: "[[-4.5, 0.0], [-3.5, 0.0]]"));
+
+        var (_, output) = Check("3", "7", "9", "--seeds", "2", "--verbose");
+
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        List<string> AttemptsOf(string level) =>
+            lines.SkipWhile(line => !line.StartsWith(level, StringComparison.Ordinal)).Skip(1).TakeWhile(line => !line.StartsWith("level", StringComparison.Ordinal)).ToList();
+        var three = AttemptsOf("level   3");
+        Assert.Equal(["seed 1: won", "seed 2: won", "seed 1: won", "seed 1: won", "seed 1: won"], three.Take(5).Select(line => line[..line.IndexOf(" (", StringComparison.Ordinal)]));
+        Assert.NotEmpty(three.Skip(5));
+        Assert.All(three.Skip(5), line => Assert.StartsWith("decoy: ", line));
+        Assert.Empty(AttemptsOf("level   7"));
+        Assert.StartsWith("seed 1: dog 0 was stung", AttemptsOf("level   9")[0]);
+        Assert.StartsWith("seed 2: dog 0 was stung", AttemptsOf("level   9")[1]);
+    }
+
     /// <summary>The command runs in a child process of its own, set up for a batch: what it prints and its exit code come through.</summary>
     [Fact]
     public async Task The_check_started_as_a_program_reports_and_exits_as_the_command_does()
