@@ -33,7 +33,8 @@ internal sealed class ContactTracker
     }
 
     private readonly Dictionary<ulong, ContactPair> pairs = new(256);
-    private readonly Stack<ContactPair> pool = new();
+    // Sized like the pairs, so pairs that part in a step never grow it.
+    private readonly Stack<ContactPair> pool = new(256);
     private readonly List<PendingCall> calls = new(256);
     private int step;
 
