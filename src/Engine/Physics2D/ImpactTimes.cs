@@ -7,13 +7,11 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace InkGuard.Engine.Physics;
 
 /// <summary>
-/// Works out the times of impact for the physics engine's continuous-collision pass, which would
-/// otherwise build fresh vertex arrays for every contact it looks at. It runs where the engine
-/// would compute them: once when the pass starts (after the solve), and again each time the pass
-/// has moved bodies to an impact (when it searches for new pairs). Each time it does what the
-/// pass's search does, in the same order and with the same function, for every contact the pass
-/// still needs a time for, and hands the results over the way the pass keeps them; the pass then
-/// only reads them. The shapes' distance proxies come from the broad phase, made once per piece.
+/// The times of impact of the continuous-collision pass (<see cref="ContinuousPass"/>), worked out
+/// as the engine's pass would (which builds fresh vertex arrays for every contact it looks at):
+/// before each search for the earliest impact, in the same order and with the same function, for
+/// every contact that still needs a time, kept where and how the engine keeps them. The shapes'
+/// distance proxies come from the broad phase, made once per piece.
 /// </summary>
 internal sealed class ImpactTimes
 {
@@ -49,16 +47,13 @@ internal sealed class ImpactTimes
             ImpactTime(contact) = 1f;
         }
         StepComplete(world) = false;
-        FillIn();
     }
-
-    /// <summary>The pass has solved an impact and is about to search again.</summary>
-    public void AfterImpact() => FillIn();
 
     /// <summary>After the step: the engine's own flag is as the pass leaves it, even if the step failed part-way.</summary>
     public void EndStep() => StepComplete(world) = true;
 
-    private void FillIn()
+    /// <summary>Works out the time of every contact the search for the earliest impact needs and has none for.</summary>
+    public void FillIn()
     {
         var head = world.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
@@ -107,29 +102,51 @@ internal sealed class ImpactTimes
         }
     }
 
+    /// <summary>The contact of the earliest impact before the step's end, as the engine's search picks it (the first of equals), or null.</summary>
+    public Contact? Earliest(out float time)
+    {
+        Contact? earliest = null;
+        time = 1f;
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.Enabled || ImpactCount(contact) > MaxImpactsPerContact || !HasImpactTime(contact)) continue;
+            float at = ImpactTime(contact);
+            if (at < time)
+            {
+                earliest = contact;
+                time = at;
+            }
+        }
+        return earliest;
+    }
+
     private static bool NeedsContinuous(Body body) => (body.IsBullet || body.BodyType != BodyType.Dynamic) && !body.IgnoreCCD;
 
     // The pass keeps its state in members of the engine's own types.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sweep")]
-    private static extern ref Sweep SweepOf(Body body);
+    internal static extern ref Sweep SweepOf(Body body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_island")]
-    private static extern ref bool InIsland(Body body);
+    internal static extern ref bool InIsland(Body body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_toi")]
     private static extern ref float ImpactTime(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_toiCount")]
-    private static extern ref int ImpactCount(Contact contact);
+    internal static extern ref int ImpactCount(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "get_TOIFlag")]
     private static extern bool HasImpactTime(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_TOIFlag")]
-    private static extern void SetHasImpactTime(Contact contact, bool value);
+    internal static extern void SetHasImpactTime(Contact contact, bool value);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "get_IslandFlag")]
+    internal static extern bool IslandFlag(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_IslandFlag")]
-    private static extern void SetIslandFlag(Contact contact, bool value);
+    internal static extern void SetIslandFlag(Contact contact, bool value);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_stepComplete")]
     private static extern ref bool StepComplete(World world);
