@@ -53,7 +53,6 @@ internal sealed class ContinuousPass
         impacts.BeginPass();
         while (true)
         {
-            impacts.FillIn();
             var contact = impacts.Earliest(out float time);
             if (contact == null || time > LatestImpact) return;
             if (SolveImpact(contact, time)) FindNewContacts(world.ContactManager);
