@@ -12,7 +12,8 @@ public sealed class Collision2D
 {
     private readonly List<ContactPoint2D> points = new(4);
 
-    internal Collision2D(Collider2D self, Collider2D other) => Reset(self, other);
+    /// <summary>A view for a pair of colliders still to come (see <see cref="Reset"/>).</summary>
+    internal Collision2D() { }
 
     /// <summary>The other collider.</summary>
     public Collider2D collider { get; private set; } = null!;

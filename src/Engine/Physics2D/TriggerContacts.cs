@@ -41,7 +41,8 @@ internal sealed class TriggerContacts
     // Oldest first, so reading from the end gives the newest first.
     private readonly List<TriggerContact> contacts = new(64);
     private readonly HashSet<long> pairKeys = new(64);
-    private readonly Stack<TriggerContact> pool = new();
+    // Sized like the contacts, so contacts that end in a step never grow it.
+    private readonly Stack<TriggerContact> pool = new(64);
     // A piece's bounds, worked out once per step (a wind zone meets every piece of the line).
     private AABB[] boundsOfProxy = [];
     private int[] boundsStepOfProxy = [];
