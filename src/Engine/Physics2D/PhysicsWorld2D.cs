@@ -55,7 +55,7 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
         broadPhase.AfterSolve = continuousPass.Run;
         world.Add(new StepStartHook(broadPhase));
         Queries = new PhysicsQueries(world);
-        EngineWorldSpares.Lend(world);
+        EngineWorldSpares.Lend(world, broadPhase.Tree);
     }
 
     /// <summary>The game is over: the world is emptied and what the engine grew in it is left for the next world on this thread.</summary>
@@ -66,7 +66,7 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
         world.Clear();
         contacts.Release();
         broadPhase.Triggers.Release();
-        EngineWorldSpares.Reclaim(world);
+        EngineWorldSpares.Reclaim(world, broadPhase.Tree);
     }
 
     /// <summary>The physics of a context, made and registered with its systems on first use.</summary>

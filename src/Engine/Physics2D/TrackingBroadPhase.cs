@@ -33,6 +33,9 @@ internal sealed class TrackingBroadPhase : IBroadPhase
 
     public TriggerContacts Triggers { get; }
 
+    /// <summary>The engine's own broad phase inside this one.</summary>
+    public DynamicTreeBroadPhase Tree => tree;
+
     /// <summary>Runs once per step, when the engine has solved the step and found its new contacts, before its continuous pass.</summary>
     public Action? AfterSolve { get; set; }
 
@@ -84,6 +87,7 @@ internal sealed class TrackingBroadPhase : IBroadPhase
         tree.SetProxy(proxyId, ref proxy);
         if (proxyId >= shapes.Length) Array.Resize(ref shapes, Math.Max(shapes.Length * 2, proxyId + 1));
         shapes[proxyId] = new DistanceProxy(proxy.Fixture.Shape, proxy.ChildIndex);
+        Triggers.AddProxy(proxyId);
     }
 
     public void RemoveProxy(int proxyId)
