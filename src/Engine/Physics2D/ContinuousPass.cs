@@ -28,9 +28,11 @@ internal sealed class ContinuousPass
     private delegate void IslandSolver(Island island, float seconds, float inverseSeconds, int positionIterations, int velocityIterations, int indexA, int indexB);
 
     /// <summary>The engine's solver for an impact's island, which takes its step settings in a type of its own.</summary>
-    private static readonly IslandSolver SolveIsland = MakeIslandSolver();
+    private static readonly IslandSolver EngineIslandSolver = MakeIslandSolver();
 
     private readonly World world;
+    // Taken when the world is made, so the solver's one-time making falls in the load, not in play.
+    private readonly IslandSolver solveIsland = EngineIslandSolver;
     private readonly ImpactTimes impacts;
     private readonly int positionIterations;
     private readonly int velocityIterations;
@@ -97,7 +99,7 @@ internal sealed class ContinuousPass
         GatherTouching(b, time);
 
         float seconds = (1f - time) * StepSeconds;
-        SolveIsland(island, seconds, 1f / seconds, positionIterations, velocityIterations, IslandIndex(a), IslandIndex(b));
+        solveIsland(island, seconds, 1f / seconds, positionIterations, velocityIterations, IslandIndex(a), IslandIndex(b));
 
         for (int i = 0; i < island.BodyCount; i++)
         {
@@ -158,7 +160,7 @@ internal sealed class ContinuousPass
         var stepType = typeof(Island).Assembly.GetType(stepTypeName, throwOnError: true)!;
         var solve = typeof(Island).GetMethod("SolveTOI", BindingFlags.Instance | BindingFlags.NonPublic, [stepType.MakeByRefType(), typeof(int), typeof(int)])
                     ?? throw new MissingMethodException(nameof(Island), "SolveTOI");
-        var method = new DynamicMethod(nameof(SolveIsland), null,
+        var method = new DynamicMethod(nameof(EngineIslandSolver), null,
             [typeof(Island), typeof(float), typeof(float), typeof(int), typeof(int), typeof(int), typeof(int)], typeof(Island).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var step = il.DeclareLocal(stepType);
