@@ -31,11 +31,11 @@ internal sealed class ContinuousPass
     private static readonly IslandSolver EngineIslandSolver = MakeIslandSolver();
 
     private readonly World world;
-    // Taken when the world is made, so the solver's one-time making falls in the load, not in play.
-    private readonly IslandSolver solveIsland = EngineIslandSolver;
     private readonly ImpactTimes impacts;
     private readonly int positionIterations;
     private readonly int velocityIterations;
+    // Taken when the world is made, so the solver's one-time making falls in the load, not in play.
+    private readonly IslandSolver solveIsland = EngineIslandSolver;
 
     public ContinuousPass(World world, ImpactTimes impacts, int positionIterations, int velocityIterations)
     {

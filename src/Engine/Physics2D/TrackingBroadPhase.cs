@@ -36,7 +36,7 @@ internal sealed class TrackingBroadPhase : IBroadPhase
     /// <summary>The engine's own broad phase inside this one.</summary>
     public DynamicTreeBroadPhase Tree => tree;
 
-    /// <summary>Runs once per step, when the engine has solved the step and found its new contacts, before its continuous pass.</summary>
+    /// <summary>Runs once per step, when the engine has solved the step and found its new contacts, just before the engine's continuous pass would start.</summary>
     public Action? AfterSolve { get; set; }
 
     public int ProxyCount => tree.ProxyCount;
