@@ -17,8 +17,8 @@ namespace InkGuard.Bench;
 [Config(typeof(Config))]
 public class LevelFrameAllocationBenchmark
 {
-    private const int WarmFrames = 60;
-    private const int MeasuredFrames = 300;
+    internal const int WarmFrames = 60;
+    internal const int MeasuredFrames = 300;
 
     [Params(24, 168)]
     public int Level { get; set; }

@@ -5,7 +5,8 @@ namespace InkGuard.Engine.Core;
 /// <summary>
 /// Delayed and repeated calls on the game clock, owned by a behaviour and cancelled when it is
 /// destroyed. Calls due in a frame fire right after the routines, in the order they fall due.
-/// Finished calls are kept for reuse, so scheduling allocates nothing once the game is warm.
+/// Finished calls are kept for reuse, so scheduling allocates nothing once the game is warm; when
+/// the game ends they are left for the next game on the same thread, which then starts warm.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
@@ -22,7 +23,7 @@ public sealed class DelayedCallScheduler
     private readonly EngineContext context;
     private readonly List<Call> calls = new(32);
     private readonly List<Call> due = new(16);
-    private readonly Stack<Call> spareCalls = new();
+    private readonly Stack<Call> spareCalls = new(32);
 
     internal DelayedCallScheduler(EngineContext context) => this.context = context;
 
@@ -38,7 +39,7 @@ public sealed class DelayedCallScheduler
 
     private void Add(Behaviour? owner, Action? action, EngineObject? toDestroy, float dueAt, float rate)
     {
-        var call = spareCalls.TryPop(out var spare) ? spare : new Call();
+        var call = spareCalls.TryPop(out var spare) ? spare : ThreadSpares<Call>.TryTake(out var left) ? left : new Call();
         call.Owner = owner;
         call.Action = action;
         call.ToDestroy = toDestroy;
@@ -98,6 +99,23 @@ public sealed class DelayedCallScheduler
         RemoveCancelled();
     }
 
+    /// <summary>The game is over: every call, pending or spare, is emptied and left for the next game on this thread.</summary>
+    internal void LeaveSpares()
+    {
+        foreach (var call in calls) spareCalls.Push(Emptied(call));
+        calls.Clear();
+        due.Clear();
+        while (spareCalls.TryPop(out var call)) ThreadSpares<Call>.Give(call);
+    }
+
+    private static Call Emptied(Call call)
+    {
+        call.Owner = null;
+        call.Action = null;
+        call.ToDestroy = null;
+        return call;
+    }
+
     /// <summary>Drops cancelled and finished calls, keeping the order of the rest, and keeps them for reuse.</summary>
     private void RemoveCancelled()
     {
@@ -110,10 +128,7 @@ public sealed class DelayedCallScheduler
                 calls[write++] = call;
                 continue;
             }
-            call.Owner = null;
-            call.Action = null;
-            call.ToDestroy = null;
-            spareCalls.Push(call);
+            spareCalls.Push(Emptied(call));
         }
         calls.RemoveRange(write, calls.Count - write);
     }

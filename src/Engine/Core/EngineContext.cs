@@ -97,6 +97,7 @@ public sealed class EngineContext : IDisposable
     public void Dispose()
     {
         Scenes.LeaveSpares();
+        DelayedCalls.LeaveSpares();
         Systems.DisposeAll();
         foreach (var service in services.Values)
             if (service is IDisposable disposable) disposable.Dispose();

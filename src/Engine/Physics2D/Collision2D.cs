@@ -10,9 +10,11 @@ namespace InkGuard.Engine.Physics;
 /// </summary>
 public sealed class Collision2D
 {
-    private readonly List<ContactPoint2D> points = new(4);
+    // Room for a body resting across a few pieces of a many-piece collider (a drawn line), two points each.
+    private readonly List<ContactPoint2D> points = new(8);
 
-    internal Collision2D(Collider2D self, Collider2D other) => Reset(self, other);
+    /// <summary>A view for a pair of colliders still to come (see <see cref="Reset"/>).</summary>
+    internal Collision2D() { }
 
     /// <summary>The other collider.</summary>
     public Collider2D collider { get; private set; } = null!;

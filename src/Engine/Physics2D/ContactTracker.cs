@@ -28,12 +28,16 @@ internal sealed class ContactTracker
         public bool isTrigger;
         public bool isNew;
         public int seenInStep;
-        public Collision2D? firstView;
-        public Collision2D? secondView;
+        // Made with the pair even for a trigger pair, which does not use them: a pair handed on
+        // from a trigger to a solid contact (pairs are pooled and shared by later games) then
+        // needs nothing new.
+        public readonly Collision2D firstView = new();
+        public readonly Collision2D secondView = new();
     }
 
     private readonly Dictionary<ulong, ContactPair> pairs = new(256);
-    private readonly Stack<ContactPair> pool = new();
+    // Sized like the pairs, so pairs that part in a step never grow it.
+    private readonly Stack<ContactPair> pool = new(256);
     private readonly List<PendingCall> calls = new(256);
     private int step;
 
@@ -95,8 +99,8 @@ internal sealed class ContactTracker
         if (pair.seenInStep != step)
         {
             pair.seenInStep = step;
-            pair.firstView?.ClearPoints();
-            pair.secondView?.ClearPoints();
+            pair.firstView.ClearPoints();
+            pair.secondView.ClearPoints();
         }
         if (!trigger && solid != null) AddPoints(pair, solid);
     }
@@ -114,8 +118,8 @@ internal sealed class ContactTracker
             else
             {
                 var v = VelocityOf(pair.first, phase) - VelocityOf(pair.second, phase);
-                pair.firstView!.relativeVelocity = v;
-                pair.secondView!.relativeVelocity = -v;
+                pair.firstView.relativeVelocity = v;
+                pair.secondView.relativeVelocity = -v;
                 if (phase == Phase.Exit)
                 {
                     pair.firstView.ClearPoints();
@@ -143,8 +147,8 @@ internal sealed class ContactTracker
         while (pool.TryPop(out var pair))
         {
             pair.first = pair.second = null!;
-            pair.firstView?.Forget();
-            pair.secondView?.Forget();
+            pair.firstView.Forget();
+            pair.secondView.Forget();
             ThreadSpares<ContactPair>.Give(pair);
         }
     }
@@ -162,10 +166,8 @@ internal sealed class ContactTracker
         pair.seenInStep = 0;
         if (!trigger)
         {
-            if (pair.firstView == null) pair.firstView = new Collision2D(first, second);
-            else pair.firstView.Reset(first, second);
-            if (pair.secondView == null) pair.secondView = new Collision2D(second, first);
-            else pair.secondView.Reset(second, first);
+            pair.firstView.Reset(first, second);
+            pair.secondView.Reset(second, first);
         }
         return pair;
     }
@@ -181,8 +183,8 @@ internal sealed class ContactTracker
         {
             var point = points[i].ToNumerics();
             float impulse = contact.Manifold.Points[i].NormalImpulse;
-            pair.firstView!.AddPoint(point, towardsFirst, impulse);
-            pair.secondView!.AddPoint(point, -towardsFirst, impulse);
+            pair.firstView.AddPoint(point, towardsFirst, impulse);
+            pair.secondView.AddPoint(point, -towardsFirst, impulse);
         }
     }
 

@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using InkGuard.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -7,21 +9,36 @@ namespace InkGuard.Engine.Physics;
 
 /// <summary>
 /// Carries what the physics engine grows as a world gets busy (its pooled contacts, the island it
-/// solves in with its constraint buffers, the body stack of its island search) from a world that
-/// is going away to the next world made on the same thread, so a new attempt does not grow them
-/// anew. The engine sets each of them up afresh before use (a pooled contact when it takes it,
-/// the island and its solver at every solve), so which world they come from changes nothing.
+/// solves in with its constraint buffers, the body stack of its island search, the broad phase's
+/// buffers of moved pieces and candidate pairs) from a world that is going away to the next world
+/// made on the same thread, so a new attempt does not grow them anew. The engine sets each of them
+/// up afresh before use (a pooled contact when it takes it, the island and its solver at every
+/// solve, the broad phase's buffers from their start at every search), so which world they come
+/// from changes nothing.
 /// </summary>
 internal static class EngineWorldSpares
 {
-    private sealed class Workspace(Island island, Body[] stack)
+    private sealed class Workspace(Island island, Body[] stack, Array pairs, int[] moves)
     {
         public Island Island { get; } = island;
         public Body[] Stack { get; } = stack;
+        public Array Pairs { get; } = pairs;
+        public int[] Moves { get; } = moves;
     }
 
-    /// <summary>Gives a new, still empty world this thread's spares.</summary>
-    public static void Lend(World world)
+    // The broad phase's buffers are of a type the engine keeps to itself, so they are reached by
+    // reflection, once when a world is made and once when it goes.
+    private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
+    private static readonly FieldInfo PairsField = BroadPhaseField("_pairBuffer");
+    private static readonly FieldInfo PairCapacityField = BroadPhaseField("_pairCapacity");
+    private static readonly FieldInfo MovesField = BroadPhaseField("_moveBuffer");
+    private static readonly FieldInfo MoveCapacityField = BroadPhaseField("_moveCapacity");
+
+    private static FieldInfo BroadPhaseField(string name) =>
+        typeof(DynamicTreeBroadPhase<FixtureProxy>).GetField(name, Own) ?? throw new MissingFieldException(nameof(DynamicTreeBroadPhase), name);
+
+    /// <summary>Gives a new, still empty world and its broad phase this thread's spares.</summary>
+    public static void Lend(World world, DynamicTreeBroadPhase broadPhase)
     {
         var head = PoolOf(world.ContactManager);
         while (ThreadSpares<Contact>.TryTake(out var contact))
@@ -33,11 +50,15 @@ internal static class EngineWorldSpares
         {
             SetIsland(world, workspace.Island);
             StackOf(world) = workspace.Stack;
+            PairsField.SetValue(broadPhase, workspace.Pairs);
+            PairCapacityField.SetValue(broadPhase, workspace.Pairs.Length);
+            MovesField.SetValue(broadPhase, workspace.Moves);
+            MoveCapacityField.SetValue(broadPhase, workspace.Moves.Length);
         }
     }
 
     /// <summary>Takes back the spares of a world whose bodies are all gone (so every contact is back in its pool).</summary>
-    public static void Reclaim(World world)
+    public static void Reclaim(World world, DynamicTreeBroadPhase broadPhase)
     {
         var head = PoolOf(world.ContactManager);
         for (var contact = head.Next; contact != head;)
@@ -58,7 +79,10 @@ internal static class EngineWorldSpares
         Forget(JointsOf(island));
         Forget(StackOf(world));
         ManagerOf(island) = null;
-        ThreadSpares<Workspace>.Give(new Workspace(island, StackOf(world)));
+        // The broad phase's buffers hold piece numbers only.
+        var pairs = (Array)PairsField.GetValue(broadPhase)!;
+        var moves = (int[])MovesField.GetValue(broadPhase)!;
+        ThreadSpares<Workspace>.Give(new Workspace(island, StackOf(world), pairs, moves));
     }
 
     private static void Forget(Array? buffer)

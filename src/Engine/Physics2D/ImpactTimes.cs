@@ -7,13 +7,11 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace InkGuard.Engine.Physics;
 
 /// <summary>
-/// Works out the times of impact for the physics engine's continuous-collision pass, which would
-/// otherwise build fresh vertex arrays for every contact it looks at. It runs where the engine
-/// would compute them: once when the pass starts (after the solve), and again each time the pass
-/// has moved bodies to an impact (when it searches for new pairs). Each time it does what the
-/// pass's search does, in the same order and with the same function, for every contact the pass
-/// still needs a time for, and hands the results over the way the pass keeps them; the pass then
-/// only reads them. The shapes' distance proxies come from the broad phase, made once per piece.
+/// The times of impact of the continuous-collision pass (<see cref="ContinuousPass"/>) and its
+/// search for the earliest one, done as the engine's pass does them (which builds fresh vertex
+/// arrays for every contact it looks at): in the same order and with the same function, kept
+/// where and how the engine keeps them. The shapes' distance proxies come from the broad phase,
+/// made once per piece.
 /// </summary>
 internal sealed class ImpactTimes
 {
@@ -49,87 +47,106 @@ internal sealed class ImpactTimes
             ImpactTime(contact) = 1f;
         }
         StepComplete(world) = false;
-        FillIn();
     }
-
-    /// <summary>The pass has solved an impact and is about to search again.</summary>
-    public void AfterImpact() => FillIn();
 
     /// <summary>After the step: the engine's own flag is as the pass leaves it, even if the step failed part-way.</summary>
     public void EndStep() => StepComplete(world) = true;
 
-    private void FillIn()
+    /// <summary>
+    /// The contact of the earliest impact before the step's end, or null: the engine's search,
+    /// which works out the time of each contact that needs one and has none as it comes to it,
+    /// and picks the first of equal times.
+    /// </summary>
+    public Contact? Earliest(out float time)
     {
+        Contact? earliest = null;
+        time = 1f;
         var head = world.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.Enabled || ImpactCount(contact) > MaxImpactsPerContact || HasImpactTime(contact)) continue;
-            var fixtureA = contact.FixtureA;
-            var fixtureB = contact.FixtureB;
-            if (fixtureA.IsSensor || fixtureB.IsSensor) continue;
-            var a = fixtureA.Body;
-            var b = fixtureB.Body;
-            bool activeA = a.Awake && a.BodyType != BodyType.Static;
-            bool activeB = b.Awake && b.BodyType != BodyType.Static;
-            if (!activeA && !activeB) continue;
-            if (!NeedsContinuous(a) && !NeedsContinuous(b)) continue;
-
-            // Both sweeps start from the later of the two bodies' times.
-            ref var sweepA = ref SweepOf(a);
-            ref var sweepB = ref SweepOf(b);
-            float alpha = sweepA.Alpha0;
-            if (sweepA.Alpha0 < sweepB.Alpha0)
+            if (!contact.Enabled || ImpactCount(contact) > MaxImpactsPerContact) continue;
+            if (!HasImpactTime(contact) && !TryWorkOut(contact)) continue;
+            float at = ImpactTime(contact);
+            if (at < time)
             {
-                alpha = sweepB.Alpha0;
-                sweepA.Advance(alpha);
+                earliest = contact;
+                time = at;
             }
-            else if (sweepB.Alpha0 < sweepA.Alpha0)
-            {
-                alpha = sweepA.Alpha0;
-                sweepB.Advance(alpha);
-            }
-
-            // Pieces that stay apart over the rest of the step cannot meet: the test would find no impact.
-            if (SweptBounds.NeverMeet(fixtureA.Shape, sweepA, fixtureB.Shape, sweepB))
-            {
-                ImpactTime(contact) = 1f;
-                SetHasImpactTime(contact, true);
-                continue;
-            }
-            var given = input;
-            given.ProxyA = broadPhase.ShapeOf(fixtureA.Proxies[contact.ChildIndexA].ProxyId);
-            given.ProxyB = broadPhase.ShapeOf(fixtureB.Proxies[contact.ChildIndexB].ProxyId);
-            given.SweepA = sweepA;
-            given.SweepB = sweepB;
-            TimeOfImpact.CalculateTimeOfImpact(out TOIOutput output, ref given);
-            ImpactTime(contact) = output.State != TOIOutputState.Touching ? 1f : Math.Min(alpha + (1f - alpha) * output.T, 1f);
-            SetHasImpactTime(contact, true);
         }
+        return earliest;
+    }
+
+    /// <summary>Works out and keeps a contact's time of impact; false for a contact continuous collision leaves alone.</summary>
+    private bool TryWorkOut(Contact contact)
+    {
+        var fixtureA = contact.FixtureA;
+        var fixtureB = contact.FixtureB;
+        if (fixtureA.IsSensor || fixtureB.IsSensor) return false;
+        var a = fixtureA.Body;
+        var b = fixtureB.Body;
+        bool activeA = a.Awake && a.BodyType != BodyType.Static;
+        bool activeB = b.Awake && b.BodyType != BodyType.Static;
+        if (!activeA && !activeB) return false;
+        if (!NeedsContinuous(a) && !NeedsContinuous(b)) return false;
+
+        // Both sweeps start from the later of the two bodies' times.
+        ref var sweepA = ref SweepOf(a);
+        ref var sweepB = ref SweepOf(b);
+        float alpha = sweepA.Alpha0;
+        if (sweepA.Alpha0 < sweepB.Alpha0)
+        {
+            alpha = sweepB.Alpha0;
+            sweepA.Advance(alpha);
+        }
+        else if (sweepB.Alpha0 < sweepA.Alpha0)
+        {
+            alpha = sweepA.Alpha0;
+            sweepB.Advance(alpha);
+        }
+
+        SetHasImpactTime(contact, true);
+        // Pieces that stay apart over the rest of the step cannot meet: the test would find no impact.
+        if (SweptBounds.NeverMeet(fixtureA.Shape, sweepA, fixtureB.Shape, sweepB))
+        {
+            ImpactTime(contact) = 1f;
+            return true;
+        }
+        var given = input;
+        given.ProxyA = broadPhase.ShapeOf(fixtureA.Proxies[contact.ChildIndexA].ProxyId);
+        given.ProxyB = broadPhase.ShapeOf(fixtureB.Proxies[contact.ChildIndexB].ProxyId);
+        given.SweepA = sweepA;
+        given.SweepB = sweepB;
+        TimeOfImpact.CalculateTimeOfImpact(out TOIOutput output, ref given);
+        ImpactTime(contact) = output.State != TOIOutputState.Touching ? 1f : Math.Min(alpha + (1f - alpha) * output.T, 1f);
+        return true;
     }
 
     private static bool NeedsContinuous(Body body) => (body.IsBullet || body.BodyType != BodyType.Dynamic) && !body.IgnoreCCD;
 
     // The pass keeps its state in members of the engine's own types.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sweep")]
-    private static extern ref Sweep SweepOf(Body body);
+    internal static extern ref Sweep SweepOf(Body body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_island")]
-    private static extern ref bool InIsland(Body body);
+    internal static extern ref bool InIsland(Body body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_toi")]
     private static extern ref float ImpactTime(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_toiCount")]
-    private static extern ref int ImpactCount(Contact contact);
+    internal static extern ref int ImpactCount(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "get_TOIFlag")]
     private static extern bool HasImpactTime(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_TOIFlag")]
-    private static extern void SetHasImpactTime(Contact contact, bool value);
+    internal static extern void SetHasImpactTime(Contact contact, bool value);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "get_IslandFlag")]
+    internal static extern bool IslandFlag(Contact contact);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_IslandFlag")]
-    private static extern void SetIslandFlag(Contact contact, bool value);
+    internal static extern void SetIslandFlag(Contact contact, bool value);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_stepComplete")]
     private static extern ref bool StepComplete(World world);

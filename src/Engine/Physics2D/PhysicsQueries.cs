@@ -30,9 +30,11 @@ internal sealed class PhysicsQueries
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly RayCastReportFixtureDelegate nearestCallback;
     private readonly QueryReportFixtureDelegate collectCallback;
+    // The scratch lists of the queries are made with room for a crowded level's answers, so a
+    // query in play never grows one (each new game has its own).
     private readonly List<Fixture> fixtures = new(64);
-    private readonly List<Collider2D> startInside = new(8);
-    private readonly List<Candidate> candidates = new(32);
+    private readonly List<Collider2D> startInside = new(32);
+    private readonly List<Candidate> candidates = new(64);
     private int rayMask;
     private float rayLength;
     private Vector2 searchOrigin;
@@ -40,7 +42,7 @@ internal sealed class PhysicsQueries
     private Collider2D? searchIgnores;
     private Candidate nearest;
     private bool hasNearest;
-    private readonly List<Fixture> tagged = new(8);
+    private readonly List<Fixture> tagged = new(32);
     private int taggedSearch = -1;
     private string? taggedTag;
     private float taggedReach;

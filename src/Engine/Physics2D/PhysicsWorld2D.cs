@@ -11,8 +11,9 @@ namespace InkGuard.Engine.Physics;
 /// (scaled per body), pending moves and constraints; let the engine simulate; write the bodies'
 /// poses back to their transforms; then report contacts to behaviours. Nothing here calls into
 /// the physics engine from inside its own callbacks, and a steady scene allocates nothing per step:
-/// the engine's trigger tests and times of impact, which would build vertex arrays, are worked out
-/// by this layer at the same points of the step (see <see cref="TrackingBroadPhase"/>).
+/// the engine's trigger tests and times of impact, which would build vertex arrays, and its
+/// continuous pass, which makes an array for every impact, are done by this layer at the same
+/// points of the step (see <see cref="TrackingBroadPhase"/> and <see cref="ContinuousPass"/>).
 /// </summary>
 public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
     private readonly World world;
     private readonly TrackingBroadPhase broadPhase = new();
     private readonly ImpactTimes impacts;
+    private readonly ContinuousPass continuousPass;
     private readonly List<Rigidbody2D> bodies = new(128);
     private readonly List<Collider2D> colliders = new(256);
     private readonly List<Collider2D> reattach = new(8);
@@ -49,11 +51,11 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
         broadPhase.Attach(world.ContactManager);
         world.ContactManager.PreSolve = broadPhase.Triggers.AfterEngineContactUpdate;
         impacts = new ImpactTimes(world, broadPhase);
-        broadPhase.AfterSolve = impacts.BeginPass;
-        broadPhase.AfterImpact = impacts.AfterImpact;
+        continuousPass = new ContinuousPass(world, impacts, iterations.TOIPositionIterations, iterations.TOIVelocityIterations);
+        broadPhase.AfterSolve = continuousPass.Run;
         world.Add(new StepStartHook(broadPhase));
         Queries = new PhysicsQueries(world);
-        EngineWorldSpares.Lend(world);
+        EngineWorldSpares.Lend(world, broadPhase.Tree);
     }
 
     /// <summary>The game is over: the world is emptied and what the engine grew in it is left for the next world on this thread.</summary>
@@ -64,7 +66,7 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
         world.Clear();
         contacts.Release();
         broadPhase.Triggers.Release();
-        EngineWorldSpares.Reclaim(world);
+        EngineWorldSpares.Reclaim(world, broadPhase.Tree);
     }
 
     /// <summary>The physics of a context, made and registered with its systems on first use.</summary>
@@ -118,6 +120,7 @@ public sealed class PhysicsWorld2D : IEngineSystem, IDisposable
             if (rb.body!.Enabled) rb.BeforeStep(fixedDeltaTime, Gravity);
         }
 
+        continuousPass.StepSeconds = fixedDeltaTime;
         try
         {
             world.Step(fixedDeltaTime, ref iterations);

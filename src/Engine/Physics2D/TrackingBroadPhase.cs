@@ -11,9 +11,8 @@ namespace InkGuard.Engine.Physics;
 /// for the overlap and impact tests done here instead of by the engine. Pairs that involve a
 /// trigger are handed to <see cref="TriggerContacts"/> instead of becoming engine contacts. Every
 /// contact, engine or trigger, gets a creation stamp, so the two kinds can still be read newest
-/// first as one list. And since the engine searches for new pairs at fixed points of its step
-/// (after the solve, and after each impact its continuous pass solves), those searches tell the
-/// world where the step has got to.
+/// first as one list. And since the engine searches for new pairs at a fixed point of its step,
+/// the end of its solve, that search tells the world when the solve is done.
 /// </summary>
 internal sealed class TrackingBroadPhase : IBroadPhase
 {
@@ -25,7 +24,6 @@ internal sealed class TrackingBroadPhase : IBroadPhase
     private ContactManager? contactManager;
     private long nextStamp;
     private bool solveRunning;
-    private bool continuousPassRunning;
 
     public TrackingBroadPhase()
     {
@@ -35,11 +33,11 @@ internal sealed class TrackingBroadPhase : IBroadPhase
 
     public TriggerContacts Triggers { get; }
 
-    /// <summary>Runs once per step, when the engine has solved the step and found its new contacts, before its continuous pass.</summary>
-    public Action? AfterSolve { get; set; }
+    /// <summary>The engine's own broad phase inside this one.</summary>
+    public DynamicTreeBroadPhase Tree => tree;
 
-    /// <summary>Runs each time the continuous pass has solved an impact and found the new contacts.</summary>
-    public Action? AfterImpact { get; set; }
+    /// <summary>Runs once per step, when the engine has solved the step and found its new contacts, just before the engine's continuous pass would start.</summary>
+    public Action? AfterSolve { get; set; }
 
     public int ProxyCount => tree.ProxyCount;
 
@@ -49,7 +47,7 @@ internal sealed class TrackingBroadPhase : IBroadPhase
     public void BeginSolve() => solveRunning = true;
 
     /// <summary>Called after every step, whether or not the engine solved it.</summary>
-    public void EndStep() => solveRunning = continuousPassRunning = false;
+    public void EndStep() => solveRunning = false;
 
     public ref readonly DistanceProxy ShapeOf(int proxyId) => ref shapes[proxyId];
 
@@ -63,13 +61,9 @@ internal sealed class TrackingBroadPhase : IBroadPhase
         addEngineContact = callback;
         tree.UpdatePairs(sortPair);
         addEngineContact = null;
-        if (solveRunning)
-        {
-            solveRunning = false;
-            continuousPassRunning = true;
-            AfterSolve?.Invoke();
-        }
-        else if (continuousPassRunning) AfterImpact?.Invoke();
+        if (!solveRunning) return;
+        solveRunning = false;
+        AfterSolve?.Invoke();
     }
 
     private void SortPair(int proxyIdA, int proxyIdB)
@@ -93,6 +87,7 @@ internal sealed class TrackingBroadPhase : IBroadPhase
         tree.SetProxy(proxyId, ref proxy);
         if (proxyId >= shapes.Length) Array.Resize(ref shapes, Math.Max(shapes.Length * 2, proxyId + 1));
         shapes[proxyId] = new DistanceProxy(proxy.Fixture.Shape, proxy.ChildIndex);
+        Triggers.AddProxy(proxyId);
     }
 
     public void RemoveProxy(int proxyId)

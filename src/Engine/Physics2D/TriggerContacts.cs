@@ -41,7 +41,8 @@ internal sealed class TriggerContacts
     // Oldest first, so reading from the end gives the newest first.
     private readonly List<TriggerContact> contacts = new(64);
     private readonly HashSet<long> pairKeys = new(64);
-    private readonly Stack<TriggerContact> pool = new();
+    // Sized like the contacts, so contacts that end in a step never grow it.
+    private readonly Stack<TriggerContact> pool = new(64);
     // A piece's bounds, worked out once per step (a wind zone meets every piece of the line).
     private AABB[] boundsOfProxy = [];
     private int[] boundsStepOfProxy = [];
@@ -149,6 +150,15 @@ internal sealed class TriggerContacts
         while (pool.TryPop(out var contact)) InkGuard.Engine.Core.ThreadSpares<TriggerContact>.Give(contact);
     }
 
+    /// <summary>A piece entered the broad phase: there is room for its bounds before any step tests it.</summary>
+    public void AddProxy(int proxyId)
+    {
+        if (proxyId < boundsOfProxy.Length) return;
+        int size = Math.Max(16, proxyId * 2);
+        Array.Resize(ref boundsOfProxy, size);
+        Array.Resize(ref boundsStepOfProxy, size);
+    }
+
     public void RemoveProxy(int proxyId)
     {
         for (int i = contacts.Count - 1; i >= 0; i--)
@@ -205,12 +215,6 @@ internal sealed class TriggerContacts
     /// <summary>A piece's world bounds, widened once more by its rounding (wider bounds only settle fewer pairs).</summary>
     private AABB BoundsOf(int proxyId, Fixture fixture, ref Transform transform)
     {
-        if (proxyId >= boundsOfProxy.Length)
-        {
-            int size = Math.Max(16, proxyId * 2);
-            Array.Resize(ref boundsOfProxy, size);
-            Array.Resize(ref boundsStepOfProxy, size);
-        }
         if (boundsStepOfProxy[proxyId] == step) return boundsOfProxy[proxyId];
         fixture.Shape.ComputeAABB(out var bounds, ref transform, broadPhase.GetProxy(proxyId).ChildIndex);
         var rounding = new Vector2(fixture.Shape.Radius);

@@ -75,7 +75,7 @@ public class Bee : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     {
         m_transform = transform;
         SetupVariables();
-        if (skeleton != null) skeleton.transform.DOLocalMoveX(-0.115f, 0.3f).SetLoops(-1, LoopType.Yoyo);
+        if (skeleton != null) skeleton.transform.DOLocalMoveX(-0.115f, 0.3f).SetLoops(-1, LoopType.Yoyo).SetRecyclable();
     }
 
     protected override void Start()

@@ -40,6 +40,62 @@ public class DelayedCallTests
         Assert.False(other.IsInvoking());
     }
 
+    /// <summary>An ended game with calls still pending and calls done, its host held only weakly.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference EndGameWithCalls(int count)
+    {
+        using var ended = new EngineFixture();
+        var host = new GameObject("Old").AddComponent<Host>();
+        for (int i = 0; i < count; i++)
+        {
+            host.Invoke(() => host.name = "fired", 5f);
+            host.Invoke(() => { }, 0.1f);
+        }
+        ended.Seconds(0.5);
+        return new WeakReference(host);
+    }
+
+    [Fact]
+    public void The_next_game_on_the_thread_schedules_with_the_calls_an_ended_game_left_without_keeping_it_alive()
+    {
+        const int count = 8;
+        var (allocated, oldGameAlive) = OnFreshThread(() =>
+        {
+            var old = EndGameWithCalls(count);
+            using var engine = new EngineFixture();
+            var host = new GameObject("New").AddComponent<Host>();
+            int fired = 0;
+            Action call = () => fired++;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 2 * count; i++) host.Invoke(call, 0.1f);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            engine.Seconds(0.5);
+            Assert.Equal(2 * count, fired);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            return (made, old.IsAlive);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.False(oldGameAlive, "a reused call still points at the ended game");
+    }
+
+    private static T OnFreshThread<T>(Func<T> work)
+    {
+        T result = default!;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { result = work(); }
+            catch (Exception e) { failure = e; }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure != null) throw new Xunit.Sdk.XunitException(failure.ToString());
+        return result;
+    }
+
     [Fact]
     public void Work_queued_from_another_thread_runs_on_the_next_frame()
     {

@@ -91,6 +91,34 @@ public class WorldSparesTests
         });
     }
 
+    /// <summary>Bodies raining through trigger zones onto a floor and each other, so contacts of both kinds start and end in numbers; the bytes its steps allocate.</summary>
+    private static long PlayRain()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground(y: -4f);
+        for (int i = 0; i < 3; i++) scene.StaticBox(new Vector2(-5f + i * 5f, 0f), new Vector2(4f, 1f), name: $"Zone{i}").isTrigger = true;
+        for (int i = 0; i < 30; i++)
+        {
+            var at = new Vector2(-7f + (i % 10) * 1.5f, 3f + i / 10 * 1.5f);
+            var body = i % 2 == 0 ? scene.DynamicCircle(at, 0.25f) : scene.DynamicBox(at, new Vector2(0.5f, 0.4f));
+            body.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        }
+        scene.FixedSteps(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.FixedSteps(200);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_scene_played_again_on_its_thread_allocates_nothing_in_any_of_its_steps()
+    {
+        // The third game is measured, when the code has run long enough to be fully optimised.
+        var (first, _, again) = OnFreshThread(() => (PlayRain(), PlayRain(), PlayRain()));
+
+        Assert.True(first > 0, "the first game grows its pools");
+        Assert.Equal(0, again);
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference PlayAndLetGo()
     {

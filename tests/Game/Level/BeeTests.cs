@@ -150,16 +150,22 @@ public class BeeTests
     [Theory]
     [InlineData("""{"kind": "DieWater", "position": [0, 0], "size": [11.25, 2]}""", "water")]
     [InlineData("""{"shape": "box", "position": [0, 0], "size": [11.25, 0.5]}""", "thorns")]
-    public void A_bee_flying_into_thorns_or_deadly_water_is_destroyed_in_a_small_burst(string hazard, string list)
+    public void A_bee_flying_into_thorns_or_deadly_water_is_destroyed_in_a_small_burst_made_before_play(string hazard, string list)
     {
         using var scene = new LevelScene(1, TestLevels.DogAndHive(extra: $$""", "{{list}}": [{{hazard}}]"""));
         var bees = scene.Level.listHives.Single().listBees;
+        var madeBeforePlay = EffectFactory.instance!.transform.children.Select(child => child.gameObject).ToList();
+        // One for each bee and dog, hidden until something bursts.
+        Assert.Equal(bees.Count + scene.Level.doges.Count, madeBeforePlay.Count);
+        Assert.All(madeBeforePlay, burst => Assert.False(burst.activeSelf));
         scene.Draw(FarAwayLine);
 
         Assert.True(scene.RunUntil(() => bees.Any(b => b.isDestroyed), 6));
-        var burst = GameObject.Find("DestroyFx");
-        Assert.NotNull(burst);
-        Assert.Equal(0.2f, burst!.transform.localScale.X, 4);
+        var shown = GameObject.Find("DestroyFx");
+        Assert.NotNull(shown);
+        Assert.Equal(0.2f, shown!.transform.localScale.X, 4);
+        Assert.Contains(shown, madeBeforePlay);
+        Assert.Equal(madeBeforePlay.Count, EffectFactory.instance!.transform.children.Count);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static class DogArt
         var dog = go.AddComponent<SkeletonAnimation>();
         dog.Initialize(DogRig.Data, skinName);
         dog.sortingOrder = ArtLayers.Dog;
-        dog.AnimationState.SetAnimation(0, animation, true);
+        dog.AnimationState.Play(0, animation, true);
         return dog;
     }
 
@@ -30,7 +30,7 @@ public static class DogArt
         var dog = go.AddComponent<SkeletonGraphic>();
         dog.Initialize(DogRig.Data, skinName);
         dog.skeletonScale = scale;
-        dog.AnimationState.SetAnimation(0, animation, true);
+        dog.AnimationState.Play(0, animation, true);
         return dog;
     }
 }

@@ -63,7 +63,7 @@ public static class DogSkinTemplates
             graphic.Initialize(DogRig.Data, SkinNameFor(id));
             graphic.skeletonScale = InterfaceScale;
             graphic.unscaledTime = position == "win";
-            graphic.AnimationState.SetAnimation(0, DogAnimations.IdleStart, true);
+            graphic.AnimationState.Play(0, DogAnimations.IdleStart, true);
             return ui;
         }
         var go = new GameObject(name);
@@ -72,7 +72,7 @@ public static class DogSkinTemplates
         var dog = go.AddComponent<SkeletonAnimation>();
         dog.Initialize(DogRig.Data, SkinNameFor(id));
         dog.sortingOrder = ArtLayers.Dog;
-        dog.AnimationState.SetAnimation(0, DogAnimations.IdleStart, true);
+        dog.AnimationState.Play(0, DogAnimations.IdleStart, true);
         return go;
     }
 }

@@ -53,7 +53,7 @@ public static partial class LevelLooks
         art.AddRoundedRect(new Vector2(0.2f, -0.62f), new Vector2(0.5f, 0.42f), 0.16f, skin).WithOutline(edge, 0.03f).WithShadow(Color.FromBytes(30, 40, 60, 70), new Vector2(0.05f, -0.06f), 0.1f);
         var path = new Vector2[gesture.Count - 1];
         for (int i = 1; i < gesture.Count; i++) path[i - 1] = gesture[i];
-        finger.transform.DOPath(path, 1.6f, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).SetDelay(0.4f).SetLoops(-1, LoopType.Restart);
+        finger.transform.DOPath(path, 1.6f, PathType.CatmullRom, 10).SetEase(Ease.InOutSine).SetDelay(0.4f).SetLoops(-1, LoopType.Restart).SetRecyclable();
     }
 
     /// <summary>A world point in canvas units (the camera is centred on the origin).</summary>
