@@ -21,6 +21,9 @@ public sealed class NativeWindow : IDisposable
 
     public string? PlacementFile { get; }
 
+    /// <summary>The placement its file held when the window opened, or null (none, or unreadable).</summary>
+    internal WindowPlacement? StoredPlacement { get; }
+
     /// <summary>The window's size and place when not full screen.</summary>
     internal ScreenRect Windowed { get; }
 
@@ -29,9 +32,10 @@ public sealed class NativeWindow : IDisposable
     /// <summary>The window system's functions the mouse buttons are heard through, or null (see <see cref="GlfwMouseButtons"/>).</summary>
     internal IntPtr[]? ButtonFunctions { get; }
 
-    private NativeWindow(string? placementFile, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio, IntPtr[]? buttonFunctions)
+    private NativeWindow(string? placementFile, WindowPlacement? stored, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio, IntPtr[]? buttonFunctions)
     {
         PlacementFile = placementFile;
+        StoredPlacement = stored;
         Windowed = windowed;
         this.font = font;
         Audio = audio;
@@ -67,8 +71,14 @@ public sealed class NativeWindow : IDisposable
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
         var windowed = Place(stored);
-        return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult(), buttonFunctions.GetAwaiter().GetResult());
+        return new NativeWindow(placementFile, stored, windowed, font, audio.GetAwaiter().GetResult(), buttonFunctions.GetAwaiter().GetResult());
     }
+
+    /// <summary>
+    /// Starts loading the GL driver on a worker thread, for a window that opens soon after (a
+    /// process's start does other work meanwhile); a window opens the same without it.
+    /// </summary>
+    public static void LoadDriverAhead() => GlDriverPreload.Start();
 
     /// <summary>The font being rasterised for the window's drawing, once.</summary>
     internal FontRaster? TakeFont()

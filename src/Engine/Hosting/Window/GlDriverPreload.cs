@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+using InkGuard.Engine.Core;
+
+namespace InkGuard.Engine.Hosting.Window;
+
+/// <summary>
+/// Loads the OpenGL libraries a window will load, on a worker thread, before it opens: the GL
+/// driver is the largest library a window needs (Mesa's brings a whole compiler) and loading it is
+/// a good share of the window's opening, which then finds it loaded. A head start and nothing
+/// more: a library that is not there is skipped, and the window loads what it needs as always.
+/// What this loads stays loaded for the process, as a library it was linked with would.
+/// </summary>
+internal static class GlDriverPreload
+{
+    public static void Start()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        OwnThread.Run(Load);
+    }
+
+    private static void Load()
+    {
+        // The dispatch library the window system opens first, then Mesa's GLX vendor library.
+        if (!TryLoad("libGLX.so.0")) TryLoad("libGL.so.1");
+        if (!TryLoad("libGLX_mesa.so.0")) return;
+        // Mesa builds its drivers as one library under many names: the software driver, in every
+        // Mesa install, brings the code the hardware drivers share.
+        foreach (string folder in DriverFolders())
+        {
+            if (TryLoad(Path.Combine(folder, "swrast_dri.so"))) return;
+        }
+    }
+
+    /// <summary>Where Mesa looks for its drivers: the folders its variable names, else <c>dri</c> beside its GLX library.</summary>
+    private static IEnumerable<string> DriverFolders()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH") is { Length: > 0 } folders)
+        {
+            foreach (string folder in folders.Split(':', StringSplitOptions.RemoveEmptyEntries)) yield return folder;
+        }
+        if (LoadedLibraries.PathOf("libGLX_mesa.so") is string vendor) yield return Path.Combine(Path.GetDirectoryName(vendor)!, "dri");
+    }
+
+    private static bool TryLoad(string library) => NativeLibrary.TryLoad(library, out _);
+}
