@@ -1,4 +1,5 @@
 using InkGuard.Engine.Audio;
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting.Window;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Rendering.Raylib;
@@ -46,14 +47,15 @@ public sealed class NativeWindow : IDisposable
     public static NativeWindow Open(string title = "InkGuard", string? placementFile = null)
     {
         EnsureDisplay();
+        // Read first, before the workers below start and compete with it.
+        var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font needs no window, nor does the sound device (a sound server can take a while to
-        // answer): both are made ready while the driver starts.
+        // answer): both are made ready while the driver starts, and so is the mouse buttons' hook
+        // (looked up in raylib, which is loaded now). One thread for the last two: each takes a few
+        // milliseconds, and the driver's start takes a hundred.
         var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
-        var audio = Task.Run(RaylibAudioBackend.TryOpen);
-        // raylib is loaded now: the mouse buttons' hook is looked up in it beside the window's opening too.
-        var buttonFunctions = Task.Run(GlfwMouseButtons.Locate);
-        var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
+        var audioAndButtons = OwnThread.Run(() => (Audio: RaylibAudioBackend.TryOpen(), Buttons: GlfwMouseButtons.Locate()));
         try
         {
             // Hidden until placed and drawn, so the window does not flash at a first size and jump.
@@ -66,12 +68,13 @@ public sealed class NativeWindow : IDisposable
         catch
         {
             font.Dispose();
-            audio.GetAwaiter().GetResult()?.Dispose();
+            audioAndButtons.GetAwaiter().GetResult().Audio?.Dispose();
             throw;
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
         var windowed = Place(stored);
-        return new NativeWindow(placementFile, stored, windowed, font, audio.GetAwaiter().GetResult(), buttonFunctions.GetAwaiter().GetResult());
+        var (audio, buttonFunctions) = audioAndButtons.GetAwaiter().GetResult();
+        return new NativeWindow(placementFile, stored, windowed, font, audio, buttonFunctions);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
@@ -6,8 +7,8 @@ using InkGuard.Game.Art;
 namespace InkGuard.Game.Hosting;
 
 /// <summary>
-/// Gives a window the dog icon. The icon is drawn in memory on another thread (about a fifth of
-/// a second at three sizes), started once the first frame is out so the start has the processor
+/// Gives a window the dog icon. The icon is drawn in memory on a thread of its own (about a fifth
+/// of a second at three sizes), started once the first frame is out so the start has the processor
 /// and the memory to itself, and the window takes it on the first frame after it is ready.
 /// </summary>
 public static class WindowIcon
@@ -19,7 +20,7 @@ public static class WindowIcon
         host.AfterFrame += _ =>
         {
             if (done) return;
-            drawing ??= Task.Run(() => DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
+            drawing ??= OwnThread.Run(() => DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
             if (!drawing.IsCompleted) return;
             done = true;
             if (drawing.IsCompletedSuccessfully) host.SetIcons(drawing.Result);
