@@ -78,10 +78,11 @@ public sealed class NativeWindow : IDisposable
     }
 
     /// <summary>
-    /// Starts loading the GL driver on a worker thread, for a window that opens soon after (a
-    /// process's start does other work meanwhile); a window opens the same without it.
+    /// Starts loading the window system's libraries and the GL driver on a worker thread, for a
+    /// window that opens soon after (a process's start does other work meanwhile); a window opens
+    /// the same without it.
     /// </summary>
-    public static void LoadDriverAhead() => GlDriverPreload.Start();
+    public static void LoadLibrariesAhead() => WindowLibraryPreload.Start();
 
     /// <summary>The font being rasterised for the window's drawing, once.</summary>
     internal FontRaster? TakeFont()
@@ -115,9 +116,10 @@ public sealed class NativeWindow : IDisposable
     {
         var monitors = Monitors();
         if (monitors.Count == 0) return new ScreenRect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        var current = monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)];
-        var placement = stored?.OnScreen(monitors, WindowHost.MinWidth, WindowHost.MinHeight) ?? WindowPlacement.Fit(current, WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
-        Rl.SetWindowSize(placement.Width, placement.Height);
+        var placement = stored?.OnScreen(monitors, WindowHost.MinWidth, WindowHost.MinHeight)
+            ?? WindowPlacement.Fit(monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)], WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
+        // Each request is a round trip to the display: a window opened at its size is not sized again.
+        if (Rl.GetScreenWidth() != placement.Width || Rl.GetScreenHeight() != placement.Height) Rl.SetWindowSize(placement.Width, placement.Height);
         Rl.SetWindowPosition(placement.X, placement.Y);
         if (placement.FullScreen) Rl.ToggleBorderlessWindowed();
         return placement.Rect;
