@@ -47,6 +47,11 @@ public sealed class NativeWindow : IDisposable
     public static NativeWindow Open(string title = "InkGuard", string? placementFile = null)
     {
         EnsureDisplay();
+        if (!DisplayAnswers())
+        {
+            string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "an X display (DISPLAY is not set)";
+            throw new WindowUnavailableException($"Could not connect to {display}: no X server there, or it refused the connection. Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+        }
         // Read first, before the workers below start and compete with it.
         var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -77,12 +82,23 @@ public sealed class NativeWindow : IDisposable
         return new NativeWindow(placementFile, stored, windowed, font, audio, buttonFunctions);
     }
 
+    // Whether the display answered, asked on the worker that loaded the libraries ahead.
+    private static Task<bool>? displayAnsweredAhead;
+
     /// <summary>
-    /// Starts loading the window system's libraries and the GL driver on a worker thread, for a
-    /// window that opens soon after (a process's start does other work meanwhile); a window opens
-    /// the same without it.
+    /// Starts on a worker thread what the opening of a window soon after can do before it (a
+    /// process's start does other work meanwhile): loading the window system's libraries and the
+    /// GL driver, then asking the display whether it answers. A window opens the same without it.
     /// </summary>
-    public static void LoadLibrariesAhead() => WindowLibraryPreload.Start();
+    public static void PrepareAhead()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        displayAnsweredAhead = OwnThread.Run(() =>
+        {
+            WindowLibraryPreload.Load();
+            return X11Display.Answers();
+        });
+    }
 
     /// <summary>The font being rasterised for the window's drawing, once.</summary>
     internal FontRaster? TakeFont()
@@ -102,6 +118,14 @@ public sealed class NativeWindow : IDisposable
         font?.Dispose();
         Audio?.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>The answer asked ahead when there is one (once), else the display is asked now.</summary>
+    private static bool DisplayAnswers()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        var ahead = Interlocked.Exchange(ref displayAnsweredAhead, null);
+        return ahead?.GetAwaiter().GetResult() ?? X11Display.Answers();
     }
 
     private static void EnsureDisplay()

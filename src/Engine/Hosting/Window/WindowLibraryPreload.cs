@@ -1,28 +1,21 @@
 using System.Runtime.InteropServices;
-using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Hosting.Window;
 
 /// <summary>
-/// Loads the libraries a window will load (X11's, then OpenGL's) on a worker thread before it
-/// opens: the GL driver is the largest of them (Mesa's brings a whole compiler), and loading it is
+/// Loads the libraries a window will load (X11's, then OpenGL's), for a worker thread before the
+/// window opens: the GL driver is the largest of them (Mesa's brings a whole compiler), and loading it is
 /// a good share of the window's opening, which then finds it loaded. A head start and nothing
 /// more: a library that is not there is skipped, and the window loads what it needs as always.
 /// What this loads stays loaded for the process, as a library it was linked with would.
 /// </summary>
 internal static class WindowLibraryPreload
 {
-    public static void Start()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        OwnThread.Run(Load);
-    }
-
     /// <summary>The X11 libraries the window system opens as it starts, before it looks for GL.</summary>
     private static readonly string[] WindowSystem =
         ["libX11.so.6", "libX11-xcb.so.1", "libXext.so.6", "libXi.so.6", "libXrandr.so.2", "libXcursor.so.1", "libXinerama.so.1", "libXxf86vm.so.1"];
 
-    private static void Load()
+    public static void Load()
     {
         foreach (string library in WindowSystem) TryLoad(library);
         // GL's dispatch library, then Mesa's GLX vendor library.
