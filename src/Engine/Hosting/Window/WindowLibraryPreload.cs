@@ -4,10 +4,10 @@ namespace InkGuard.Engine.Hosting.Window;
 
 /// <summary>
 /// Loads the libraries a window will load (X11's, then OpenGL's), for a worker thread before the
-/// window opens: the GL driver is the largest of them (Mesa's brings a whole compiler), and loading it is
-/// a good share of the window's opening, which then finds it loaded. A head start and nothing
-/// more: a library that is not there is skipped, and the window loads what it needs as always.
-/// What this loads stays loaded for the process, as a library it was linked with would.
+/// window opens: the GL driver is the largest of them (Mesa's brings a whole compiler), and
+/// loading it is a good share of the window's opening, which then finds it loaded. A head start
+/// and nothing more: a library that is not there is skipped, and the window loads what it needs
+/// as always. What this loads stays loaded for the process, as a library it was linked with would.
 /// </summary>
 internal static class WindowLibraryPreload
 {
