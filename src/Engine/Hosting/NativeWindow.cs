@@ -1,4 +1,5 @@
 using InkGuard.Engine.Audio;
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting.Window;
 using InkGuard.Engine.Rendering;
 using InkGuard.Engine.Rendering.Raylib;
@@ -21,6 +22,9 @@ public sealed class NativeWindow : IDisposable
 
     public string? PlacementFile { get; }
 
+    /// <summary>The placement its file held when the window opened, or null (none, or unreadable).</summary>
+    internal WindowPlacement? StoredPlacement { get; }
+
     /// <summary>The window's size and place when not full screen.</summary>
     internal ScreenRect Windowed { get; }
 
@@ -29,9 +33,10 @@ public sealed class NativeWindow : IDisposable
     /// <summary>The window system's functions the mouse buttons are heard through, or null (see <see cref="GlfwMouseButtons"/>).</summary>
     internal IntPtr[]? ButtonFunctions { get; }
 
-    private NativeWindow(string? placementFile, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio, IntPtr[]? buttonFunctions)
+    private NativeWindow(string? placementFile, WindowPlacement? stored, ScreenRect windowed, FontRaster font, RaylibAudioBackend? audio, IntPtr[]? buttonFunctions)
     {
         PlacementFile = placementFile;
+        StoredPlacement = stored;
         Windowed = windowed;
         this.font = font;
         Audio = audio;
@@ -42,14 +47,20 @@ public sealed class NativeWindow : IDisposable
     public static NativeWindow Open(string title = "InkGuard", string? placementFile = null)
     {
         EnsureDisplay();
+        if (!DisplayAnswers())
+        {
+            string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "an X display (DISPLAY is not set)";
+            throw new WindowUnavailableException($"Could not connect to {display}: no X server there, or it refused the connection. Run under a desktop session, under 'xvfb-run -a', or with --headless.");
+        }
+        // Read first, before the workers below start and compete with it.
+        var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font needs no window, nor does the sound device (a sound server can take a while to
-        // answer): both are made ready while the driver starts.
+        // answer): both are made ready while the driver starts, and so is the mouse buttons' hook
+        // (looked up in raylib, which is loaded now). One thread for the last two: each takes a few
+        // milliseconds, and the driver's start takes a hundred.
         var font = RaylibDrawBackend.BeginFont(Rendering.Font.Default);
-        var audio = Task.Run(RaylibAudioBackend.TryOpen);
-        // raylib is loaded now: the mouse buttons' hook is looked up in it beside the window's opening too.
-        var buttonFunctions = Task.Run(GlfwMouseButtons.Locate);
-        var stored = placementFile != null ? WindowPlacement.Load(placementFile) : null;
+        var audioAndButtons = OwnThread.Run(() => (Audio: RaylibAudioBackend.TryOpen(), Buttons: GlfwMouseButtons.Locate()));
         try
         {
             // Hidden until placed and drawn, so the window does not flash at a first size and jump.
@@ -62,12 +73,31 @@ public sealed class NativeWindow : IDisposable
         catch
         {
             font.Dispose();
-            audio.GetAwaiter().GetResult()?.Dispose();
+            audioAndButtons.GetAwaiter().GetResult().Audio?.Dispose();
             throw;
         }
         Rl.SetWindowMinSize(WindowHost.MinWidth, WindowHost.MinHeight);
         var windowed = Place(stored);
-        return new NativeWindow(placementFile, windowed, font, audio.GetAwaiter().GetResult(), buttonFunctions.GetAwaiter().GetResult());
+        var (audio, buttonFunctions) = audioAndButtons.GetAwaiter().GetResult();
+        return new NativeWindow(placementFile, stored, windowed, font, audio, buttonFunctions);
+    }
+
+    // Whether the display answered, asked on the worker that loaded the libraries ahead.
+    private static Task<bool>? displayAnsweredAhead;
+
+    /// <summary>
+    /// Starts on a worker thread what the opening of a window soon after can do before it (a
+    /// process's start does other work meanwhile): loading the window system's libraries and the
+    /// GL driver, then asking the display whether it answers. A window opens the same without it.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        displayAnsweredAhead = OwnThread.Run(() =>
+        {
+            WindowLibraryPreload.Load();
+            return X11Display.Answers();
+        });
     }
 
     /// <summary>The font being rasterised for the window's drawing, once.</summary>
@@ -90,6 +120,14 @@ public sealed class NativeWindow : IDisposable
         Rl.CloseWindow();
     }
 
+    /// <summary>The answer asked ahead when there is one (once), else the display is asked now.</summary>
+    private static bool DisplayAnswers()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        var ahead = Interlocked.Exchange(ref displayAnsweredAhead, null);
+        return ahead?.GetAwaiter().GetResult() ?? X11Display.Answers();
+    }
+
     private static void EnsureDisplay()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -102,9 +140,10 @@ public sealed class NativeWindow : IDisposable
     {
         var monitors = Monitors();
         if (monitors.Count == 0) return new ScreenRect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        var current = monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)];
-        var placement = stored?.OnScreen(monitors, WindowHost.MinWidth, WindowHost.MinHeight) ?? WindowPlacement.Fit(current, WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
-        Rl.SetWindowSize(placement.Width, placement.Height);
+        var placement = stored?.OnScreen(monitors, WindowHost.MinWidth, WindowHost.MinHeight)
+            ?? WindowPlacement.Fit(monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)], WindowHost.Aspect, WindowHost.MinWidth, WindowHost.MinHeight);
+        // Each request is a round trip to the display: a window opened at its size is not sized again.
+        if (Rl.GetScreenWidth() != placement.Width || Rl.GetScreenHeight() != placement.Height) Rl.SetWindowSize(placement.Width, placement.Height);
         Rl.SetWindowPosition(placement.X, placement.Y);
         if (placement.FullScreen) Rl.ToggleBorderlessWindowed();
         return placement.Rect;

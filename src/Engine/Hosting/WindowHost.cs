@@ -47,6 +47,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
     private bool suspended;
     private bool disposed;
     private readonly string? placementFile;
+    private readonly WindowPlacement? storedPlacement;
     private ScreenRect windowed;
 
     /// <summary>
@@ -68,6 +69,7 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
     {
         this.context = context;
         placementFile = window.PlacementFile;
+        storedPlacement = window.StoredPlacement;
         windowed = window.Windowed;
         loop = new GameLoop(context);
         window.TakeOver();
@@ -313,9 +315,9 @@ public sealed class WindowHost : IGraphicsDevice, IScriptWindow, IFullScreen, ID
         audio?.Dispose();
         edges.Dispose();
         backend.Dispose();
-        // The placement is written while the window closes.
-        var placement = placementFile == null ? null : new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen);
-        var saving = placement == null ? Task.CompletedTask : Task.Run(() => placement.Save(placementFile!));
+        // The placement is written while the window closes, and only when it changed (most launches).
+        var placement = new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, FullScreen);
+        var saving = placementFile == null || placement == storedPlacement ? Task.CompletedTask : Task.Run(() => placement.Save(placementFile));
         Rl.CloseWindow();
         saving.GetAwaiter().GetResult();
     }

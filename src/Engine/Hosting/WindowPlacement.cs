@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using InkGuard.Engine.Files;
 using InkGuard.Engine.Logging;
 
@@ -16,14 +15,15 @@ public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
 
 /// <summary>
 /// Where the window was and how big (its windowed rectangle, kept while it is full screen too),
-/// and whether it was full screen, kept in a small JSON file between launches.
+/// and whether it was full screen, kept in a small JSON file between launches
+/// (<c>{"x":..,"y":..,"width":..,"height":..,"fullScreen":..}</c>).
 /// </summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen)
 {
     /// <summary>The share of the monitor's height a first window takes.</summary>
     public const float MonitorShare = 0.85f;
 
-    [JsonIgnore] public ScreenRect Rect => new(X, Y, Width, Height);
+    public ScreenRect Rect => new(X, Y, Width, Height);
 
     /// <summary>The first window on a monitor: 9:16 at <see cref="MonitorShare"/> of its height (narrower if the monitor is), centred.</summary>
     public static WindowPlacement Fit(ScreenRect monitor, float aspect, int minWidth, int minHeight)
@@ -64,9 +64,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             if (!File.Exists(path) || new FileInfo(path).Length > 4096) return null;
-            return JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            return Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             Log.Debug($"The window placement {path} is not used ({e.Message}).");
             return null;
@@ -79,15 +79,66 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            AtomicFile.WriteText(path, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
+            AtomicFile.Write(path, ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The window's size and place could not be kept in {path}: {e.Message}");
         }
     }
-}
 
-[JsonSerializable(typeof(WindowPlacement))]
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
-internal sealed partial class WindowPlacementJson : JsonSerializerContext;
+    private const string XName = "x", YName = "y", WidthName = "width", HeightName = "height", FullScreenName = "fullScreen";
+
+    /// <summary>
+    /// The placement in a JSON object; null for JSON's null. Other properties are skipped, missing
+    /// ones are 0 (then too small to use). Read with JSON's plain reader: the file is read before the
+    /// window opens, and the serializer's first use there cost the start 15 to 20 ms.
+    /// </summary>
+    private static WindowPlacement? Parse(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        reader.Read();
+        if (reader.TokenType == JsonTokenType.Null) return End(ref reader, null);
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("expected an object");
+        int x = 0, y = 0, width = 0, height = 0;
+        bool fullScreen = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string name = reader.GetString()!;
+            reader.Read();
+            switch (name)
+            {
+                case XName: x = reader.GetInt32(); break;
+                case YName: y = reader.GetInt32(); break;
+                case WidthName: width = reader.GetInt32(); break;
+                case HeightName: height = reader.GetInt32(); break;
+                case FullScreenName: fullScreen = reader.GetBoolean(); break;
+                default: reader.Skip(); break;
+            }
+        }
+        return End(ref reader, new WindowPlacement(x, y, width, height, fullScreen));
+    }
+
+    /// <summary>The value read, once nothing but white space follows it.</summary>
+    private static WindowPlacement? End(ref Utf8JsonReader reader, WindowPlacement? read)
+    {
+        if (reader.Read()) throw new JsonException("more after the placement");
+        return read;
+    }
+
+    private byte[] ToJson()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(96);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(XName, X);
+            writer.WriteNumber(YName, Y);
+            writer.WriteNumber(WidthName, Width);
+            writer.WriteNumber(HeightName, Height);
+            writer.WriteBoolean(FullScreenName, FullScreen);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+}

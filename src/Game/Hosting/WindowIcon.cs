@@ -1,3 +1,4 @@
+using InkGuard.Engine.Core;
 using InkGuard.Engine.Hosting;
 using InkGuard.Engine.Logging;
 using InkGuard.Engine.Rendering;
@@ -6,21 +7,24 @@ using InkGuard.Game.Art;
 namespace InkGuard.Game.Hosting;
 
 /// <summary>
-/// Gives a window the dog icon. The icon is drawn in memory on another thread (about a fifth of
-/// a second at three sizes), so the window opens and plays at once and takes the icon on the
-/// first frame after it is ready.
+/// Gives a window the dog icon. The icon is drawn in memory on a thread of its own (about a fifth
+/// of a second at three sizes), started once the first frame is out so the start has the processor
+/// and the memory to itself, and the window takes it on the first frame after it is ready.
 /// </summary>
 public static class WindowIcon
 {
     public static void SetWhenDrawn(WindowHost host)
     {
-        Task<List<RgbaImage>>? drawing = Task.Run(() => DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
+        Task<List<RgbaImage>>? drawing = null;
+        bool done = false;
         host.AfterFrame += _ =>
         {
-            if (drawing is not { IsCompleted: true } done) return;
-            drawing = null;
-            if (done.IsCompletedSuccessfully) host.SetIcons(done.Result);
-            else Log.Warning($"The window has no icon: {done.Exception?.InnerException?.Message}");
+            if (done) return;
+            drawing ??= OwnThread.Run(() => DogPictures.AppIconPixels.Select(DogPictures.AppIcon).ToList());
+            if (!drawing.IsCompleted) return;
+            done = true;
+            if (drawing.IsCompletedSuccessfully) host.SetIcons(drawing.Result);
+            else Log.Warning($"The window has no icon: {drawing.Exception?.InnerException?.Message}");
         };
     }
 }

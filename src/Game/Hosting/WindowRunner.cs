@@ -14,7 +14,7 @@ public static class WindowRunner
     /// </summary>
     public static int Run(PlayOptions options, IReadOnlyList<ScriptStep> script, QuitSignals signals, Action<EngineContext>? install)
     {
-        var building = OwnThread.Run(() => new GameApp(options));
+        var building = OwnThread.Run(() => Build(options, install));
         NativeWindow? window = null;
         Exception? windowFailure = null;
         try
@@ -50,7 +50,6 @@ public static class WindowRunner
                 Console.Error.WriteLine($"inkguard: {windowFailure!.Message}");
                 return windowFailure is WindowUnavailableException ? ExitCodes.BadArguments : ExitCodes.Crash;
             }
-            install?.Invoke(app.Context);
             using var host = new WindowHost(app.Context, window);
             WindowIcon.SetWhenDrawn(host);
             signals.StopWith(() => host.StopRequested = true);
@@ -65,6 +64,22 @@ public static class WindowRunner
             host.Run(app.Options.Seconds);
             Log.Info("Window closed.");
             return GameRunner.EndOfRun(app, player);
+        }
+    }
+
+    /// <summary>The game with the host's services added, all on the worker the window's opening leaves free.</summary>
+    private static GameApp Build(PlayOptions options, Action<EngineContext>? install)
+    {
+        var app = new GameApp(options);
+        try
+        {
+            install?.Invoke(app.Context);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
         }
     }
 }

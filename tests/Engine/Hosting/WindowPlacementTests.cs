@@ -57,6 +57,23 @@ public sealed class WindowPlacementTests : IDisposable
 
         Assert.Equal(placement, WindowPlacement.Load(path));
         Assert.Equal(["window.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        // The form the files of earlier versions have, which they still read.
+        Assert.Equal("""{"x":-300,"y":25,"width":480,"height":854,"fullScreen":true}""", File.ReadAllText(path));
+    }
+
+    public static TheoryData<string, WindowPlacement> Readable => new()
+    {
+        { """{"x":499,"y":57,"width":367,"height":653,"fullScreen":false}""", new WindowPlacement(499, 57, 367, 653, false) },
+        { "{\n  \"fullScreen\": true,\n  \"height\": 700, \"width\": 400, \"y\": -40, \"x\": 100\n}\n", new WindowPlacement(100, -40, 400, 700, true) },
+        // Names it does not know are skipped, whatever their values; missing ones are 0.
+        { """{"x":10,"monitor":{"name":"left","sizes":[1,2]},"note":null,"height":700}""", new WindowPlacement(10, 0, 0, 700, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readable))]
+    public void A_placement_file_is_read_by_its_names_in_any_order(string text, WindowPlacement expected)
+    {
+        Assert.Equal(expected, WindowPlacement.Load(folder.Write("window.json", text)));
     }
 
     [Theory]
@@ -64,6 +81,11 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("not json")]
     [InlineData("""{"x":"left"}""")]
     [InlineData("[1,2,3]")]
+    [InlineData("null")]
+    [InlineData("""{"x":1.5}""")]
+    [InlineData("""{"fullScreen":"yes"}""")]
+    [InlineData("""{"x":1,"y":2""")]
+    [InlineData("""{"x":1} {"x":2}""")]
     public void An_unreadable_placement_file_is_a_first_launch(string text)
     {
         Assert.Null(WindowPlacement.Load(folder.Write("window.json", text)));

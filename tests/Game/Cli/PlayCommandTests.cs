@@ -207,18 +207,33 @@ public class ConsoleCollection;
 
 public class NoDisplayTests
 {
-    [Fact]
-    public async Task A_window_run_without_a_display_says_so_and_exits_with_code_two()
+    /// <summary>A display nobody serves: the window's opening crashed the process there (raylib goes on after its window system fails).</summary>
+    private static string DeadDisplay() =>
+        ":" + Enumerable.Range(900, 99).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+    public static TheoryData<string?, string?, string> Displays => new()
+    {
+        { null, null, "No display to open a window on" },
+        { DeadDisplay(), null, "Could not connect to the display ':9" },
+        // raylib's window system speaks X11 only.
+        { null, "wayland-nowhere", "Could not connect to an X display (DISPLAY is not set)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public async Task A_window_run_without_a_display_to_use_says_so_and_exits_with_code_two(string? display, string? wayland, string said)
     {
         using var folder = new InkGuard.Tests.Shared.TestFolder();
         var start = InkGuard.Tests.Shared.ChildDotnet.Exec("inkguard.dll", ["play", "--seconds", "1", "--data-dir", folder.Path]);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
+        if (wayland != null) start.Environment["WAYLAND_DISPLAY"] = wayland;
         using var process = System.Diagnostics.Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the run did not end");
         Assert.Equal(ExitCodes.BadArguments, process.ExitCode);
-        Assert.Contains("No display to open a window on", await errors);
+        Assert.Contains(said, await errors);
     }
 }

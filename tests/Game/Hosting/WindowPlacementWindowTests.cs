@@ -26,6 +26,15 @@ public sealed class WindowPlacementWindowTests : IDisposable
         Assert.Equal(moved, WindowPlacement.Load(Placement));
     }
 
+    [WindowFact]
+    public void A_window_closed_where_it_opened_leaves_its_placement_file_as_it_was()
+    {
+        string kept = "{ \"x\": 100, \"y\": 40, \"width\": 400, \"height\": 700, \"fullScreen\": false }\n";
+        File.WriteAllText(Placement, kept);
+        Run($"{Game()} play --scene 2 --seconds 1 --data-dir {folder.Path}");
+        Assert.Equal(kept, File.ReadAllText(Placement));
+    }
+
     /// <summary>A window opened small and then resized drew its first frame into the small picture, the rest black.</summary>
     [WindowFact]
     public void A_window_opened_again_draws_its_first_frame_at_its_kept_size()

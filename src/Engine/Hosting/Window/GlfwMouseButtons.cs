@@ -49,7 +49,7 @@ internal sealed class GlfwMouseButtons : IDisposable
     public static IntPtr[]? Locate()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        string? path = LoadedLibrary("libraylib");
+        string? path = LoadedLibraries.PathOf("libraylib");
         if (path == null || !NativeLibrary.TryLoad(path, out var library)) return null;
         if (!NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)) return null;
         return ElfSymbols.Locate(path, "InitWindow", initWindow, "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
@@ -68,26 +68,6 @@ internal sealed class GlfwMouseButtons : IDisposable
     {
         heard(button, action == Press);
         forward?.Invoke(from, button, action, mods);
-    }
-
-    /// <summary>The file of a loaded library whose name starts so, from the process's memory map.</summary>
-    private static string? LoadedLibrary(string name)
-    {
-        try
-        {
-            foreach (string line in File.ReadLines("/proc/self/maps"))
-            {
-                int slash = line.IndexOf('/');
-                if (slash < 0) continue;
-                string path = line[slash..];
-                if (Path.GetFileName(path).StartsWith(name, StringComparison.Ordinal)) return path;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // No memory map to read: the host reads the buttons' state instead.
-        }
-        return null;
     }
 
     /// <summary>Gives the window its own callback back; call before the window closes.</summary>
