@@ -32,6 +32,25 @@ public static class InputFile
         CheckStatus(status, limit);
     }
 
+    /// <summary>
+    /// Makes the first of the system calls the file checks, the data folder's lock and the log
+    /// make (loading the native library and compiling each call's stub), touching nothing: on a
+    /// worker at the start, they are ready when the run needs them.
+    /// </summary>
+    public static void PrepareSystemCalls()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Syscall.stat("/", out _);
+        int descriptor = Syscall.open("/", OpenFlags.O_RDONLY | OpenFlags.O_CLOEXEC);
+        if (descriptor >= 0)
+        {
+            Syscall.fstat(descriptor, out _);
+            Syscall.close(descriptor);
+        }
+        Syscall.geteuid();
+        Stdlib.GetLastError();
+    }
+
     /// <summary>The file's text (UTF-8 unless it starts with another encoding's byte order mark).</summary>
     public static string ReadAllText(string path, long limit = DefaultLimit)
     {

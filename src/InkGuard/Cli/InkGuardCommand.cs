@@ -10,7 +10,12 @@ namespace InkGuard.Cli;
 /// </summary>
 public static class InkGuardCommand
 {
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+    /// <summary>The process's entry: runs the command on the terminal.</summary>
+    public static int Run(string[] args)
+    {
+        StartWarmUp.Begin(args);
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the command with its output and error text going to the given writers (tests, tools).</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -65,11 +70,16 @@ public static class InkGuardCommand
     /// names one gets that one, a run without arguments (play in a window) none, and anything
     /// else (help, a mistyped name and its suggestions, an option of the root) all of them.
     /// </summary>
-    private static IEnumerable<Command> SubcommandsFor(string[] args)
+    private static List<Command> SubcommandsFor(string[] args)
     {
-        if (args.Length == 0) return [];
-        var named = Subcommands.Where(c => c.Name == args[0]).ToArray();
-        return (named.Length > 0 ? named : Subcommands).Select(c => c.Create());
+        var commands = new List<Command>();
+        if (args.Length == 0) return commands;
+        // A plain loop: queries over the table's tuples would be compiled at every start.
+        foreach (var (name, create) in Subcommands)
+            if (name == args[0]) commands.Add(create());
+        if (commands.Count == 0)
+            foreach (var (_, create) in Subcommands) commands.Add(create());
+        return commands;
     }
 
     private static Command WithTerminalOutput(Command command)
