@@ -7,9 +7,9 @@ namespace InkGuard.Cli;
 
 /// <summary>
 /// Starts, on workers, the first calls a play run makes a little later, while the command line
-/// is built and read: the system calls of the file checks, the lock and the log; the address
-/// check of <c>--remote-config</c>; SQLite's load; the session counters' JSON. Each only loads and
-/// compiles code, so the run does the same whether it finds them done or not.
+/// is built and read: SQLite's load, the session counters' JSON, the system calls of the file
+/// checks, the lock and the log, and the address check of <c>--remote-config</c>. Each only loads
+/// and compiles code, so the run does the same whether it finds them done or not.
 /// </summary>
 internal static class StartWarmUp
 {
@@ -17,12 +17,13 @@ internal static class StartWarmUp
     {
         // No arguments is a play in a window.
         if (args.Length > 0 && args[0] != "play") return;
+        // One thread started here: even handing work over costs the start, so the worker hands on the rest.
         _ = OwnThread.Run(() =>
         {
+            SqlitePreferenceStore.PrepareInBackground();
+            QX.MOD.QXMOD.PrepareInBackground();
             InputFile.PrepareSystemCalls();
             RemoteValuesSource.IsAddress("http://localhost/");
         });
-        SqlitePreferenceStore.PrepareInBackground();
-        QX.MOD.QXMOD.PrepareInBackground();
     }
 }
