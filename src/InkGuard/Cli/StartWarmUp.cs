@@ -8,8 +8,9 @@ namespace InkGuard.Cli;
 /// <summary>
 /// Starts, on workers, the first calls a play run makes a little later, while the command line
 /// is built and read: SQLite's load, the session counters' JSON, the system calls of the file
-/// checks, the lock and the log, and the address check of <c>--remote-config</c>. Each only loads
-/// and compiles code, so the run does the same whether it finds them done or not.
+/// checks, the log and the records, the address check of <c>--remote-config</c>, and the local
+/// time zone (the kit counts active days by the local date). Each only loads code and reads what
+/// the run reads anyway, so the run does the same whether it finds them done or not.
 /// </summary>
 internal static class StartWarmUp
 {
@@ -24,6 +25,7 @@ internal static class StartWarmUp
             QX.MOD.QXMOD.PrepareInBackground();
             InputFile.PrepareSystemCalls();
             RemoteValuesSource.IsAddress("http://localhost/");
+            _ = TimeZoneInfo.Local;
         });
     }
 }
