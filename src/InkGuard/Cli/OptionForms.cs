@@ -15,7 +15,6 @@ public static class OptionForms
     /// <summary>A number option; <paramref name="expected"/> says what it takes, e.g. "a number of seconds".</summary>
     public static Option<NumberValue?> Number(string name, string expected, double min, double max, bool minExcluded = false)
     {
-        string form = $"{expected} from {(minExcluded ? "more than " : "")}{Format(min)} to {Format(max)}";
         return new Option<NumberValue?>(name)
         {
             CustomParser = result =>
@@ -24,6 +23,8 @@ public static class OptionForms
                 if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
                     && double.IsFinite(value) && (minExcluded ? value > min : value >= min) && value <= max)
                     return new NumberValue(value);
+                // Worded only for the message: formatting numbers is first-call work every start would pay.
+                string form = $"{expected} from {(minExcluded ? "more than " : "")}{Format(min)} to {Format(max)}";
                 result.AddError(Message(name, form, text));
                 return null;
             },
@@ -50,7 +51,9 @@ public static class OptionForms
     /// </summary>
     public static Option<Enum?> Choice(string name, Type enumType)
     {
-        string[] names = Enum.GetNames(enumType).Select(n => n.ToLowerInvariant()).ToArray();
+        string[] members = Enum.GetNames(enumType);
+        var names = new string[members.Length];
+        for (int i = 0; i < members.Length; i++) names[i] = members[i].ToLowerInvariant();
         var option = new Option<Enum?>(name)
         {
             HelpName = string.Join("|", names),
