@@ -47,7 +47,7 @@ public static class OptionForms
     /// <summary>
     /// An option taking one of an enum's names, written in lower case as the README does; null when
     /// left out. The value is the boxed member of <paramref name="enumType"/>, held by reference
-    /// for the reason <see cref="NumberValue"/> gives; the names are offered as completions.
+    /// for the reason <see cref="NumberValue"/> gives.
     /// </summary>
     public static Option<Enum?> Choice(string name, Type enumType)
     {
@@ -65,7 +65,8 @@ public static class OptionForms
                 return null;
             },
         };
-        option.CompletionSources.Add(names);
+        // The completions an enum option offers by itself: the members as the enum names them.
+        option.CompletionSources.Add(members);
         return option;
     }
 
