@@ -1,5 +1,6 @@
 using InkGuard.Engine.Core;
 using InkGuard.Engine.Files;
+using InkGuard.Engine.Logging;
 using InkGuard.Engine.Storage;
 using InkGuard.Platform.Firebase.RemoteConfig;
 
@@ -19,13 +20,21 @@ internal static class StartWarmUp
         // No arguments is a play in a window.
         if (args.Length > 0 && args[0] != "play") return;
         // One thread started here: even handing work over costs the start, so the worker hands on the rest.
-        _ = OwnThread.Run(() =>
+        OwnThread.Start(() =>
         {
-            SqlitePreferenceStore.PrepareInBackground();
-            QX.MOD.QXMOD.PrepareInBackground();
-            InputFile.PrepareSystemCalls();
-            RemoteValuesSource.IsAddress("http://localhost/");
-            _ = TimeZoneInfo.Local;
+            try
+            {
+                SqlitePreferenceStore.PrepareInBackground();
+                QX.MOD.QXMOD.PrepareInBackground();
+                InputFile.PrepareSystemCalls();
+                RemoteValuesSource.IsAddress("http://localhost/");
+                _ = TimeZoneInfo.Local;
+            }
+            catch (Exception e)
+            {
+                // A warm-up never fails the run: the call it prepares reports the same trouble when it is made.
+                Log.Debug($"The start's warm-up stopped: {e.Message}");
+            }
         });
     }
 }
