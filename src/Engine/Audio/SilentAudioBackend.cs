@@ -6,8 +6,11 @@ namespace InkGuard.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, double> endTimes = new();
-    private readonly List<int> finished = new();
+    // The voices in play and when each ends, side by side in plain arrays: a handful at a time,
+    // and no table of numbers for the start to compile before the first frame.
+    private int[] voices = new int[8];
+    private double[] endTimes = new double[8];
+    private int count;
     private double now;
     private int nextVoice = 1;
 
@@ -16,22 +19,54 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int voice = nextVoice++;
-        endTimes[voice] = loop ? double.PositiveInfinity : now + clip.length;
+        if (count == voices.Length) Grow();
+        voices[count] = voice;
+        endTimes[count] = loop ? double.PositiveInfinity : now + clip.length;
+        count++;
         return voice;
     }
 
-    public void Stop(int voice) => endTimes.Remove(voice);
+    public void Stop(int voice)
+    {
+        int at = IndexOf(voice);
+        if (at >= 0) RemoveAt(at);
+    }
 
     public void SetVolume(int voice, float volume) { }
 
-    public bool IsPlaying(int voice) => endTimes.TryGetValue(voice, out var end) && end > now;
+    public bool IsPlaying(int voice)
+    {
+        int at = IndexOf(voice);
+        return at >= 0 && endTimes[at] > now;
+    }
 
     public void Update(float unscaledDeltaTime)
     {
         now += unscaledDeltaTime;
-        finished.Clear();
-        foreach (var (voice, end) in endTimes)
-            if (end <= now) finished.Add(voice);
-        foreach (var voice in finished) endTimes.Remove(voice);
+        for (int i = count - 1; i >= 0; i--)
+            if (endTimes[i] <= now) RemoveAt(i);
+    }
+
+    private int IndexOf(int voice)
+    {
+        for (int i = 0; i < count; i++)
+            if (voices[i] == voice) return i;
+        return -1;
+    }
+
+    private void RemoveAt(int at)
+    {
+        count--;
+        voices[at] = voices[count];
+        endTimes[at] = endTimes[count];
+    }
+
+    private void Grow()
+    {
+        var moreVoices = new int[voices.Length * 2];
+        var moreEnds = new double[voices.Length * 2];
+        Array.Copy(voices, moreVoices, count);
+        Array.Copy(endTimes, moreEnds, count);
+        (voices, endTimes) = (moreVoices, moreEnds);
     }
 }

@@ -16,9 +16,11 @@ internal enum FrameCallbacks
 internal static class FrameCallbacksOf
 {
     // Shared by every context in the process (the level tool runs many at once): a type's methods never change.
-    private static readonly ConcurrentDictionary<Type, FrameCallbacks> byType = new();
+    // The values are boxed: a table of reference values runs the runtime's precompiled code, where
+    // one of enum values would be compiled at every start, before the first frame.
+    private static readonly ConcurrentDictionary<Type, object> byType = new();
 
-    public static FrameCallbacks For(Type type) => byType.GetOrAdd(type, Find);
+    public static FrameCallbacks For(Type type) => (FrameCallbacks)byType.GetOrAdd(type, static type => Find(type));
 
     private static FrameCallbacks Find(Type type)
     {

@@ -12,4 +12,11 @@ public static class OwnThread
 
     public static Task Run(Action work) =>
         Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// Starts work nobody waits for, without a task: the process's very first piece of work
+    /// (a task would load the whole task machinery on the calling thread first, a few
+    /// milliseconds of the start). An exception would end the process, so the work catches its own.
+    /// </summary>
+    public static void Start(Action work) => new Thread(() => work()) { IsBackground = true }.Start();
 }

@@ -12,11 +12,15 @@ public sealed class SceneManager
     public const float AsyncLoadSeconds = 0.25f;
 
     private readonly EngineContext context;
-    private readonly Dictionary<int, (string Name, Action<Scene> Build)> builders = new();
+    // Builders are records, not tuples: a table of reference values runs the runtime's precompiled
+    // code, where a tuple value is compiled at every start.
+    private readonly Dictionary<int, SceneBuilder> builders = new();
     private readonly Scene persistent = new(-1, "DontDestroyOnLoad");
     private readonly List<AsyncOperation> pending = new();
     private Scene? building;
     private int? requestedLoad;
+
+    private sealed record SceneBuilder(string Name, Action<Scene> Build);
 
     public Scene? ActiveScene { get; private set; }
 
@@ -36,7 +40,7 @@ public sealed class SceneManager
         return ActiveScene;
     }
 
-    public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
+    public void Register(int index, string name, Action<Scene> build) => builders[index] = new SceneBuilder(name, build);
 
     /// <summary>
     /// The game is over: the components of its scenes that keep pooled objects leave them for the

@@ -32,6 +32,31 @@ public static class InputFile
         CheckStatus(status, limit);
     }
 
+    /// <summary>
+    /// Makes the first of the system calls the file checks, the log and the stand-ins' records
+    /// make (loading the native library and compiling each call's stub), touching nothing: on a
+    /// worker at the start, they are ready when the run needs them. The root folder is opened for
+    /// reading only, so the zero-byte read and write are refused and change nothing.
+    /// </summary>
+    public static unsafe void PrepareSystemCalls()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Syscall.stat("/", out _);
+        int descriptor = Syscall.open("/", OpenFlags.O_RDONLY | OpenFlags.O_CLOEXEC);
+        if (descriptor >= 0) Syscall.close(descriptor);
+        descriptor = Syscall.open("/", OpenFlags.O_RDONLY | OpenFlags.O_CLOEXEC, FilePermissions.S_IRUSR);
+        if (descriptor >= 0)
+        {
+            byte nothing = 0;
+            Syscall.fstat(descriptor, out _);
+            Syscall.pread(descriptor, &nothing, 0, 0);
+            Syscall.write(descriptor, &nothing, 0);
+            Syscall.close(descriptor);
+        }
+        Syscall.geteuid();
+        Stdlib.GetLastError();
+    }
+
     /// <summary>The file's text (UTF-8 unless it starts with another encoding's byte order mark).</summary>
     public static string ReadAllText(string path, long limit = DefaultLimit)
     {

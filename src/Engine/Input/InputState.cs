@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace InkGuard.Engine;
 
-/// <summary>Keys the game and its tools use.</summary>
+/// <summary>Keys the game and its tools use (at most 64: the input keeps them as bits).</summary>
 public enum Key { None, Escape, Enter, Space, Back, F1, F11, Left, Right, Up, Down, R, N, Delete, G, Z, F5, Control, Shift }
 
 /// <summary>
@@ -13,9 +13,8 @@ public enum Key { None, Escape, Enter, Space, Back, F1, F11, Left, Right, Up, Do
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> held = new();
-    private readonly HashSet<Key> pressed = new();
-    private readonly HashSet<Key> released = new();
+    // One bit per key: plain words, which also spare the start the compiling of sets of keys.
+    private ulong held, pressed, released, frameKeysPressed, frameKeysReleased;
     private bool pointerWasHeld;
     private bool pointerHeldNow;
     private bool pointerPressedLatch;
@@ -48,8 +47,17 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (down && held.Add(key)) pressed.Add(key);
-        else if (!down && held.Remove(key)) released.Add(key);
+        ulong bit = Bit(key);
+        if (down && (held & bit) == 0)
+        {
+            held |= bit;
+            pressed |= bit;
+        }
+        else if (!down && (held & bit) != 0)
+        {
+            held &= ~bit;
+            released |= bit;
+        }
     }
 
     /// <summary>Freezes what was written since the last frame into this frame's state.</summary>
@@ -64,21 +72,17 @@ public sealed class InputState
         SecondaryPressed = secondaryPressedLatch;
         secondaryPressedLatch = false;
         pointerWasHeld = pointerHeldNow;
-        // Copied key by key: UnionWith enumerates through the interface, which boxes the enumerator every frame.
-        frameKeysPressed.Clear();
-        foreach (var key in pressed) frameKeysPressed.Add(key);
-        frameKeysReleased.Clear();
-        foreach (var key in released) frameKeysReleased.Add(key);
-        pressed.Clear();
-        released.Clear();
+        frameKeysPressed = pressed;
+        frameKeysReleased = released;
+        pressed = 0;
+        released = 0;
     }
 
-    private readonly HashSet<Key> frameKeysPressed = new();
-    private readonly HashSet<Key> frameKeysReleased = new();
+    public bool KeyHeld(Key key) => (held & Bit(key)) != 0;
+    public bool KeyPressed(Key key) => (frameKeysPressed & Bit(key)) != 0;
+    public bool KeyReleased(Key key) => (frameKeysReleased & Bit(key)) != 0;
 
-    public bool KeyHeld(Key key) => held.Contains(key);
-    public bool KeyPressed(Key key) => frameKeysPressed.Contains(key);
-    public bool KeyReleased(Key key) => frameKeysReleased.Contains(key);
+    private static ulong Bit(Key key) => 1UL << (int)key;
 }
 
 /// <summary>The current game's input, named as game code expects it.</summary>

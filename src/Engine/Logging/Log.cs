@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using InkGuard.Engine.Core;
@@ -77,6 +78,22 @@ public static partial class Log
     public static string Excerpt(string? text, int length = 160) =>
         text == null ? "" : LogText.Escape(LogText.Cut(text, length), keepLineBreaks: false);
 
+    /// <summary>
+    /// "12:03:45.120 Warning text": the time and the level are written from whole numbers and
+    /// fixed names, whose code is precompiled; formatting a time or an enum is compiled at the
+    /// first line of every start.
+    /// </summary>
+    internal static string FileLine(DateTime time, LogLevel level, string plain) =>
+        string.Create(CultureInfo.InvariantCulture, $"{time.Hour:00}:{time.Minute:00}:{time.Second:00}.{time.Millisecond:000} {LevelColumn(level)} {plain}");
+
+    private static string LevelColumn(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "Debug  ",
+        LogLevel.Info => "Info   ",
+        LogLevel.Warning => "Warning",
+        _ => "Error  ",
+    };
+
     public static string[] Recent()
     {
         lock (gate) return recent.ToArray();
@@ -99,7 +116,7 @@ public static partial class Log
             while (recent.Count > RecentCapacity) recent.Dequeue();
             if (file != null)
             {
-                file.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {level,-7} {plain}");
+                file.WriteLine(FileLine(DateTime.UtcNow, level, plain));
                 ReportFileFailure();
             }
             if (level >= ConsoleLevel)

@@ -45,6 +45,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ) WITHOUT ROWID
         """;
 
+    private const string UpsertSql = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
+                                     "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+
     private readonly object gate = new();
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
@@ -96,13 +99,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute($"PRAGMA busy_timeout = {WriteWaitMilliseconds}");
 
             upsert = connection.CreateCommand();
-            upsert.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
-                                 "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
-            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
-            // No declared type: each value binds as what it is (integer, real or text).
-            upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-            upsert.Prepare();
+            (upsertKey, upsertType, upsertValue) = PrepareUpsert(upsert);
 
             delete = connection.CreateCommand();
             delete.CommandText = "DELETE FROM prefs WHERE key = $key";
@@ -163,10 +160,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private static int preparing;
 
+    /// <summary>The upsert of one value, prepared on <paramref name="upsert"/>; returns its key, type and value parameters.</summary>
+    private static (SqliteParameter Key, SqliteParameter Type, SqliteParameter Value) PrepareUpsert(SqliteCommand upsert)
+    {
+        upsert.CommandText = UpsertSql;
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var type = upsert.Parameters.Add("$type", SqliteType.Text);
+        // No declared type: each value binds as what it is (integer, real or text).
+        var value = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        upsert.Prepare();
+        return (key, type, value);
+    }
+
     /// <summary>
     /// Loads SQLite (the native library and the managed layer over it) on a thread of its own,
-    /// once per process, so the <see cref="Open"/> that follows does not wait for it. Nothing is
-    /// opened on disk; a failure here is left for the open itself to report.
+    /// once per process, so the <see cref="Open"/> that follows does not wait for it, and runs a
+    /// save's statements in memory (the schema, a transaction, the upsert binding each kind of
+    /// value), so the game's first save finds their native calls ready. Nothing is opened on
+    /// disk; a failure here is left for the open itself to report.
     /// </summary>
     public static void PrepareInBackground()
     {
@@ -177,6 +188,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 using var memory = new SqliteConnection("Data Source=:memory:");
                 memory.Open();
+                using (var schema = memory.CreateCommand())
+                {
+                    schema.CommandText = Schema;
+                    schema.ExecuteNonQuery();
+                }
+                using var upsert = memory.CreateCommand();
+                var (key, type, value) = PrepareUpsert(upsert);
+                raw.sqlite3_exec(memory.Handle, "BEGIN IMMEDIATE");
+                foreach (object stored in new object[] { 1L, 1.0, "" })
+                {
+                    key.Value = stored.GetType().Name;
+                    type.Value = stored switch { long => StoredRows.IntType, double => StoredRows.FloatType, _ => StoredRows.StringType };
+                    value.Value = stored;
+                    upsert.ExecuteNonQuery();
+                }
+                raw.sqlite3_exec(memory.Handle, "COMMIT");
             }
             catch (Exception e)
             {

@@ -124,7 +124,21 @@ public static class GameRunner
 /// <summary>File writes due at given real times, each done once.</summary>
 public sealed class TimedActions(IReadOnlyList<TimedFile> files, Action<string> write)
 {
-    private readonly List<TimedFile> pending = files.OrderBy(f => f.Time).ToList();
+    // Ordered by a stable insertion, not a query sorting on a number key: that query is compiled
+    // at every start, for the usual empty list too.
+    private readonly List<TimedFile> pending = InTimeOrder(files);
+
+    private static List<TimedFile> InTimeOrder(IReadOnlyList<TimedFile> files)
+    {
+        var ordered = new List<TimedFile>(files.Count);
+        foreach (var file in files)
+        {
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].Time > file.Time) at--;
+            ordered.Insert(at, file);
+        }
+        return ordered;
+    }
 
     public void RunDue(double now)
     {

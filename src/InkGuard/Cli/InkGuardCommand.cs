@@ -10,10 +10,21 @@ namespace InkGuard.Cli;
 /// </summary>
 public static class InkGuardCommand
 {
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+    /// <summary>
+    /// The process's entry: runs the command on the terminal. The terminal's writers are made at
+    /// their first line (a quiet run never makes them: a few milliseconds of every start).
+    /// </summary>
+    public static int Run(string[] args)
+    {
+        StartWarmUp.Begin(args);
+        return Run(args, new InvocationConfiguration());
+    }
 
     /// <summary>Runs the command with its output and error text going to the given writers (tests, tools).</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    public static int Run(string[] args, TextWriter output, TextWriter error) =>
+        Run(args, new InvocationConfiguration { Output = output, Error = error });
+
+    private static int Run(string[] args, InvocationConfiguration invocation)
     {
         var root = new RootCommand("InkGuard: draw one line to shield the dog from the bees. Without a command, plays in a window.");
         foreach (var command in SubcommandsFor(args)) root.Subcommands.Add(command);
@@ -24,23 +35,23 @@ public static class InkGuardCommand
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var parseError in parsed.Errors) error.WriteLine($"inkguard: {parseError.Message}");
-            error.WriteLine("Run 'inkguard --help' (or 'inkguard <command> --help') for the options.");
+            foreach (var parseError in parsed.Errors) invocation.Error.WriteLine($"inkguard: {parseError.Message}");
+            invocation.Error.WriteLine("Run 'inkguard --help' (or 'inkguard <command> --help') for the options.");
             return ExitCodes.BadArguments;
         }
         if (TerminalOutput.ConsoleLevel(parsed) is not LogLevel shown)
         {
-            error.WriteLine("inkguard: --verbose and --quiet cannot be given together.");
+            invocation.Error.WriteLine("inkguard: --verbose and --quiet cannot be given together.");
             return ExitCodes.BadArguments;
         }
         Log.ConsoleLevel = shown;
         try
         {
-            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return parsed.Invoke(invocation);
         }
         catch (Exception e)
         {
-            error.WriteLine($"inkguard crashed: {e}");
+            invocation.Error.WriteLine($"inkguard crashed: {e}");
             return ExitCodes.Crash;
         }
         finally
@@ -65,11 +76,16 @@ public static class InkGuardCommand
     /// names one gets that one, a run without arguments (play in a window) none, and anything
     /// else (help, a mistyped name and its suggestions, an option of the root) all of them.
     /// </summary>
-    private static IEnumerable<Command> SubcommandsFor(string[] args)
+    private static List<Command> SubcommandsFor(string[] args)
     {
-        if (args.Length == 0) return [];
-        var named = Subcommands.Where(c => c.Name == args[0]).ToArray();
-        return (named.Length > 0 ? named : Subcommands).Select(c => c.Create());
+        var commands = new List<Command>();
+        if (args.Length == 0) return commands;
+        // A plain loop: queries over the table's tuples would be compiled at every start.
+        foreach (var (name, create) in Subcommands)
+            if (name == args[0]) commands.Add(create());
+        if (commands.Count == 0)
+            foreach (var (_, create) in Subcommands) commands.Add(create());
+        return commands;
     }
 
     private static Command WithTerminalOutput(Command command)

@@ -78,14 +78,14 @@ public static class LevelsCommand
         }
     }
 
-    private static Option<int> JobsOption()
+    private static Option<WholeValue> JobsOption()
     {
         var jobs = OptionForms.WholeNumber("--jobs", "a number of attempts at once", 1, 1024, Environment.ProcessorCount);
         jobs.Description = "How many attempts play at once (default: one per processor).";
         return jobs;
     }
 
-    private static Option<int> SeedsOption(int defaultValue, string description)
+    private static Option<WholeValue> SeedsOption(int defaultValue, string description)
     {
         var seeds = OptionForms.WholeNumber("--seeds", "a number of seeds", 1, 10_000, defaultValue);
         seeds.Description = description;

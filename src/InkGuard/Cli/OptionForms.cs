@@ -13,17 +13,18 @@ namespace InkGuard.Cli;
 public static class OptionForms
 {
     /// <summary>A number option; <paramref name="expected"/> says what it takes, e.g. "a number of seconds".</summary>
-    public static Option<double?> Number(string name, string expected, double min, double max, bool minExcluded = false)
+    public static Option<NumberValue?> Number(string name, string expected, double min, double max, bool minExcluded = false)
     {
-        string form = $"{expected} from {(minExcluded ? "more than " : "")}{Format(min)} to {Format(max)}";
-        return new Option<double?>(name)
+        return new Option<NumberValue?>(name)
         {
             CustomParser = result =>
             {
                 if (!TryToken(result, out var text)) return null;
                 if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
                     && double.IsFinite(value) && (minExcluded ? value > min : value >= min) && value <= max)
-                    return value;
+                    return new NumberValue(value);
+                // Worded only for the message: formatting numbers is first-call work every start would pay.
+                string form = $"{expected} from {(minExcluded ? "more than " : "")}{Format(min)} to {Format(max)}";
                 result.AddError(Message(name, form, text));
                 return null;
             },
@@ -31,32 +32,42 @@ public static class OptionForms
     }
 
     /// <summary>A whole-number option with a default.</summary>
-    public static Option<int> WholeNumber(string name, string expected, int min, int max, int defaultValue)
+    public static Option<WholeValue> WholeNumber(string name, string expected, int min, int max, int defaultValue)
     {
-        var option = new Option<int>(name) { DefaultValueFactory = _ => defaultValue };
-        option.CustomParser = result => TryToken(result, out var text) ? ParseWhole(result, name, expected, min, max, text) ?? defaultValue : defaultValue;
+        var fallback = new WholeValue(defaultValue);
+        var option = new Option<WholeValue>(name) { DefaultValueFactory = _ => fallback };
+        option.CustomParser = result => TryToken(result, out var text) ? ParseWhole(result, name, expected, min, max, text) ?? fallback : fallback;
         return option;
     }
 
     /// <summary>A whole-number option that may be left out.</summary>
-    public static Option<int?> OptionalWholeNumber(string name, string expected, int min, int max) =>
+    public static Option<WholeValue?> OptionalWholeNumber(string name, string expected, int min, int max) =>
         new(name) { CustomParser = result => TryToken(result, out var text) ? ParseWhole(result, name, expected, min, max, text) : null };
 
-    /// <summary>An option taking one of an enum's names, written in lower case as the README does; null when left out.</summary>
-    public static Option<T?> Choice<T>(string name) where T : struct, Enum
+    /// <summary>
+    /// An option taking one of an enum's names, written in lower case as the README does; null when
+    /// left out. The value is the boxed member of <paramref name="enumType"/>, held by reference
+    /// for the reason <see cref="NumberValue"/> gives.
+    /// </summary>
+    public static Option<Enum?> Choice(string name, Type enumType)
     {
-        string[] names = Enum.GetNames<T>().Select(n => n.ToLowerInvariant()).ToArray();
-        return new Option<T?>(name)
+        string[] members = Enum.GetNames(enumType);
+        var names = new string[members.Length];
+        for (int i = 0; i < members.Length; i++) names[i] = members[i].ToLowerInvariant();
+        var option = new Option<Enum?>(name)
         {
             HelpName = string.Join("|", names),
             CustomParser = result =>
             {
                 if (!TryToken(result, out var text)) return null;
-                if (!int.TryParse(text, out _) && Enum.TryParse<T>(text, ignoreCase: true, out var value)) return value;
+                if (!int.TryParse(text, out _) && Enum.TryParse(enumType, text, ignoreCase: true, out var value)) return (Enum)value!;
                 result.AddError(Message(name, $"one of {string.Join(", ", names)}", text));
                 return null;
             },
         };
+        // The completions an enum option offers by itself: the members as the enum names them.
+        option.CompletionSources.Add(members);
+        return option;
     }
 
     /// <summary>
@@ -78,10 +89,10 @@ public static class OptionForms
     /// <summary>False for text in which the system replaced bytes it could not decode.</summary>
     public static bool IsFaithfulText(string text) => !text.Contains('\uFFFD');
 
-    private static int? ParseWhole(ArgumentResult result, string name, string expected, int min, int max, string text)
+    private static WholeValue? ParseWhole(ArgumentResult result, string name, string expected, int min, int max, string text)
     {
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
-            return value;
+            return new WholeValue(value);
         string range = (min, max) switch
         {
             (int.MinValue, int.MaxValue) => "",

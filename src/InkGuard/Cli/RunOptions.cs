@@ -13,14 +13,14 @@ public sealed class RunOptions
     public const double MinSpeed = 0.01, MaxSpeed = 1e6;
 
     public readonly Option<bool> headless = new("--headless") { Description = "No window: a virtual clock at 60 frames per second, as fast as the machine runs." };
-    public readonly Option<double?> speed = OptionForms.Number("--speed", "a number R of times real time", MinSpeed, MaxSpeed);
-    public readonly Option<double?> seconds = OptionForms.Number("--seconds", "a number of seconds", 0, MaxSeconds, minExcluded: true);
-    public readonly Option<int> seed = OptionForms.WholeNumber("--seed", "a whole number", int.MinValue, int.MaxValue, 1);
+    public readonly Option<NumberValue?> speed = OptionForms.Number("--speed", "a number R of times real time", MinSpeed, MaxSpeed);
+    public readonly Option<NumberValue?> seconds = OptionForms.Number("--seconds", "a number of seconds", 0, MaxSeconds, minExcluded: true);
+    public readonly Option<WholeValue> seed = OptionForms.WholeNumber("--seed", "a whole number", int.MinValue, int.MaxValue, 1);
     public readonly Option<string?> dataDir = OptionForms.Path("--data-dir");
     public readonly Option<string?> script = new("--script") { Description = "A JSON file of timed input steps (tap, stroke, down, move, up, key, waits); see docs/scripts.md." };
     public readonly Option<string[]> screenshot = new("--screenshot") { Description = "T:FILE saves the frame shown at real time T as PNG (needs a window). Repeatable.", AllowMultipleArgumentsPerToken = false };
     public readonly Option<string[]> uiDump = new("--ui-dump") { Description = "T:FILE writes every active UI element at real time T as a JSON array. Repeatable." };
-    public readonly Option<NetworkMode?> network = OptionForms.Choice<NetworkMode>("--network");
+    public readonly Option<Enum?> network = OptionForms.Choice("--network", typeof(NetworkMode));
     public readonly Option<string?> probeUrl = new("--probe-url") { Description = "The http(s) page the connectivity watch asks whether the internet works (default: the kit's public page); with --network machine." };
     public readonly Option<bool> strict = new("--strict") { Description = "Exit with code 4 when any error line was logged during the run (a component threw, a scene failed to build)." };
 
@@ -54,7 +54,7 @@ public sealed class RunOptions
         ScriptFile = result.GetValue(script),
         Screenshots = (result.GetValue(screenshot) ?? []).Select(s => TimedFile.Parse(s, "--screenshot")).ToList(),
         UiDumps = (result.GetValue(uiDump) ?? []).Select(s => TimedFile.Parse(s, "--ui-dump")).ToList(),
-        Network = result.GetValue(network) ?? NetworkMode.Machine,
+        Network = result.GetValue(network) is NetworkMode mode ? mode : NetworkMode.Machine,
         ProbeAddress = result.GetValue(probeUrl),
         Strict = result.GetValue(strict),
     };

@@ -13,7 +13,7 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
 {
     private readonly EngineContext context;
     private readonly DueAnswers answers;
-    private readonly Dictionary<(string, StandInAdKind), SeededRandom> randoms = new();
+    private readonly Dictionary<string, SeededRandom> randoms = new();
 
     private AdStandInEnvironment(EngineContext context, AdStandInSettings settings, string? journalPath, double? autoCloseSeconds)
     {
@@ -63,11 +63,12 @@ public sealed class AdStandInEnvironment : IEngineSystem, IDisposable
     /// <summary>The seeded draws of one network and kind, so one kind's traffic never shifts another's.</summary>
     public SeededRandom RandomFor(string network, StandInAdKind kind)
     {
-        if (!randoms.TryGetValue((network, kind), out var random))
+        string slot = kind.SlotOf(network);
+        if (!randoms.TryGetValue(slot, out var random))
         {
             int networkIndex = network == AdStandInSettings.AdMobNetwork ? 1 : 2;
             random = new SeededRandom(unchecked(Settings.Seed * 7919 + networkIndex * 16 + (int)kind));
-            randoms[(network, kind)] = random;
+            randoms[slot] = random;
         }
         return random;
     }

@@ -33,20 +33,20 @@ public sealed class AdStandInSettings
         ["lostClose"] = (b, v, w) => b with { LostClose = Probability(v, w) },
     };
 
-    private readonly Dictionary<(string Network, StandInAdKind Kind), AdKindBehaviour> behaviours = new();
+    private readonly Dictionary<string, AdKindBehaviour> behaviours = new();
 
     public int Seed { get; private init; } = 1;
 
     public static AdStandInSettings Default { get; } = new();
 
     public AdKindBehaviour For(string network, StandInAdKind kind) =>
-        behaviours.TryGetValue((network, kind), out var found) ? found : AdKindBehaviour.Default;
+        behaviours.TryGetValue(kind.SlotOf(network), out var found) ? found : AdKindBehaviour.Default;
 
     /// <summary>Settings with one entry replaced (tests and tools).</summary>
     public AdStandInSettings With(string network, StandInAdKind kind, AdKindBehaviour behaviour)
     {
         var copy = CopyWithSeed(Seed);
-        copy.behaviours[(network, kind)] = behaviour;
+        copy.behaviours[kind.SlotOf(network)] = behaviour;
         return copy;
     }
 
@@ -118,7 +118,7 @@ public sealed class AdStandInSettings
                 string where = $"{source}: networks.{network.Name}.{kind.Name}";
                 if (!StandInAdKindNames.TryParse(kind.Name, out var adKind))
                     throw new FormatException($"{where}: unknown ad kind; the kinds are {string.Join(", ", Enum.GetValues<StandInAdKind>().Select(k => $"\"{k.Name()}\""))}.");
-                behaviours[(network.Name, adKind)] = ReadBehaviour(kind.Value, where);
+                behaviours[adKind.SlotOf(network.Name)] = ReadBehaviour(kind.Value, where);
             }
         }
     }

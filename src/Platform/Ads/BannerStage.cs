@@ -6,7 +6,11 @@ public sealed record ShownBanner(string Network, string Unit, bool AtTop, int Wi
 /// <summary>The banner strips the stand-in networks have on screen, for drawing and for tests.</summary>
 public sealed class BannerStage
 {
-    private readonly List<(object Owner, ShownBanner Banner, Action OnPress)> entries = new();
+    // Records, not tuples: lists of reference values run the runtime's precompiled code, where a
+    // list of tuples is compiled at every start.
+    private sealed record Entry(object Owner, ShownBanner Banner, Action OnPress);
+
+    private readonly List<Entry> entries = new();
     private readonly List<ShownBanner> shown = new();
 
     /// <summary>Grows whenever a banner appears, moves or goes away.</summary>
@@ -25,8 +29,8 @@ public sealed class BannerStage
     {
         int at = entries.FindIndex(e => ReferenceEquals(e.Owner, owner));
         if (at >= 0 && entries[at].Banner == banner) return;
-        if (at >= 0) entries[at] = (owner, banner, onPress);
-        else entries.Add((owner, banner, onPress));
+        if (at >= 0) entries[at] = new Entry(owner, banner, onPress);
+        else entries.Add(new Entry(owner, banner, onPress));
         Changed();
     }
 

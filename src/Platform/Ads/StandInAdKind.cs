@@ -14,6 +14,12 @@ public static class StandInAdKindNames
         _ => "native",
     };
 
+    /// <summary>
+    /// One network's kind as a table key. Text rather than a tuple of text and enum: tables keyed
+    /// by text run the runtime's precompiled code, where a tuple key is compiled at every start.
+    /// </summary>
+    public static string SlotOf(this StandInAdKind kind, string network) => network + "/" + kind.Name();
+
     public static bool TryParse(string name, out StandInAdKind kind)
     {
         foreach (var candidate in Enum.GetValues<StandInAdKind>())

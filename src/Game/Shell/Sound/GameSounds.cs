@@ -28,24 +28,24 @@ public static class GameSounds
     /// <summary>A dog leaves the level's area: a sliding whistle.</summary>
     public const int DogGone = 9;
 
-    private static readonly (string Name, Func<byte[]> Make)[] effectRecipes =
+    private static readonly SoundRecipe[] effectRecipes =
     [
-        ("click", SoundEffectRecipes.Click),
-        ("play_start", SoundEffectRecipes.PlayStart),
-        ("coins", SoundEffectRecipes.Coins),
-        ("sting", SoundEffectRecipes.Sting),
-        ("trap_death", SoundEffectRecipes.TrapDeath),
-        ("lose", SoundEffectRecipes.Lose),
-        ("stars", SoundEffectRecipes.Stars),
-        ("pop", SoundEffectRecipes.Pop),
-        ("win_screen", SoundEffectRecipes.WinScreen),
-        ("dog_gone", SoundEffectRecipes.DogGone),
+        new("click", SoundEffectRecipes.Click),
+        new("play_start", SoundEffectRecipes.PlayStart),
+        new("coins", SoundEffectRecipes.Coins),
+        new("sting", SoundEffectRecipes.Sting),
+        new("trap_death", SoundEffectRecipes.TrapDeath),
+        new("lose", SoundEffectRecipes.Lose),
+        new("stars", SoundEffectRecipes.Stars),
+        new("pop", SoundEffectRecipes.Pop),
+        new("win_screen", SoundEffectRecipes.WinScreen),
+        new("dog_gone", SoundEffectRecipes.DogGone),
     ];
 
-    private static readonly (string Name, Func<byte[]> Make)[] musicPieces =
+    private static readonly SoundRecipe[] musicPieces =
     [
-        ("meadow_hop", MusicPieces.MeadowHop),
-        ("sunny_breeze", MusicPieces.SunnyBreeze),
+        new("meadow_hop", MusicPieces.MeadowHop),
+        new("sunny_breeze", MusicPieces.SunnyBreeze),
     ];
 
     private static readonly Lazy<IReadOnlyList<SynthClip>> effectClips = new(() => effectRecipes.Select(r => new SynthClip(r.Name, r.Make())).ToList());
@@ -73,6 +73,9 @@ public static class GameSounds
     }
 
     private static int composing;
+
+    // A record rather than a tuple: queries over tuples are compiled at every start, before the first frame.
+    private sealed record SoundRecipe(string Name, Func<byte[]> Make);
 
     /// <summary>The ten effects, index 0 to 9.</summary>
     public static IReadOnlyList<SynthClip> effects => effectClips.Value;

@@ -4,7 +4,7 @@ namespace InkGuard.Game.Shell;
 /// Lays out a looping piece on a beat grid: melodies in <see cref="Notation"/>, chords, bass and a
 /// light drum kit, rendered into a looping buffer whose length is a whole number of beats.
 /// </summary>
-internal sealed class MusicComposer
+internal sealed class MusicComposer : IDisposable
 {
     private readonly double secondsPerBeat;
     private readonly SampleBuffer buffer;
@@ -48,4 +48,6 @@ internal sealed class MusicComposer
         buffer.Add(new Tone(1, 0.09) { wave = Waveform.Noise, lowPass = 3500, highPass = 900, volume = volume, envelope = Envelope.Pluck(0.035, 0.02) }, beat * secondsPerBeat);
 
     public byte[] ToWav() => buffer.ToWav(0.8f);
+
+    public void Dispose() => buffer.Dispose();
 }

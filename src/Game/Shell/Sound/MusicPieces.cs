@@ -6,7 +6,7 @@ internal static class MusicPieces
     /// <summary>"Meadow Hop": a bouncy C major loop at 120 beats a minute, with off-beat ukulele chops.</summary>
     public static byte[] MeadowHop()
     {
-        var song = new MusicComposer(120, 32, noiseSeed: 101);
+        using var song = new MusicComposer(120, 32, noiseSeed: 101);
         string[] melody =
         [
             "E5/1 G5/0.5 E5/0.5 C5/1 D5/1",
@@ -50,7 +50,7 @@ internal static class MusicPieces
     /// <summary>"Sunny Breeze": a gentle F major marimba loop at 100 beats a minute, for the menus.</summary>
     public static byte[] SunnyBreeze()
     {
-        var song = new MusicComposer(100, 32, noiseSeed: 202);
+        using var song = new MusicComposer(100, 32, noiseSeed: 202);
         string[] melody =
         [
             "A4/0.5 C5/0.5 F5/1 E5/0.5 F5/0.5 C5/1",

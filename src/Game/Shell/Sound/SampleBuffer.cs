@@ -1,14 +1,22 @@
+using System.Runtime.InteropServices;
+
 namespace InkGuard.Game.Shell;
 
 /// <summary>
 /// A mono mix that tones are rendered into. A looping buffer wraps tails that run past its end
 /// round to its start, so the loop point has no gap or click.
 /// </summary>
-public sealed class SampleBuffer
+/// <remarks>
+/// The mix lives outside the collected heap, freed by <see cref="Dispose"/>: a music piece's few
+/// megabytes of samples, made once and dropped once, would otherwise set off a full collection
+/// that pauses the game while it starts.
+/// </remarks>
+public sealed unsafe class SampleBuffer : IDisposable
 {
     public const int SampleRate = 44100;
 
-    private readonly float[] samples;
+    private float* mix;
+    private readonly int length;
     private readonly bool loop;
     private uint noiseState;
 
@@ -17,7 +25,8 @@ public sealed class SampleBuffer
     /// <param name="noiseSeed">Seeds the noise, so the same recipe always gives the same bytes.</param>
     public SampleBuffer(double seconds, bool loop = false, uint noiseSeed = 0x9E3779B9)
     {
-        samples = new float[(int)Math.Ceiling(seconds * SampleRate)];
+        length = (int)Math.Ceiling(seconds * SampleRate);
+        mix = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
         this.loop = loop;
         noiseState = noiseSeed == 0 ? 1u : noiseSeed;
     }
@@ -25,6 +34,7 @@ public sealed class SampleBuffer
     /// <summary>Renders a tone starting at <paramref name="start"/> seconds; what falls past a one-shot buffer's end is cut.</summary>
     public void Add(Tone tone, double start)
     {
+        var samples = Samples;
         int first = (int)Math.Round(start * SampleRate);
         int count = (int)Math.Ceiling(tone.Duration * SampleRate);
         double endFrequency = tone.endFrequency ?? tone.frequency;
@@ -67,12 +77,34 @@ public sealed class SampleBuffer
     /// <summary>Scales the mix so its loudest sample sits at <paramref name="peak"/>, then encodes it as WAV.</summary>
     public byte[] ToWav(float peak = 0.89f)
     {
+        var samples = Samples;
         float loudest = 0f;
         foreach (var s in samples) loudest = MathF.Max(loudest, MathF.Abs(s));
-        var output = new float[samples.Length];
         float gain = loudest > 0 ? peak / loudest : 0f;
-        for (int i = 0; i < samples.Length; i++) output[i] = samples[i] * gain;
-        return WavEncoder.Encode(output, SampleRate);
+        return WavEncoder.Encode(samples, SampleRate, gain);
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    ~SampleBuffer() => Free();
+
+    private Span<float> Samples
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(mix == null, this);
+            return new Span<float>(mix, length);
+        }
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(mix);
+        mix = null;
     }
 
     /// <summary>Deterministic white noise in [-1, 1] (xorshift32).</summary>

@@ -2,12 +2,12 @@ using System.Buffers.Binary;
 
 namespace InkGuard.Game.Shell;
 
-/// <summary>Writes mono samples in [-1, 1] as a 16-bit PCM WAV file (RIFF, 44-byte header).</summary>
+/// <summary>Writes mono samples in [-1, 1], each scaled by a gain, as a 16-bit PCM WAV file (RIFF, 44-byte header).</summary>
 public static class WavEncoder
 {
     public const int HeaderSize = 44;
 
-    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
+    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate, float gain = 1f)
     {
         int dataSize = samples.Length * 2;
         var bytes = new byte[HeaderSize + dataSize];
@@ -27,7 +27,7 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         for (int i = 0; i < samples.Length; i++)
         {
-            float clamped = Math.Clamp(samples[i], -1f, 1f);
+            float clamped = Math.Clamp(samples[i] * gain, -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], (short)MathF.Round(clamped * short.MaxValue));
         }
         return bytes;
