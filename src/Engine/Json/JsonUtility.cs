@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using InkGuard.Engine.Core;
 
 namespace InkGuard.Engine.Json;
 
@@ -41,25 +40,28 @@ public static class JsonUtility
     }
 
     /// <summary>
-    /// Readies the serializer for these record types on a thread of its own: a type's first use
-    /// in a process builds its converters and member accessors, tens of milliseconds a start
-    /// should not wait for. Each type is written and read back once, default-made; nothing else
-    /// changes, and a later use that comes first simply does the work itself.
+    /// <see cref="ToJson(object?)"/> through metadata generated at build time: the serializer
+    /// then builds nothing by reflection on a type's first use. The metadata is generated with
+    /// the same rules as <see cref="options"/> (fields included, numbers read from strings,
+    /// trailing commas and comments allowed), for a record whose members are fields only, so
+    /// they come in the engine's order.
     /// </summary>
-    public static Task PrepareInBackground(params Type[] types) => OwnThread.Run(() =>
+    public static string ToJson<T>(T? value, JsonTypeInfo<T> typeInfo) where T : class =>
+        value == null ? "{}" : JsonSerializer.Serialize(value, typeInfo);
+
+    /// <summary><see cref="FromJson{T}(string?)"/> through metadata generated at build time.</summary>
+    public static T? FromJson<T>(string? text, JsonTypeInfo<T> typeInfo) where T : class
     {
-        foreach (var type in types)
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
         {
-            try
-            {
-                JsonSerializer.Deserialize(ToJson(Activator.CreateInstance(type)), type, options);
-            }
-            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or MemberAccessException)
-            {
-                // The real use reports what is wrong with the type.
-            }
+            return JsonSerializer.Deserialize(text, typeInfo);
         }
-    });
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// System.Text.Json writes properties before fields and a derived class before its base, and

@@ -75,16 +75,6 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
-    public async Task Types_readied_ahead_on_a_worker_are_written_as_before_and_types_that_cannot_be_made_are_left_alone()
-    {
-        // A positional record and an abstract type have no default to write; the preparation must not fault on them.
-        await JsonUtility.PrepareInBackground(typeof(Point), typeof(Stream), typeof(BonusLevelRecord));
-        var record = new BonusLevelRecord { level = 4, Stars = 3, coins = 20, bonus = true };
-        Assert.Equal("""{"level":4,"coins":20,"Stars":3,"bonus":true}""", JsonUtility.ToJson(record));
-        Assert.Equal(new Point(1.5f, -2f), JsonUtility.FromJson<Point>("""{"X":1.5,"Y":-2}"""));
-    }
-
-    [Fact]
     public void A_positional_record_round_trips()
     {
         Assert.Equal("""{"X":1.5,"Y":-2}""", JsonUtility.ToJson(new Point(1.5f, -2f)));

@@ -111,11 +111,17 @@ public sealed partial class QXMOD : Behaviour
 
     /// <summary>
     /// Readies on a worker thread, once per process, what <see cref="Initialize"/> is slow to do
-    /// the first time: the JSON of the session counters, read and written in the first frame.
+    /// the first time: the JSON of the session counters, read and written in the first frame
+    /// (loading the serializer's reader and writer; a default record, written and read back).
     /// </summary>
     public static void PrepareInBackground()
     {
-        if (Interlocked.Exchange(ref preparing, 1) == 0) _ = JsonUtility.PrepareInBackground(typeof(UserActiveData));
+        if (Interlocked.Exchange(ref preparing, 1) == 1) return;
+        _ = OwnThread.Run(() =>
+        {
+            var json = UserActiveDataJson.Default.UserActiveData;
+            return JsonUtility.FromJson(JsonUtility.ToJson(new UserActiveData(), json), json);
+        });
     }
 
     public void Initialize()
@@ -230,7 +236,7 @@ public sealed partial class QXMOD : Behaviour
         userActiveData = null;
         if (Prefs.HasKey(PLAYER_PREF_USER_ACTIVE))
         {
-            userActiveData = JsonUtility.FromJson<UserActiveData>(Prefs.GetString(PLAYER_PREF_USER_ACTIVE, ""));
+            userActiveData = JsonUtility.FromJson(Prefs.GetString(PLAYER_PREF_USER_ACTIVE, ""), UserActiveDataJson.Default.UserActiveData);
             if (userActiveData == null)
                 Log.Warning($"The stored session counters ({PLAYER_PREF_USER_ACTIVE}) cannot be read; counting starts again as on a first start.");
         }
@@ -249,7 +255,7 @@ public sealed partial class QXMOD : Behaviour
         if (userActiveData == null) return;
         try
         {
-            Prefs.SetString(PLAYER_PREF_USER_ACTIVE, JsonUtility.ToJson(userActiveData));
+            Prefs.SetString(PLAYER_PREF_USER_ACTIVE, JsonUtility.ToJson(userActiveData, UserActiveDataJson.Default.UserActiveData));
         }
         catch (Exception e)
         {
