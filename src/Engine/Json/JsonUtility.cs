@@ -26,18 +26,7 @@ public static class JsonUtility
 
     public static string ToJson(object? value) => value == null ? "{}" : JsonSerializer.Serialize(value, value.GetType(), options);
 
-    public static T? FromJson<T>(string? text) where T : class
-    {
-        if (string.IsNullOrWhiteSpace(text)) return null;
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text, options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            return null;
-        }
-    }
+    public static T? FromJson<T>(string? text) where T : class => Read(text, static json => JsonSerializer.Deserialize<T>(json, options));
 
     /// <summary>
     /// <see cref="ToJson(object?)"/> through metadata generated at build time: the serializer
@@ -50,12 +39,15 @@ public static class JsonUtility
         value == null ? "{}" : JsonSerializer.Serialize(value, typeInfo);
 
     /// <summary><see cref="FromJson{T}(string?)"/> through metadata generated at build time.</summary>
-    public static T? FromJson<T>(string? text, JsonTypeInfo<T> typeInfo) where T : class
+    public static T? FromJson<T>(string? text, JsonTypeInfo<T> typeInfo) where T : class => Read(text, json => JsonSerializer.Deserialize(json, typeInfo));
+
+    /// <summary>The record <paramref name="deserialize"/> reads from the text; null for blank text or text that does not parse.</summary>
+    private static T? Read<T>(string? text, Func<string, T?> deserialize) where T : class
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
-            return JsonSerializer.Deserialize(text, typeInfo);
+            return deserialize(text);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
